@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace PrintShop.Core.Physics;
+
+/// <summary>A box in the node's local space. Triggers report enter and leave; solid boxes stop falling bodies.</summary>
+public sealed class BoxCollider : Component
+{
+    public BoxCollider() { }
+    public BoxCollider(Vector3 size, Vector3 center = default, bool isTrigger = false)
+    {
+        Size = size; Center = center; IsTrigger = isTrigger;
+    }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center { get; set; }
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Takes part in ray casts and overlaps: switched on and on an active node.</summary>
+    public bool IsLive => Enabled && IsAttached && Node.ActiveInHierarchy;
+
+    /// <summary>Box-to-world matrix of the unit cube [-0.5, 0.5]^3.</summary>
+    public Matrix4x4 BoxToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Node.WorldMatrix;
+
+    /// <summary>Distance along the ray to the box, or null when missed. The ray's direction must be unit length.</summary>
+    public float? Raycast(Ray ray)
+    {
+        if (!Matrix4x4.Invert(BoxToWorld, out var inv)) return null;
+        var o = Vector3.Transform(ray.Origin, inv);
+        var d = Vector3.TransformNormal(ray.Direction, inv);
+        float tMin = 0f, tMax = float.MaxValue;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z;
+            float da = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            if (MathF.Abs(da) < 1e-12f)
+            {
+                if (oa < -0.5f || oa > 0.5f) return null;
+                continue;
+            }
+            float t1 = (-0.5f - oa) / da, t2 = (0.5f - oa) / da;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = Math.Max(tMin, t1);
+            tMax = Math.Min(tMax, t2);
+            if (tMin > tMax) return null;
+        }
+        return tMin;
+    }
+
+    /// <summary>World corners of the box.</summary>
+    public void GetCorners(Span<Vector3> corners)
+    {
+        var m = BoxToWorld;
+        int i = 0;
+        for (int x = 0; x < 2; x++)
+        for (int y = 0; y < 2; y++)
+        for (int z = 0; z < 2; z++)
+            corners[i++] = Vector3.Transform(new Vector3(x - 0.5f, y - 0.5f, z - 0.5f), m);
+    }
+
+    public (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        GetCorners(c);
+        Vector3 min = c[0], max = c[0];
+        for (int i = 1; i < 8; i++) { min = Vector3.Min(min, c[i]); max = Vector3.Max(max, c[i]); }
+        return (min, max);
+    }
+
+    protected internal override void OnActiveChanged(bool active)
+    {
+        if (!active) Node.Scene?.Engine.Physics.Release(this);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace PrintShop.Core.Physics;
+
+/// <summary>Ray casts, trigger enter and leave reports per fixed step, and bodies that fall onto solid boxes.</summary>
+public sealed class PhysicsWorld
+{
+    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+
+    readonly HashSet<(BoxCollider Trigger, BoxCollider Other)> inside = new();
+    readonly List<(BoxCollider, BoxCollider)> scratch = new();
+
+    /// <summary>The nearest live collider on the layers of the mask hit by the ray (any length).</summary>
+    public static RaycastHit? Raycast(Scene scene, Ray ray, int layerMask)
+    {
+        RaycastHit? best = null;
+        var list = scene.Colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsLive || (layerMask & (1 << c.Node.Layer)) == 0) continue;
+            var d = c.Raycast(ray);
+            if (d is float dist && (best == null || dist < best.Value.Distance))
+                best = new RaycastHit(c, dist, ray.GetPoint(dist));
+        }
+        return best;
+    }
+
+    public void Reset() => inside.Clear();
+
+    /// <summary>A collider switched off or hidden leaves every trigger it was in.</summary>
+    internal void Release(BoxCollider c)
+    {
+        scratch.Clear();
+        foreach (var pair in inside) if (pair.Trigger == c || pair.Other == c) scratch.Add(pair);
+        foreach (var pair in scratch) { inside.Remove(pair); ReportExit(pair.Item1, pair.Item2); }
+    }
+
+    public void Step(Scene scene, float dt)
+    {
+        Integrate(scene, dt);
+        UpdateTriggers(scene);
+    }
+
+    void Integrate(Scene scene, float dt)
+    {
+        var bodies = scene.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.Enabled || b.IsKinematic || !b.Node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
+            var v = b.Velocity + (b.pendingForce / b.Mass + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
+            v *= 1f / (1f + b.Drag * dt);
+            var w = b.AngularVelocity + b.pendingTorque / (b.Mass * b.InertiaPerMass) * dt;
+            w *= 1f / (1f + b.AngularDrag * dt);
+            if (w.Length() > b.MaxAngularVelocity) w = Vector3.Normalize(w) * b.MaxAngularVelocity;
+            b.pendingForce = b.pendingTorque = Vector3.Zero;
+
+            var node = b.Node;
+            node.Position += v * dt;
+            float angle = w.Length() * dt;
+            if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
+            b.Velocity = v;
+            b.AngularVelocity = w;
+            RestOnSolids(scene, b);
+        }
+    }
+
+    static void RestOnSolids(Scene scene, Rigidbody b)
+    {
+        var own = b.Node.GetBehaviour<BoxCollider>();
+        Vector3 min, max;
+        if (own != null && own.Enabled) (min, max) = own.WorldBounds();
+        else { min = max = b.Node.Position; }
+        var cols = scene.Colliders;
+        for (int i = 0; i < cols.Count; i++)
+        {
+            var c = cols[i];
+            if (c == own || c.IsTrigger || !c.IsLive || c.Node.GetBehaviour<Rigidbody>() != null) continue;
+            var (cmin, cmax) = c.WorldBounds();
+            if (max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z) continue;
+            // Push out of the solid along the shallowest axis and stop motion into it.
+            float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
+            float px = Math.Min(cmax.X - min.X, max.X - cmin.X), pz = Math.Min(cmax.Z - min.Z, max.Z - cmin.Z);
+            float py = Math.Min(up, down);
+            var v = b.Velocity;
+            if (py <= px && py <= pz)
+            {
+                float dy = up < down ? up : -down;
+                b.Node.Position += new Vector3(0, dy, 0);
+                v = new Vector3(v.X * 0.6f, 0, v.Z * 0.6f);
+                b.AngularVelocity *= 0.6f;
+            }
+            else if (px <= pz)
+            {
+                float dx = cmax.X - min.X < max.X - cmin.X ? cmax.X - min.X : -(max.X - cmin.X);
+                b.Node.Position += new Vector3(dx, 0, 0);
+                v = new Vector3(0, v.Y, v.Z);
+            }
+            else
+            {
+                float dz = cmax.Z - min.Z < max.Z - cmin.Z ? cmax.Z - min.Z : -(max.Z - cmin.Z);
+                b.Node.Position += new Vector3(0, 0, dz);
+                v = new Vector3(v.X, v.Y, 0);
+            }
+            b.Velocity = v;
+            if (own != null && own.Enabled) (min, max) = own.WorldBounds();
+            else min = max = b.Node.Position;
+        }
+    }
+
+    void UpdateTriggers(Scene scene)
+    {
+        var cols = scene.Colliders;
+        for (int t = 0; t < cols.Count; t++)
+        {
+            var trigger = cols[t];
+            if (!trigger.IsTrigger) continue;
+            bool triggerLive = trigger.IsLive;
+            for (int o = 0; o < cols.Count; o++)
+            {
+                if (o == t) continue;
+                var other = cols[o];
+                var pair = (trigger, other);
+                bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
+                bool was = inside.Contains(pair);
+                if (overlap && !was) { inside.Add(pair); ReportEnter(trigger, other); }
+                else if (!overlap && was) { inside.Remove(pair); ReportExit(trigger, other); }
+            }
+        }
+    }
+
+    static void ReportEnter(BoxCollider trigger, BoxCollider other)
+    {
+        Each(trigger.Node, b => b.OnTriggerEnter(other));
+        Each(other.Node, b => b.OnTriggerEnter(trigger));
+    }
+
+    static void ReportExit(BoxCollider trigger, BoxCollider other)
+    {
+        Each(trigger.Node, b => b.OnTriggerExit(other));
+        Each(other.Node, b => b.OnTriggerExit(trigger));
+    }
+
+    static void Each(SceneNode node, Action<Behaviour> call)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.Enabled) call(b);
+    }
+
+    /// <summary>Separating-axis test of two oriented boxes.</summary>
+    public static bool Overlaps(BoxCollider a, BoxCollider b)
+    {
+        var (amin, amax) = a.WorldBounds();
+        var (bmin, bmax) = b.WorldBounds();
+        if (amax.X < bmin.X || amin.X > bmax.X || amax.Y < bmin.Y || amin.Y > bmax.Y || amax.Z < bmin.Z || amin.Z > bmax.Z)
+            return false;
+        Span<Vector3> ca = stackalloc Vector3[8];
+        Span<Vector3> cb = stackalloc Vector3[8];
+        a.GetCorners(ca);
+        b.GetCorners(cb);
+        Span<Vector3> axes = stackalloc Vector3[15];
+        var ma = a.BoxToWorld; var mb = b.BoxToWorld;
+        axes[0] = Vector3.TransformNormal(Vector3.UnitX, ma); axes[1] = Vector3.TransformNormal(Vector3.UnitY, ma); axes[2] = Vector3.TransformNormal(Vector3.UnitZ, ma);
+        axes[3] = Vector3.TransformNormal(Vector3.UnitX, mb); axes[4] = Vector3.TransformNormal(Vector3.UnitY, mb); axes[5] = Vector3.TransformNormal(Vector3.UnitZ, mb);
+        int n = 6;
+        for (int i = 0; i < 3; i++) for (int j = 3; j < 6; j++) axes[n++] = Vector3.Cross(axes[i], axes[j]);
+        for (int k = 0; k < n; k++)
+        {
+            var axis = axes[k];
+            if (axis.LengthSquared() < 1e-10f) continue;
+            Project(ca, axis, out float a0, out float a1);
+            Project(cb, axis, out float b0, out float b1);
+            if (a1 < b0 || b1 < a0) return false;
+        }
+        return true;
+    }
+
+    static void Project(ReadOnlySpan<Vector3> pts, Vector3 axis, out float min, out float max)
+    {
+        min = max = Vector3.Dot(pts[0], axis);
+        for (int i = 1; i < pts.Length; i++)
+        {
+            float d = Vector3.Dot(pts[i], axis);
+            if (d < min) min = d; else if (d > max) max = d;
+        }
+    }
+}

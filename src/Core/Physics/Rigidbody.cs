@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace PrintShop.Core.Physics;
+
+/// <summary>A simulated body: gravity, forces and torques applied at the next fixed step, linear and angular drag.</summary>
+public sealed class Rigidbody : Component
+{
+    public float Mass { get; set; } = 1f;
+    public float Drag { get; set; }
+    public float AngularDrag { get; set; } = 0.05f;
+    public bool UseGravity { get; set; } = true;
+    public bool IsKinematic { get; set; }
+    /// <summary>Spin limit in radians per second, as engines cap tiny bodies' spin.</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
+    /// <summary>Moment of inertia per unit mass (the same about every axis).</summary>
+    public float InertiaPerMass { get; set; } = 0.1f;
+
+    public Vector3 Velocity { get; set; }
+    public Vector3 AngularVelocity { get; set; }
+
+    internal Vector3 pendingForce, pendingTorque;
+
+    /// <summary>A force in world axes, applied over the next fixed step.</summary>
+    public void AddForce(Vector3 force) => pendingForce += force;
+
+    /// <summary>A change of velocity at once.</summary>
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
+
+    /// <summary>A torque about the world axes.</summary>
+    public void AddTorque(Vector3 torque) => pendingTorque += torque;
+
+    /// <summary>A torque about the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque) => pendingTorque += Vector3.Transform(torque, Node.Rotation);
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        pendingForce = pendingTorque = Vector3.Zero;
+    }
+}

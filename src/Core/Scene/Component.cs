@@ -1,0 +1,28 @@
+namespace PrintShop.Core;
+
+/// <summary>Anything attached to a node: data components (renderers, colliders) and behaviours.</summary>
+public abstract class Component
+{
+    SceneNode? node;
+
+    public SceneNode Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
+    public bool IsAttached => node != null;
+
+    /// <summary>Switched-off components keep their data but take no part (no drawing, no hits, no updates).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public T? GetBehaviour<T>() where T : class => Node.GetBehaviour<T>();
+
+    internal void Attach(SceneNode n) => node = n;
+
+    /// <summary>Called on the copy after a shallow field copy; deep-copy owned collections here.</summary>
+    protected internal virtual void OnCloned(CloneMap map) { }
+
+    /// <summary>The node joined a running scene (or the component was added to a node in one).</summary>
+    protected internal virtual void OnEnterScene(Scene scene) { }
+
+    /// <summary>The node's active-in-hierarchy flag changed while in a scene.</summary>
+    protected internal virtual void OnActiveChanged(bool active) { }
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+}

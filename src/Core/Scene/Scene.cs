@@ -1,0 +1,154 @@
+using PrintShop.Core.Animation;
+using PrintShop.Core.Physics;
+using PrintShop.Core.Rendering;
+
+namespace PrintShop.Core;
+
+/// <summary>One loaded scene: its top-level nodes and the registries the engine's systems walk.</summary>
+public sealed class Scene
+{
+    readonly List<SceneNode> roots = new();
+    internal readonly List<Behaviour> behaviours = new();
+    internal readonly List<Behaviour> pendingStart = new();
+
+    public Scene(Engine engine, int buildIndex)
+    {
+        Engine = engine;
+        BuildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public int BuildIndex { get; }
+    public IReadOnlyList<SceneNode> Roots => roots;
+
+    /// <summary>The camera the game looks through; set by the scene content.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The directional light used by the renderer (direction the light travels).</summary>
+    public Light? Light { get; set; }
+
+    public List<BoxCollider> Colliders { get; } = new();
+    public List<Rigidbody> Bodies { get; } = new();
+    public List<Animator> Animators { get; } = new();
+    public List<ParticleEffect> Particles { get; } = new();
+
+    bool awakeSuspended;
+
+    /// <summary>Adds a node (and its subtree) as a top-level node of this scene.</summary>
+    public SceneNode Add(SceneNode node)
+    {
+        if (node.Parent != null) throw new InvalidOperationException("Only top-level nodes can be added");
+        if (node.Scene == this) return node;
+        roots.Add(node);
+        Adopt(node);
+        return node;
+    }
+
+    public SceneNode Instantiate(SceneNode template) => Add(template.Clone());
+
+    internal void RemoveRoot(SceneNode node) => roots.Remove(node);
+    internal void AddRootOnly(SceneNode node) { if (!roots.Contains(node)) roots.Add(node); }
+
+    /// <summary>Builds the scene with Awake held back, then wakes every node: all Awakes before any Start.</summary>
+    public void BuildWith(Action<Scene> builder)
+    {
+        awakeSuspended = true;
+        try { builder(this); }
+        finally { awakeSuspended = false; }
+        for (int i = 0; i < roots.Count; i++) WakeTree(roots[i]);
+    }
+
+    internal void Adopt(SceneNode node)
+    {
+        node.SetSceneRecursive(this);
+        RegisterTree(node);
+        if (!awakeSuspended && node.ActiveInHierarchy) WakeTree(node);
+    }
+
+    void RegisterTree(SceneNode node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++) Register(comps[i]);
+        for (int i = 0; i < node.ChildCount; i++) RegisterTree(node.GetChild(i));
+    }
+
+    internal void RegisterComponent(Component c, SceneNode node)
+    {
+        Register(c);
+        if (!awakeSuspended && c is Behaviour b && node.ActiveInHierarchy) Wake(b);
+    }
+
+    void Register(Component c)
+    {
+        switch (c)
+        {
+            case Behaviour b: behaviours.Add(b); break;
+            case BoxCollider col: Colliders.Add(col); break;
+            case Rigidbody rb: Bodies.Add(rb); break;
+            case Animator a: Animators.Add(a); break;
+            case ParticleEffect p: Particles.Add(p); break;
+        }
+        c.OnEnterScene(this);
+    }
+
+    void WakeTree(SceneNode node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Wake(b);
+        for (int i = 0; i < node.ChildCount; i++) WakeTree(node.GetChild(i));
+    }
+
+    void Wake(Behaviour b)
+    {
+        if (b.awoken) return;
+        b.awoken = true;
+        b.Awake();
+        if (!b.started) pendingStart.Add(b);
+    }
+
+    internal void NotifyActiveChanged(SceneNode node, bool active)
+    {
+        NotifyTree(node, active);
+        if (active && !awakeSuspended) WakeTree(node);
+    }
+
+    static void NotifyTree(SceneNode node, bool active)
+    {
+        if (node.ActiveSelf || !active)
+        {
+            var comps = node.Components;
+            for (int i = 0; i < comps.Count; i++) comps[i].OnActiveChanged(active);
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+            if (node.GetChild(i).ActiveSelf) NotifyTree(node.GetChild(i), active);
+    }
+
+    /// <summary>Runs Start on behaviours that are awake, active and not yet started.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.started || !b.Node.ActiveInHierarchy) continue;
+            b.started = true;
+            b.Start();
+        }
+        pendingStart.RemoveAll(b => b.started);
+    }
+
+    public int CountNodes()
+    {
+        int n = 0;
+        for (int i = 0; i < roots.Count; i++) n += roots[i].CountInHierarchy();
+        return n;
+    }
+
+    /// <summary>The first top-level node with the given name, or null.</summary>
+    public SceneNode? FindRoot(string name)
+    {
+        for (int i = 0; i < roots.Count; i++) if (roots[i].Name == name) return roots[i];
+        return null;
+    }
+}

@@ -1,0 +1,302 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace PrintShop.Core;
+
+/// <summary>An object of the scene graph: a transform in a parent hierarchy with components.</summary>
+public sealed class SceneNode
+{
+    readonly List<SceneNode> children = new();
+    readonly List<Component> components = new();
+    SceneNode? parent;
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 world = Matrix4x4.Identity;
+    bool worldDirty = true;
+    bool activeSelf = true;
+
+    public SceneNode(string name = "Node") { Name = name; }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+
+    /// <summary>The running scene this node belongs to; null for templates and nodes not yet placed.</summary>
+    public Scene? Scene { get; private set; }
+
+    public SceneNode? Parent => parent;
+    public int ChildCount => children.Count;
+    public SceneNode GetChild(int index) => children[index];
+    public IReadOnlyList<SceneNode> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    public SceneNode Root
+    {
+        get { var n = this; while (n.parent != null) n = n.parent; return n; }
+    }
+
+    // ---- activity ----
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool before = ActiveInHierarchy;
+        activeSelf = value;
+        bool after = ActiveInHierarchy;
+        if (before != after && Scene != null) Scene.NotifyActiveChanged(this, after);
+    }
+
+    // ---- transform ----
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                            * Matrix4x4.CreateTranslation(localPosition);
+                world = parent == null ? local : local * parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => parent == null ? localPosition : WorldMatrix.Translation;
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    /// <summary>World scale as the product of the scales up the chain (exact when no parent is skewed).</summary>
+    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+
+    public Vector3 Forward => Quat.Forward(Rotation);
+    public Vector3 Up => Quat.Up(Rotation);
+    public Vector3 Right => Quat.Right(Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        Matrix4x4.Invert(WorldMatrix, out var inv);
+        return Vector3.Transform(worldPoint, inv);
+    }
+
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    void MarkDirty()
+    {
+        if (worldDirty && children.Count == 0) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    // ---- hierarchy ----
+
+    /// <summary>Re-parents the node (null for top level), keeping its world position, rotation and scale.</summary>
+    public void SetParent(SceneNode? newParent)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("A node cannot become its own descendant");
+
+        var pos = Position; var rot = Rotation; var scale = LossyScale;
+        bool wasActive = ActiveInHierarchy;
+        var oldScene = Scene;
+
+        if (parent != null) parent.children.Remove(this);
+        else oldScene?.RemoveRoot(this);
+        parent = newParent;
+        if (newParent != null) newParent.children.Add(this);
+
+        if (newParent == null)
+        {
+            LocalPosition = pos; LocalRotation = rot; LocalScale = scale;
+        }
+        else
+        {
+            LocalPosition = newParent.InverseTransformPoint(pos);
+            LocalRotation = Quaternion.Inverse(newParent.Rotation) * rot;
+            var ps = newParent.LossyScale;
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+
+        var targetScene = newParent?.Scene ?? oldScene;
+        if (newParent == null && oldScene != null) oldScene.AddRootOnly(this);
+        if (targetScene != null && Scene != targetScene) targetScene.Adopt(this);
+        else if (Scene != null && wasActive != ActiveInHierarchy) Scene.NotifyActiveChanged(this, ActiveInHierarchy);
+    }
+
+    static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);
+    }
+
+    /// <summary>Adds a child node (built in code), keeping the child's local placement.</summary>
+    public SceneNode AddChild(SceneNode child)
+    {
+        if (child.parent != null) throw new InvalidOperationException("Child already has a parent");
+        Scene?.RemoveRoot(child);
+        child.parent = this;
+        children.Add(child);
+        child.MarkDirty();
+        if (Scene != null && child.Scene != Scene) Scene.Adopt(child);
+        return child;
+    }
+
+    // ---- components ----
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.IsAttached) throw new InvalidOperationException("Component already attached");
+        component.Attach(this);
+        components.Add(component);
+        Scene?.RegisterComponent(component, this);
+        return component;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T? GetBehaviour<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t) return t;
+        return null;
+    }
+
+    public T GetRequired<T>() where T : class =>
+        GetBehaviour<T>() ?? throw new InvalidOperationException($"Node '{Name}' has no {typeof(T).Name}");
+
+    public T? GetInChildren<T>() where T : class
+    {
+        var own = GetBehaviour<T>();
+        if (own != null) return own;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i].GetInChildren<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a descendant by name (depth first), or null.</summary>
+    public SceneNode? Find(string name)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name) return children[i];
+            var d = children[i].Find(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public int CountInHierarchy()
+    {
+        int n = 1;
+        for (int i = 0; i < children.Count; i++) n += children[i].CountInHierarchy();
+        return n;
+    }
+
+    // ---- cloning ----
+
+    /// <summary>A deep copy as a new top-level node that is not yet in any scene.</summary>
+    public SceneNode Clone()
+    {
+        var map = new CloneMap();
+        var copy = CopyTree(this, null, map);
+        copy.localPosition = Position;
+        copy.localRotation = Rotation;
+        copy.localScale = LossyScale;
+        FixReferences(copy, map);
+        return copy;
+    }
+
+    static SceneNode CopyTree(SceneNode src, SceneNode? parent, CloneMap map)
+    {
+        var n = new SceneNode(src.Name)
+        {
+            Tag = src.Tag, Layer = src.Layer, activeSelf = src.activeSelf,
+            localPosition = src.localPosition, localRotation = src.localRotation, localScale = src.localScale,
+            parent = parent,
+        };
+        map.Add(src, n);
+        for (int i = 0; i < src.components.Count; i++)
+        {
+            var c = src.components[i].CloneShallow();
+            c.Attach(n);
+            n.components.Add(c);
+            map.Add(src.components[i], c);
+        }
+        for (int i = 0; i < src.children.Count; i++) n.children.Add(CopyTree(src.children[i], n, map));
+        return n;
+    }
+
+    static void FixReferences(SceneNode n, CloneMap map)
+    {
+        for (int i = 0; i < n.components.Count; i++)
+        {
+            var c = n.components[i];
+            foreach (var f in ReferenceFields(c.GetType()))
+            {
+                var v = f.GetValue(c);
+                if (v != null) f.SetValue(c, map.Remap(v));
+            }
+            c.OnCloned(map);
+        }
+        for (int i = 0; i < n.children.Count; i++) FixReferences(n.children[i], map);
+    }
+
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+
+    static FieldInfo[] ReferenceFields(Type t)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(t, out var fields)) return fields;
+            var list = new List<FieldInfo>();
+            for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
+                foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (typeof(SceneNode).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
+                        list.Add(f);
+            fields = list.ToArray();
+            fieldCache[t] = fields;
+            return fields;
+        }
+    }
+
+    public override string ToString() => Name;
+}

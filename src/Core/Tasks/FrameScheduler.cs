@@ -1,0 +1,115 @@
+using System.Collections;
+using PrintShop.Core.Platform;
+
+namespace PrintShop.Core.Tasks;
+
+/// <summary>
+/// Runs frame tasks. A task steps at once when started, then resumes where its wait says: after the updates of
+/// a later frame (next frame, seconds) or after drawing (end of frame). Yielded enumerators run nested in place.
+/// </summary>
+public sealed class FrameScheduler
+{
+    readonly Time time;
+    List<TaskHandle> afterUpdate = new(), afterUpdateScratch = new();
+    List<TaskHandle> endOfFrame = new(), endOfFrameNext = new();
+    bool inEndOfFrame;
+
+    public FrameScheduler(Time time) { this.time = time; }
+
+    /// <summary>Tasks waiting to resume.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var h in afterUpdate) if (!h.done) n++;
+            foreach (var h in endOfFrame) if (!h.done) n++;
+            foreach (var h in endOfFrameNext) if (!h.done) n++;
+            return n;
+        }
+    }
+
+    public TaskHandle Start(IEnumerator routine, Behaviour? owner = null)
+    {
+        var h = new TaskHandle(routine, owner);
+        Step(h);
+        return h;
+    }
+
+    void Step(TaskHandle h)
+    {
+        while (!h.done && h.stack.Count > 0)
+        {
+            var top = h.stack.Peek();
+            if (!top.MoveNext())
+            {
+                if (h.stack.Count > 0 && h.stack.Peek() == top) h.stack.Pop();
+                continue;
+            }
+            if (h.done) return;
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    h.stack.Push(nested);
+                    continue;
+                case Wait.EndOfFrameWait:
+                    (inEndOfFrame ? endOfFrameNext : endOfFrame).Add(h);
+                    return;
+                case Wait.SecondsWait s:
+                    Park(h, time.preciseTime + s.Duration);
+                    return;
+                default:
+                    Park(h, double.NegativeInfinity);
+                    return;
+            }
+        }
+        h.done = true;
+    }
+
+    void Park(TaskHandle h, double resumeAt)
+    {
+        h.resumeAt = resumeAt;
+        h.frameQueued = time.frameCount;
+        afterUpdate.Add(h);
+    }
+
+    /// <summary>Resumes tasks waiting for a later frame or for seconds; called after the frame's updates.</summary>
+    public void RunAfterUpdate()
+    {
+        (afterUpdate, afterUpdateScratch) = (afterUpdateScratch, afterUpdate);
+        int frame = time.frameCount;
+        double now = time.preciseTime + 1e-7;
+        for (int i = 0; i < afterUpdateScratch.Count; i++)
+        {
+            var h = afterUpdateScratch[i];
+            if (h.done) continue;
+            if (h.frameQueued >= frame || now < h.resumeAt) { afterUpdate.Add(h); continue; }
+            Step(h);
+        }
+        afterUpdateScratch.Clear();
+    }
+
+    /// <summary>Resumes tasks waiting for the end of the frame; called after drawing.</summary>
+    public void RunEndOfFrame()
+    {
+        inEndOfFrame = true;
+        for (int i = 0; i < endOfFrame.Count; i++)
+        {
+            var h = endOfFrame[i];
+            if (!h.done) Step(h);
+        }
+        endOfFrame.Clear();
+        (endOfFrame, endOfFrameNext) = (endOfFrameNext, endOfFrame);
+        inEndOfFrame = false;
+    }
+
+    /// <summary>Ends every task (a scene load).</summary>
+    public void StopAll()
+    {
+        foreach (var list in new[] { afterUpdate, afterUpdateScratch, endOfFrame, endOfFrameNext })
+        {
+            foreach (var h in list) h.Stop();
+            list.Clear();
+        }
+    }
+}

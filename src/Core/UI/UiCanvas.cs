@@ -1,0 +1,62 @@
+using System.Numerics;
+using PrintShop.Core.Platform;
+
+namespace PrintShop.Core.UI;
+
+/// <summary>
+/// The root of a screen overlay. It sits at the screen's centre (world positions are screen pixels from the
+/// bottom-left corner) and lays out its anchored elements for the screen's size.
+/// </summary>
+public sealed class UiCanvas : Behaviour
+{
+    public float ReferenceWidth { get; set; } = 540;
+    public float ReferenceHeight { get; set; } = 960;
+
+    /// <summary>Reference pixels to screen pixels.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    protected internal override void Awake() => Layout();
+    protected internal override void Update() => Layout();
+
+    public void Layout()
+    {
+        var screen = Services.Screen;
+        float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
+        ScaleFactor = Math.Min(w / ReferenceWidth, h / ReferenceHeight);
+        Node.Position = new Vector3(w / 2f, h / 2f, 0);
+        LayoutChildren(Node, w, h);
+    }
+
+    void LayoutChildren(SceneNode node, float w, float h)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var c = node.GetChild(i);
+            var rect = c.GetBehaviour<UiRect>();
+            if (rect?.Anchor is Vector2 a && node == Node)
+                c.LocalPosition = new Vector3(a.X * w + rect.Offset.X * ScaleFactor, a.Y * h + rect.Offset.Y * ScaleFactor, c.LocalPosition.Z);
+            else if (rect?.Anchor is Vector2 && node != Node)
+                c.LocalPosition = new Vector3(rect.Offset.X * ScaleFactor, rect.Offset.Y * ScaleFactor, c.LocalPosition.Z);
+            LayoutChildren(c, w, h);
+        }
+    }
+
+    /// <summary>The canvas an element belongs to, or null.</summary>
+    public static UiCanvas? Of(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var c = n.GetBehaviour<UiCanvas>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Screen-pixel box of an element (centre and half size).</summary>
+    public (Vector2 Centre, Vector2 Half) ScreenBox(SceneNode element, UiRect rect)
+    {
+        var p = element.Position;
+        var s = element.LossyScale;
+        return (new Vector2(p.X, p.Y), new Vector2(MathF.Abs(rect.Size.X * s.X), MathF.Abs(rect.Size.Y * s.Y)) * (ScaleFactor / 2f));
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace PrintShop.Core.UI;
+
+/// <summary>
+/// A screen-space element's box, in reference pixels (scaled by the canvas). With an anchor the canvas places it
+/// every frame at a fraction of the screen from its centre plus an offset; without one, scripts place it.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public UiRect() { }
+    public UiRect(Vector2 size) { Size = size; }
+
+    public Vector2 Size { get; set; } = new(100, 100);
+    /// <summary>Fraction of the screen from its centre (-0.5 left/bottom edge, 0.5 right/top edge).</summary>
+    public Vector2? Anchor { get; set; }
+    public Vector2 Offset { get; set; }
+}

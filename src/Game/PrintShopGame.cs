@@ -1,0 +1,36 @@
+using PrintShop.Core;
+using PrintShop.Core.Hosting;
+using PrintShop.Core.Input;
+using PrintShop.Core.Platform;
+
+namespace PrintShop.Game;
+
+/// <summary>The game's scenes by build index, and the headless host built around them.</summary>
+public static class PrintShopGame
+{
+    public const int EntryScene = 0;
+    public const int GameScene = 1;
+    public const int EarlierVariantScene = 2;
+    public const int AlternativeVariantScene = 3;
+
+    public static IReadOnlyDictionary<int, Action<Scene>> Scenes { get; } = new Dictionary<int, Action<Scene>>
+    {
+        [EntryScene] = Content.EntrySceneBuilder.Build,
+    };
+
+    /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given.</summary>
+    public static GameHost CreateHost(int seed = 1, ISaveStore? saves = null, int width = 1080, int height = 1920,
+        bool canVibrate = true, IReadOnlyDictionary<string, string>? settings = null, float frameTime = 1f / 60f)
+    {
+        var log = new DebugLog();
+        var touch = new ScriptedTouch();
+        var services = new Services(new Rng(seed), log, new ScreenSize(width, height), touch,
+            new RecordingHaptics(canVibrate), new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true),
+            saves ?? new MemorySaveStore())
+        {
+            Settings = settings ?? new Dictionary<string, string>(),
+        };
+        var engine = new Engine(services, Scenes);
+        return new GameHost(engine, touch, frameTime);
+    }
+}
