@@ -103,6 +103,23 @@ public class CloneTests
     }
 
     [Fact]
+    public void A_behaviour_that_copies_its_own_list_on_cloning_is_still_woken_and_started_as_a_clone()
+    {
+        var fx = new EngineFixture();
+        var live = fx.Node("strip");
+        var slots = live.AddComponent(new SlotList { Slots = { 1, 2 } });
+        fx.Step();
+
+        var copy = fx.Probe().Instantiate(live).GetRequired<SlotList>();
+        copy.Slots.Add(3);
+        fx.Step();
+
+        Assert.Equal([("awake", slots), ("start", slots), ("awake", copy), ("start", copy)], slots.Calls);
+        Assert.Equal([1, 2], slots.Slots);
+        Assert.Equal([1, 2, 3], copy.Slots);
+    }
+
+    [Fact]
     public void Painting_one_clones_own_material_leaves_the_other_clones_and_the_template_as_they_were()
     {
         var shared = new Material("cloth", Colour.White);
