@@ -12,7 +12,4 @@ public sealed class Holder : Behaviour
     public SceneNode? Outside;
     public Holder? Partner;
     public Renderer? Paint;
-    public int Awakes;
-
-    protected override void Awake() => Awakes++;
 }
