@@ -160,34 +160,34 @@ public class MainUpdatedScript : LevelController
 
     // ---- customers ----
 
-    public virtual SceneNode SelectPerson(int whichOutfit)
+    public SceneNode SelectPerson(int whichOutfit)
     {
         var customer = Instantiate(customerTemplates[Random.Range(0, customerTemplates.Length)]);
-        (int lo, int hi) hairRange;
         switch (whichOutfit)
         {
             case 7:
                 customer.GetChild(7).SetActive(true);
                 customer.GetChild(3).SetActive(true);
-                hairRange = (0, 8);
                 break;
             case 2:
                 customer.GetChild(2).SetActive(true);
                 customer.GetChild(3).SetActive(true);
                 SelectJacket(customer);
-                hairRange = (0, 8);
                 break;
             default:
                 customer.GetChild(6).SetActive(true);
                 SelectJacket(customer);
-                hairRange = (3, 7);
                 break;
         }
-        return DressHead(customer, Random.Range(hairRange.lo, hairRange.hi));
+        var (lo, hi) = HairRange(whichOutfit);
+        return DressHead(customer, Random.Range(lo, hi));
     }
 
+    /// <summary>Dress customers wear hair styles 3 to 6 only; the others any of the eight.</summary>
+    protected virtual (int Low, int High) HairRange(int whichOutfit) => whichOutfit is 7 or 2 ? (0, 8) : (3, 7);
+
     /// <summary>Hair (when the drawn style exists) and glasses on the head, each in a colour of the hair palette.</summary>
-    protected SceneNode DressHead(SceneNode customer, int hairIndex)
+    SceneNode DressHead(SceneNode customer, int hairIndex)
     {
         SceneNode? hair = hairIndex < hairTemplates.Length ? Instantiate(hairTemplates[hairIndex]) : null;
         var glasses = Instantiate(glassesTemplates[Random.Range(0, glassesTemplates.Length)]);
