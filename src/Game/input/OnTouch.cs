@@ -147,7 +147,8 @@ public class OnTouch : Behaviour
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case "Paint" when paintSelectionAllowed: PaintTouched(hit.Node); break;
+            // Once the design is complete a further print would score the level twice.
+            case "Paint" when paintSelectionAllowed && !MS.DesignComplete: PaintTouched(hit.Node); break;
             case "Stencil": StencilTouched(hit.Node, y); break;
             case "Button": ButtonTouched(hit.Node); break;
         }

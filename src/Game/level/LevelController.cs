@@ -297,6 +297,9 @@ public abstract class LevelController : Behaviour
 
     // ---- scoring ----
 
+    /// <summary>Every stencil of the design has been printed.</summary>
+    public bool DesignComplete => numOfStencils > 0 && numOfPaints >= numOfStencils;
+
     public bool CheckIfGameOver()
     {
         numOfPaints++;
