@@ -68,9 +68,9 @@ public static class FigureBuilder
         rig.Add(Skin, fore, ShapeKit.Tube(elbow, wrist, new[] { (0f, r * 0.85f), (0.3f, r * 0.9f), (1f, r * 0.6f) }));
         var down = Vector3.Normalize(wrist - elbow);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(down.X, -down.Y));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.075f, 0.3f, 0.17f), tilt));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.1f), tilt),
-            new(0.05f, 0.14f, 0.05f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.09f, 0.32f, 0.19f), tilt));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.11f), tilt),
+            new(0.06f, 0.15f, 0.06f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
     }
 
     static void Leg(BodyShape s, Skeleton sk, RigBuilder rig, int side)
