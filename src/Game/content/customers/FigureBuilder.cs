@@ -85,7 +85,7 @@ public static class FigureBuilder
         rig.Add(Skin, shin, ShapeKit.Tube(knee, ankle + new Vector3(0, 0.05f, 0), new[] { (0f, r * 0.66f), (0.3f, r * 0.74f), (1f, r * 0.42f) }, 10));
         var x = ankle.X;
         rig.Add(Shoes, foot, ShapeKit.Box(new(x, 0.04f, 0.1f), new(0.25f, 0.08f, 0.56f)));
-        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.1f, 0.1f), new(0.125f, 0.13f, 0.28f), 8, 5));
+        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.12f, 0.1f), new(0.125f, 0.12f, 0.28f), 8, 5));
         rig.Add(Shoes, foot, ShapeKit.Tube(new(x, 0.1f, 0), new(x, 0.3f, -0.01f), r * 0.55f, r * 0.5f, 8));
     }
 }
