@@ -3,6 +3,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Game.Content;
 using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Printing;
@@ -13,9 +14,10 @@ namespace PrintShop.Game.Printing;
 /// </summary>
 public class PaintScript : Behaviour
 {
-    public SceneNode paintObj = null!;
-    public SceneNode bucketTemplate = null!;
-    public SceneNode streamTemplate = null!;
+    // Templates: the game's own unless a scene sets others.
+    public SceneNode paintObj = PrintingContent.PaintBall;
+    public SceneNode bucketTemplate = PrintingContent.Bucket;
+    public SceneNode streamTemplate = PrintingContent.PaintStream;
 
     readonly List<SceneNode> paintBalls = new();
     const float startXPaintPosition = -0.55f;
@@ -54,6 +56,11 @@ public class PaintScript : Behaviour
     const float RiseSeconds = 0.5f;
     static readonly Vector3 Push = new(0f, 0f, -2f);
     const float PushSeconds = 0.5f;
+
+    /// <summary>The ball pool; the index is the ball number.</summary>
+    public IReadOnlyList<SceneNode> PaintBalls => paintBalls;
+    public SceneNode PaintBucket => paintBucket;
+    public SceneNode PaintStream => paintStream;
 
     protected override void Start()
     {

@@ -91,7 +91,8 @@ internal static class PrintingScreenTemplate
     {
         var node = new SceneNode("Paint On Mesh")
         {
-            LocalPosition = new Vector3(0, FabricY + 0.004f, PaintStartZ),
+            // Just above the hinge line: the paint lies on the mesh and is drawn after it.
+            LocalPosition = new Vector3(0, 0.002f, PaintStartZ),
             // Nothing shows until the first stroke stretches it.
             LocalScale = new Vector3(1f, 1f, 0f),
         };

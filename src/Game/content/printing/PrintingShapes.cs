@@ -92,16 +92,13 @@ internal static class PrintingShapes
         return Tube(name, path, radii, sides, closed: true);
     }
 
-    /// <summary>
-    /// A flat sheet in the x-z plane facing up on both sides (both windings keep the up normal, so it stays lit
-    /// from above even when a negative scale mirrors it).
-    /// </summary>
+    /// <summary>A flat sheet in the x-z plane facing up, its texture repeated <paramref name="uvRepeat"/> times.</summary>
     public static Mesh Sheet(string name, float minX, float maxX, float minZ, float maxZ, float uvRepeat = 1f)
     {
         var v = new[] { new Vector3(minX, 0, minZ), new Vector3(maxX, 0, minZ), new Vector3(maxX, 0, maxZ), new Vector3(minX, 0, maxZ) };
         var n = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
         var uv = new[] { new Vector2(0, 0), new Vector2(uvRepeat, 0), new Vector2(uvRepeat, uvRepeat), new Vector2(0, uvRepeat) };
-        var idx = new ushort[] { 0, 2, 1, 0, 3, 2, 0, 1, 2, 0, 2, 3 };
+        var idx = new ushort[] { 0, 2, 1, 0, 3, 2 };
         return new Mesh(name, v, n, uv, idx);
     }
 
