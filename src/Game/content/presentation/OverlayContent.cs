@@ -49,8 +49,8 @@ static class OverlayContent
         canvas.AddChild(StartButton());
         canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
             "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
-        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(76, 76), TopLeft, new Vector2(54, -54), UiParts.Paper,
-            "\u21bb", 50, nameof(ButtonHandler.OnRestartButtonPressed), UiShape.Circle, UiParts.Ink));
+        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
+            "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
         canvas.AddChild(UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
             "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
         canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
