@@ -69,7 +69,7 @@ public sealed record BodyShape(
             new LoftRing(2.9f, Hip * 0.8f, 0.24f, 0.27f + seat, Exponent: 2.2f),
             new LoftRing(3.2f, Hip, 0.29f + Belly * 0.6f, 0.33f + seat + Belly * 0.4f, Exponent: 2.3f),
             new LoftRing(3.45f, (Hip + Waist) / 2, 0.31f + Belly, 0.30f + Belly * 0.4f, Exponent: 2.3f),
-            new LoftRing(3.75f, Waist, 0.33f + Belly * 0.4f, 0.28f + Belly * 0.3f, Exponent: 2.4f),
+            new LoftRing(3.75f, Waist, 0.33f + Belly * 0.25f, 0.28f + Belly * 0.3f, Exponent: 2.4f),
             new LoftRing(4.05f, (Waist + Chest) / 2, 0.34f - Bust, 0.29f + Belly * 0.2f, Exponent: 2.5f),
             new LoftRing(4.35f, Chest, ChestFront, 0.31f, Exponent: 2.6f),
             new LoftRing(4.65f, Shoulder * 0.94f, 0.33f - Bust, 0.31f, Exponent: 2.8f),

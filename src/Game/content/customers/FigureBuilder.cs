@@ -68,9 +68,9 @@ public static class FigureBuilder
         rig.Add(Skin, fore, ShapeKit.Tube(elbow, wrist, new[] { (0f, r * 0.85f), (0.3f, r * 0.9f), (1f, r * 0.6f) }));
         var down = Vector3.Normalize(wrist - elbow);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(down.X, -down.Y));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.075f, 0.3f, 0.17f), tilt));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.1f), tilt),
-            new(0.05f, 0.14f, 0.05f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.09f, 0.32f, 0.19f), tilt));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.11f), tilt),
+            new(0.06f, 0.15f, 0.06f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
     }
 
     static void Leg(BodyShape s, Skeleton sk, RigBuilder rig, int side)
@@ -85,7 +85,7 @@ public static class FigureBuilder
         rig.Add(Skin, shin, ShapeKit.Tube(knee, ankle + new Vector3(0, 0.05f, 0), new[] { (0f, r * 0.66f), (0.3f, r * 0.74f), (1f, r * 0.42f) }, 10));
         var x = ankle.X;
         rig.Add(Shoes, foot, ShapeKit.Box(new(x, 0.04f, 0.1f), new(0.25f, 0.08f, 0.56f)));
-        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.1f, 0.1f), new(0.125f, 0.13f, 0.28f), 8, 5));
+        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.12f, 0.1f), new(0.125f, 0.12f, 0.28f), 8, 5));
         rig.Add(Shoes, foot, ShapeKit.Tube(new(x, 0.1f, 0), new(x, 0.3f, -0.01f), r * 0.55f, r * 0.5f, 8));
     }
 }
