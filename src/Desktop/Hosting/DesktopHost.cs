@@ -2,6 +2,7 @@ using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Cli;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -30,9 +31,9 @@ public sealed class DesktopHost : IDisposable
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
         var settings = new Dictionary<string, string>();
-        if (options.PrivacyUrl != null) settings["privacyUrl"] = options.PrivacyUrl;
+        if (options.PrivacyUrl != null) settings[ButtonHandler.PrivacyUrlSetting] = options.PrivacyUrl;
         var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DefaultDataDir()))
+            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DataFolder.Default()))
         {
             Settings = settings,
         };
@@ -98,10 +99,6 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
     static ISaveStore CreateSaveStore(string dataDir) => new MemorySaveStore();
-
-    static string DefaultDataDir() => Path.Combine(
-        System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData, System.Environment.SpecialFolderOption.Create),
-        "PrintShop");
 
     public void Dispose() => sink.Dispose();
 }

@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Hosting;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Tests.Hosting;
 
@@ -57,7 +58,7 @@ public sealed class DesktopHostTests : IDisposable
         var services = record.Services!;
         Assert.False(services.Haptics.CanVibrate);
         Assert.Equal((720, 1280), (services.Screen.Width, services.Screen.Height));
-        Assert.Equal("https://example.org/p", services.Settings["privacyUrl"]);
+        Assert.Equal("https://example.org/p", services.Settings[ButtonHandler.PrivacyUrlSetting]);
         Assert.False(services.Saves.Exists("LevelInfo"));
     }
 
