@@ -55,8 +55,13 @@ public class CloneTests
         var partner = knob.AddComponent(new Holder { Number = 2 });
         var holder = crate.AddComponent(new Holder
         {
-            Number = 5, Label = "five", Tint = new Colour(0.1f, 0.2f, 0.3f),
-            Target = knob, Outside = outside, Partner = partner, Paint = paint,
+            Number = 5,
+            Label = "five",
+            Tint = new Colour(0.1f, 0.2f, 0.3f),
+            Target = knob,
+            Outside = outside,
+            Partner = partner,
+            Paint = paint,
         });
 
         var copy = crate.Clone();
