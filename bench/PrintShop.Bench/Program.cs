@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using PrintShop.Bench;
+
+return BenchProgram.Run(args);

@@ -16,6 +16,7 @@ public static class PrintShopGame
     public static IReadOnlyDictionary<int, Action<Scene>> Scenes { get; } = new Dictionary<int, Action<Scene>>
     {
         [EntryScene] = Content.EntrySceneBuilder.Build,
+        [GameScene] = Content.Scenes.GameSceneBuilder.Build,
     };
 
     /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given.</summary>

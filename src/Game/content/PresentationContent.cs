@@ -1,14 +1,25 @@
 using PrintShop.Core;
+using PrintShop.Game.Content.Presentation;
 
 namespace PrintShop.Game.Content;
 
-/// <summary>Stub: overlay, shop room, podium, speech bubble, money bill and confetti templates.</summary>
+/// <summary>
+/// The presentation templates, built once per process: the overlay, the shop room, the podium, the speech bubble,
+/// the money bill and the confetti pieces. Clone them; never place a template in a scene.
+/// </summary>
 public static class PresentationContent
 {
-    public static SceneNode Overlay { get; } = new("Canvas");
-    public static SceneNode ShopRoom { get; } = new("Shop");
-    public static SceneNode Podium { get; } = new("Podium");
-    public static SceneNode SpeechBubble { get; } = new("Speech Bubble");
-    public static SceneNode MoneyBill { get; } = new("Money");
-    public static IReadOnlyList<SceneNode> Confetti => Array.Empty<SceneNode>();
+    static readonly Lazy<SceneNode> overlay = new(OverlayContent.Build);
+    static readonly Lazy<SceneNode> shopRoom = new(ShopRoomContent.Build);
+    static readonly Lazy<SceneNode> podium = new(PodiumContent.Build);
+    static readonly Lazy<SceneNode> speechBubble = new(SpeechBubbleContent.Build);
+    static readonly Lazy<SceneNode> moneyBill = new(MoneyContent.Bill);
+    static readonly Lazy<IReadOnlyList<SceneNode>> confetti = new(MoneyContent.Confetti);
+
+    public static SceneNode Overlay => overlay.Value;
+    public static SceneNode ShopRoom => shopRoom.Value;
+    public static SceneNode Podium => podium.Value;
+    public static SceneNode SpeechBubble => speechBubble.Value;
+    public static SceneNode MoneyBill => moneyBill.Value;
+    public static IReadOnlyList<SceneNode> Confetti => confetti.Value;
 }

@@ -1,17 +1,342 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Animation;
+using PrintShop.Core.Rendering;
+using PrintShop.Core.Tasks;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Level;
 
-/// <summary>The level controller of the game scene (being built).</summary>
-public class MainUpdatedScript : Behaviour
+/// <summary>
+/// The level controller of the game scene: sets a level up from the saved level, runs the customer queue and
+/// ends the level by dressing the customer in the printed design.
+/// </summary>
+public class MainUpdatedScript : LevelController
 {
-    public SceneNode canvas = null!;
+    public SceneNode[] customerTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] hairTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] glassesTemplates = Array.Empty<SceneNode>();
 
-    public void StartButtonPressed() { }
-    public void OfferDeclined() { }
-    public void EvaluateButtonPressed() { }
-    public void ContinueButtonPressed() { }
-    public void Restart() { }
-    public void ShowShop() { }
-    public void SetEmojiFace(int stars) { }
+    public Vector3 peopleStartSpawnLocation;
+    public List<SceneNode> peopleList = new();
+    public int personActiveNumber;
+    public int amountReceivedForCompleting;
+    public int selectOutfit = 2;
+    public Colour[] hairColor = CustomerPalettes.Hair();
+    public Colour[] jacketColor = CustomerPalettes.Jackets();
+
+    static readonly Quaternion FacingWalk = Quat.AngleAxis(90, Vector3.UnitY);
+    static readonly Quaternion FacingPlayer = Quat.AngleAxis(180, Vector3.UnitY);
+
+    protected override void Awake()
+    {
+        if (Services.IsIos) Services.TargetFrameRate = 60;
+        StartSocialSdk();
+        WireChildren();
+        DrawOffer();
+        speechBubble.SetActive(false);
+        MakeRunTimeObjects();
+        peopleList = new List<SceneNode>();
+    }
+
+    protected virtual void StartSocialSdk() => Services.Social.Initialize(OnSocialSdkInitialized);
+
+    void OnSocialSdkInitialized()
+    {
+        if (Services.Social.IsInitialized) Services.Social.ActivateApp();
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (!pause && Services.Social.IsInitialized) Services.Social.ActivateApp();
+    }
+
+    void WireChildren()
+    {
+        speechBubble = Node.GetChild(0);
+        brush = Node.GetChild(1).GetRequired<BrushScript>();
+        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        podium = Node.GetChild(3);
+        frameBorder = Node.GetChild(4);
+        storeLayout = Node.GetChild(5);
+        canvas = Node.GetChild(6);
+    }
+
+    /// <summary>A new price of 60 to 249 dollars, shown on the speech bubble.</summary>
+    void DrawOffer()
+    {
+        amountReceivedForCompleting = Random.Range(60, 250);
+        speechBubble.GetChild(0).GetChild(0).GetRequired<TextMesh>().Text =
+            "$" + amountReceivedForCompleting.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Start()
+    {
+        loadSave = Node.GetRequired<LoadSave>();
+        level = loadSave.GetLevel();
+        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        Log.Log("Starting level " + level);
+        stencils = Node.GetRequired<LevelDesign>().GetStencil(level);
+        Log.Log("Stencil level " + level);
+        string garment = stencils.GetChild(0).Name;
+        Log.Log(garment);
+        BuildQueue(garment);
+        Invoke(nameof(AfterStart), 0.2f);
+    }
+
+    /// <summary>Five customers dressed for the garment's kind; the first walks in.</summary>
+    protected void BuildQueue(string garmentName)
+    {
+        char kind = garmentName.Length > 0 ? char.ToLowerInvariant(garmentName[0]) : ' ';
+        if (kind == 's') { Log.Log("make people wear shirt"); selectOutfit = 2; }
+        else if (kind == 'h') { Log.Log("make people wear hoodie"); selectOutfit = 7; }
+        else { Log.Log("make people wear dress"); selectOutfit = 6; }
+
+        for (int i = 0; i < 5; i++)
+        {
+            person = SelectPerson(selectOutfit);
+            peopleList.Add(person);
+            person.Position += new Vector3(-4.5f, 0, 0);
+            person.SetActive(false);
+        }
+        Log.Log("people list " + peopleList.Count);
+        person = peopleList[0];
+        peopleStartSpawnLocation = person.Position + new Vector3(-4.5f, 0, 0);
+        MovePersonIntoPosition();
+    }
+
+    protected virtual void AfterStart()
+    {
+        var design = Node.GetRequired<LevelDesign>();
+        var colour = design.GetShirtColor();
+        shirtTexture = design.GetShirtTexture();
+        ColourGarments(colour);
+        BuildStrip(colour, testBlackShirt: true);
+    }
+
+    /// <summary>The design's garment, its copy on the table and every customer's outfit take the level's colour.</summary>
+    protected void ColourGarments(Colour colour)
+    {
+        shirt = Instantiate(stencils.GetChild(0));
+
+        var designGarment = stencils.GetChild(0).GetRequired<Renderer>();
+        var main = GetMainShirtMaterial(designGarment.Materials);
+        if (main != null) Tint(main, colour);
+        designGarment.Material.Color = colour;
+
+        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        if (copyMain != null) Tint(copyMain, colour);
+
+        foreach (var customer in peopleList)
+        {
+            var outfit = customer.GetChild(selectOutfit).GetRequired<Renderer>();
+            if (outfit.MaterialCount < 2)
+            {
+                outfit.Material.Color = colour;
+                if (shirtTexture != null) outfit.Material.MainTexture = shirtTexture;
+                continue;
+            }
+            var print = FindPrintMaterial(outfit);
+            if (print == null) continue;
+            Log.Log("Found actual shirt");
+            print.Color = colour;
+            if (shirtTexture != null)
+            {
+                Log.Log("add texture to shirt");
+                print.MainTexture = shirtTexture;
+            }
+        }
+    }
+
+    void Tint(Material m, Colour colour)
+    {
+        m.Color = colour;
+        if (shirtTexture != null) m.MainTexture = shirtTexture;
+    }
+
+    // ---- customers ----
+
+    public SceneNode SelectPerson(int whichOutfit)
+    {
+        var customer = Instantiate(customerTemplates[Random.Range(0, customerTemplates.Length)]);
+        switch (whichOutfit)
+        {
+            case 7:
+                customer.GetChild(7).SetActive(true);
+                customer.GetChild(3).SetActive(true);
+                break;
+            case 2:
+                customer.GetChild(2).SetActive(true);
+                customer.GetChild(3).SetActive(true);
+                SelectJacket(customer);
+                break;
+            default:
+                customer.GetChild(6).SetActive(true);
+                SelectJacket(customer);
+                break;
+        }
+        var (lo, hi) = HairRange(whichOutfit);
+        return DressHead(customer, Random.Range(lo, hi));
+    }
+
+    /// <summary>Dress customers wear hair styles 3 to 6 only; the others any of the eight.</summary>
+    protected virtual (int Low, int High) HairRange(int whichOutfit) => whichOutfit is 7 or 2 ? (0, 8) : (3, 7);
+
+    /// <summary>Hair (when the drawn style exists) and glasses on the head, each in a colour of the hair palette.</summary>
+    SceneNode DressHead(SceneNode customer, int hairIndex)
+    {
+        SceneNode? hair = hairIndex < hairTemplates.Length ? Instantiate(hairTemplates[hairIndex]) : null;
+        var glasses = Instantiate(glassesTemplates[Random.Range(0, glassesTemplates.Length)]);
+        var head = customer.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+        if (hair != null)
+        {
+            hair.SetParent(head);
+            hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, 24)];
+        }
+        glasses.SetParent(head);
+        glasses.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, 24)];
+        return customer;
+    }
+
+    public void SelectJacket(SceneNode customer)
+    {
+        int r = Random.Range(0, 100);
+        int child;
+        if (r <= 35) child = 4;
+        else if (r <= 70) child = 5;
+        else return;
+        var jacket = customer.GetChild(child);
+        jacket.SetActive(true);
+        jacket.GetRequired<Renderer>().Material.Color = jacketColor[Random.Range(0, 10)];
+    }
+
+    public void DoNotShowJacket()
+    {
+        person.GetChild(4).SetActive(false);
+        person.GetChild(5).SetActive(false);
+    }
+
+    public void MovePersonIntoPosition()
+    {
+        person.SetActive(true);
+        person.Position += new Vector3(-4, 0, 0);
+        person.Rotation = FacingWalk;
+        var p = person.Position;
+        StartTask(MovePersonToPosition(person, new Vector3(0, p.Y, p.Z), false));
+    }
+
+    public void MovePersonOffscreen()
+    {
+        StartTask(TurnPersonToWalkAway(person));
+        Animate(person, "Walk", 0f);
+    }
+
+    public void OfferDeclined()
+    {
+        speechBubble.SetActive(false);
+        DrawOffer();
+        personActiveNumber++;
+        if (personActiveNumber >= peopleList.Count) personActiveNumber = 0;
+        MovePersonOffscreen();
+        person = peopleList[personActiveNumber];
+        MovePersonIntoPosition();
+    }
+
+    public IEnumerator MovePersonToPosition(SceneNode who, Vector3 endPos, bool resetPosition)
+    {
+        yield return TimedMove.Position(Time, who, who.Position, endPos, 1f);
+        if (resetPosition) who.Position = peopleStartSpawnLocation;
+        else StartTask(TurnPersonToLookStraight());
+    }
+
+    /// <summary>Turns whoever is the current customer at each step to face the player, then talks and offers.</summary>
+    public IEnumerator TurnPersonToLookStraight()
+    {
+        var from = person.Rotation;
+        yield return TimedMove.Run(Time, 0.2f, f => person.Rotation = Quaternion.Slerp(from, FacingPlayer, f));
+        person.Rotation = FacingPlayer;
+        Animate(person, "Talk", 0.2f);
+        speechBubble.SetActive(true);
+        Overlay.ShowStartButton();
+    }
+
+    public IEnumerator TurnPersonToWalkAway(SceneNode who)
+    {
+        speechBubble.SetActive(false);
+        yield return TimedMove.Rotation(Time, who, who.Rotation, FacingWalk, 0.1f);
+        Animate(who, "Walk", 0.2f);
+        StartTask(MovePersonToPosition(who, who.Position + new Vector3(5, 0, 0), true));
+        Overlay.HideStartButton();
+    }
+
+    static void Animate(SceneNode who, string state, float transition) =>
+        who.GetBehaviour<Animator>()?.CrossFade(state, transition);
+
+    // ---- end of the level ----
+
+    public override void EvaluateButtonPressed()
+    {
+        MainCameraScript.TurnCameraToOriginal();
+        Invoke(nameof(SetEndGame), 0.25f);
+    }
+
+    protected override void SetEndGame()
+    {
+        if (percent > 94) percent = 100;
+        Node.GetRequired<EndScript>().EndGame(percent, amountReceivedForCompleting);
+        storeLayout.SetActive(true);
+        DoNotShowJacket();
+        MoveFinalImageToOutfit();
+        Animate(person, "Success", 0.2f);
+        shirt.Position = new Vector3(-20, -0.4f, -1);
+        shirt.LocalScale *= 0.7f;
+    }
+
+    public void SetEmojiFace(int stars)
+    {
+        speechBubble.SetActive(true);
+        var bubble = speechBubble.GetChild(0);
+        for (int i = 0; i < bubble.ChildCount - 1; i++) bubble.GetChild(i).SetActive(false);
+        int face = stars == 3 ? Random.Range(0, 2) : stars == 2 ? Random.Range(2, 4) : Random.Range(4, 6);
+        bubble.GetChild(3).GetChild(face).SetActive(true);
+    }
+
+    /// <summary>The printed stencils swap to their worn forms and go onto the customer's chest.</summary>
+    public virtual void MoveFinalImageToOutfit()
+    {
+        var design = parentOfUserStencils;
+        design.Position = new Vector3(0, 4.2f, 6.88f);
+        design.Rotation = Quat.Euler(0, 0, 0) * Quat.AngleAxis(-90, Vector3.UnitX);
+        design.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        for (int i = 0; i < design.ChildCount; i++)
+        {
+            var s = design.GetChild(i);
+            var flat = s.GetRequired<Renderer>();
+            var m = flat.SharedMaterials[0];
+            flat.Enabled = false;
+            if (s.ChildCount == 0) continue;
+            var worn = s.GetChild(0);
+            worn.SetActive(true);
+            var wornRenderer = worn.GetRequired<Renderer>();
+            wornRenderer.Material = m;
+            wornRenderer.CastShadows = false;
+            float x = s.Position.X;
+            s.Rotation = s.Rotation * Quat.AngleAxis(x * 90f, Vector3.UnitZ);
+        }
+        design.SetParent(person.GetChild(0).GetChild(0).GetChild(0));
+    }
+
+    public void ContinueButtonPressed()
+    {
+        level++;
+        LogSaveLevel();
+        loadSave.SaveLevel(level);
+        loadSave.SetLevel(1);
+    }
+
+    protected virtual void LogSaveLevel() => Log.Log("Save level " + level);
 }

@@ -1,26 +1,307 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Animation;
+using PrintShop.Core.Tasks;
+using PrintShop.Core.UI;
+using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>Stub: the screen overlay.</summary>
+/// <summary>
+/// The screen overlay: which of its elements show, and their small animations (help hand, stars, percentage count,
+/// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
+/// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
+/// </summary>
 public class CanvasScript : Behaviour
 {
-    public void HideCanvas() { }
-    public void ShowStartCanvas() { }
-    public void ShowStartButton() { }
-    public void HideStartButton() { }
-    public void ShowReplayButton() { }
-    public void ShowComingSoonText() { }
-    public void ShowEndCanvas(bool hasWon) { }
-    public void ShowEvaluateButton() { }
-    public void SetHandFollowTouch(Vector3 pos) { }
-    public void HideHandFollowTouch() { }
-    public void Help(int whichHelp) { }
-    public void StopAllHandHelp() { }
-    public void SetMoneyHeader(int num) { }
-    public void SetAddOnMoney(int value) { }
-    public void CancelCountUp() { }
-    public void ShowPrivacyPolicy() { }
-    public void ClosePrivacyPolicy() { }
+    SceneNode background = null!;
+    SceneNode spinningBanner = null!;
+    SceneNode header = null!;
+    SceneNode star1 = null!;
+    SceneNode star2 = null!;
+    SceneNode star3 = null!;
+    SceneNode percentText = null!;
+    SceneNode moneyHeader = null!;
+    SceneNode addOnMoney = null!;
+    SceneNode continueButton = null!;
+    SceneNode startButton = null!;
+    SceneNode evaluateButton = null!;
+    SceneNode replayButton = null!;
+    SceneNode shopButton = null!;
+    SceneNode hand = null!;
+    SceneNode comingSoonText = null!;
+    SceneNode handFollowTouch = null!;
+    SceneNode paperButton = null!;
+    SceneNode privacyBackground = null!;
+    TaskHandle? helpTask;
+    float screenH;
+    float screenW;
+    TaskHandle? countUpTask;
+    TaskHandle? addOnFadeTask;
+    readonly List<SceneNode> privacyButtons = new();
+
+    const int ElementCount = 19;
+
+    protected override void Awake()
+    {
+        // The screen size is read before anything else; our behaviours are built before any services exist.
+        screenH = Services.Screen.Height;
+        screenW = Services.Screen.Width;
+
+        var n = Node;
+        background = n.GetChild(0);
+        spinningBanner = n.GetChild(1);
+        header = n.GetChild(2);
+        star1 = n.GetChild(3);
+        star2 = n.GetChild(4);
+        star3 = n.GetChild(5);
+        percentText = n.GetChild(6);
+        moneyHeader = n.GetChild(7);
+        addOnMoney = n.GetChild(8);
+        continueButton = n.GetChild(9);
+        startButton = n.GetChild(10);
+        evaluateButton = n.GetChild(11);
+        replayButton = n.GetChild(12);
+        shopButton = n.GetChild(13);
+        hand = n.GetChild(14);
+        comingSoonText = n.GetChild(15);
+        handFollowTouch = n.GetChild(16);
+        paperButton = n.GetChild(17);
+        privacyBackground = n.GetChild(18);
+        for (int i = ElementCount; i < n.ChildCount; i++) privacyButtons.Add(n.GetChild(i));
+
+        foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
+                     addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
+                     comingSoonText })
+            e.SetActive(false);
+        SetPrivacyPageShown(false);
+        HideHandFollowTouch();
+        ShowStartCanvas();
+    }
+
+    public void HideCanvas()
+    {
+        foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
+                     addOnMoney, continueButton, startButton, evaluateButton, shopButton, replayButton, hand,
+                     comingSoonText, paperButton })
+            e.SetActive(false);
+    }
+
+    public void ShowStartCanvas() => moneyHeader.SetActive(true);
+    public void ShowStartButton() => startButton.SetActive(true);
+    public void HideStartButton() => startButton.SetActive(false);
+    public void ShowReplayButton() => replayButton.SetActive(true);
+    public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void ShowHeader() => header.SetActive(true);
+
+    public void SetHeaderText(string t)
+    {
+        if (!header.ActiveSelf) return;
+        FirstLabelAmongChildren(header).Text = t;
+    }
+
+    public void ShowEndCanvas(bool hasWon)
+    {
+        Node.SetActive(true);
+        moneyHeader.SetActive(true);
+        addOnMoney.SetActive(true);
+        continueButton.SetActive(true);
+        replayButton.SetActive(true);
+    }
+
+    public void ShowEvaluateButton() => Invoke(nameof(EvaluateButtonWithDelay), 0.2f);
+
+    public void EvaluateButtonWithDelay()
+    {
+        evaluateButton.SetActive(true);
+        Node.SetActive(true);
+    }
+
+    public void SetHandFollowTouch(Vector3 pos)
+    {
+        handFollowTouch.SetActive(true);
+        handFollowTouch.Position = pos;
+    }
+
+    public void HideHandFollowTouch() => handFollowTouch.SetActive(false);
+
+    // ---- help hand ----
+
+    public void Help(int whichHelp)
+    {
+        if (helpTask != null) StopTask(helpTask);
+        hand.SetActive(true);
+        float w = screenW, h = screenH;
+        switch (whichHelp)
+        {
+            case 0:
+                hand.LocalRotation = TurnAboutZ(270);
+                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, -h / 2.5f, 0), new Vector3(-w / 3, 0, 0), 1.5f));
+                break;
+            case 1:
+                hand.LocalRotation = TurnAboutZ(180);
+                hand.LocalPosition = new Vector3(0, -h / 4, 0);
+                helpTask = StartTask(BounceUpHand());
+                break;
+            case 2:
+                hand.LocalRotation = TurnAboutZ(270);
+                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, h / 8, 0), new Vector3(-w / 3, -h / 8, 0), 1f));
+                break;
+            case 3:
+                hand.LocalRotation = TurnAboutZ(270);
+                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, -h / 8, 0), new Vector3(-w / 3, h / 8, 0), 1f));
+                break;
+        }
+    }
+
+    static Quaternion TurnAboutZ(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitZ);
+
+    public void StopAllHandHelp()
+    {
+        if (helpTask == null) return;
+        StopTask(helpTask);
+        hand.SetActive(false);
+    }
+
+    public IEnumerator MoveHandUpDown(Vector3 startPos, Vector3 endPos, float dur)
+    {
+        yield return TimedMove.LocalPosition(Time, hand, startPos, endPos, dur);
+        helpTask = StartTask(MoveHandUpDown(startPos, endPos, dur));
+    }
+
+    public IEnumerator BounceUpHand()
+    {
+        var start = hand.LocalPosition;
+        yield return TimedMove.LocalPosition(Time, hand, start, start - new Vector3(0, 50, 0), 0.5f);
+        helpTask = StartTask(BounceDownHand());
+    }
+
+    public IEnumerator BounceDownHand()
+    {
+        var start = hand.LocalPosition;
+        yield return TimedMove.LocalPosition(Time, hand, start, start + new Vector3(0, 50, 0), 0.5f);
+        helpTask = StartTask(BounceUpHand());
+    }
+
+    // ---- stars ----
+
+    public void ShowStars(int num)
+    {
+        Log.Log("show stars " + num.ToString(CultureInfo.InvariantCulture));
+        var stars = num switch
+        {
+            1 => new[] { star1 },
+            2 => new[] { star1, star2 },
+            3 => new[] { star1, star2, star3 },
+            _ => Array.Empty<SceneNode>(),
+        };
+        for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(stars[i].GetChild(1), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(stars[i].GetChild(0), 0.5f * i));
+    }
+
+    public IEnumerator ScaleUp(SceneNode obj, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        obj.SetActive(true);
+        yield return TimedMove.LocalScale(Time, obj, new Vector3(0.1f), Vector3.One, 0.5f);
+    }
+
+    public IEnumerator PlayStarExplosionAfterTime(SceneNode obj, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        obj.SetActive(true);
+        obj.GetRequired<Animator>().Play("GoodExplosion");
+    }
+
+    // ---- percentage ----
+
+    public void CountPercentage(int value)
+    {
+        if (countUpTask != null) StopTask(countUpTask);
+        countUpTask = StartTask(CountUp(value));
+    }
+
+    public IEnumerator CountUp(int value)
+    {
+        int count = 1;
+        float step = 1f;
+        while (count < value)
+        {
+            count += (int)MathF.Floor(step);
+            step *= 1.15f;
+            if (count < value) SetPercentageText(count);
+            yield return Wait.Seconds(0.05f);
+        }
+        SetPercentageText(value);
+        countUpTask = null;
+        yield return Wait.NextFrame;
+    }
+
+    public void SetPercentageText(int value) =>
+        percentText.GetRequired<UiText>().Text = value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    public void CancelCountUp()
+    {
+        if (countUpTask != null) StopTask(countUpTask);
+    }
+
+    // ---- wallet ----
+
+    public void SetMoneyHeader(int num)
+    {
+        if (!moneyHeader.ActiveSelf) moneyHeader.SetActive(true);
+        FirstLabelAmongChildren(moneyHeader).Text = num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetAddOnMoney(int value)
+    {
+        addOnMoney.GetRequired<UiText>().Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        if (addOnFadeTask != null) StopTask(addOnFadeTask);
+        addOnFadeTask = StartTask(AddOnMoneyAnimation());
+    }
+
+    public IEnumerator AddOnMoneyAnimation()
+    {
+        var label = addOnMoney.GetRequired<UiText>();
+        var start = label.Color.WithAlpha(1f);
+        var end = label.Color.WithAlpha(0f);
+        yield return TimedMove.Tint(Time, start, end, 0.1f, c => label.Color = c);
+        addOnFadeTask = null;
+    }
+
+    static UiText FirstLabelAmongChildren(SceneNode node)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var label = node.GetChild(i).GetInChildren<UiText>();
+            if (label != null) return label;
+        }
+        throw new InvalidOperationException($"'{node.Name}' has no text label among its children");
+    }
+
+    // ---- privacy page ----
+
+    public void ShowPrivacyPolicy()
+    {
+        Log.Log("Privacy policy");
+        SetPrivacyPageShown(true);
+        TouchHandler.DisableTouch();
+    }
+
+    public void ClosePrivacyPolicy()
+    {
+        SetPrivacyPageShown(false);
+        TouchHandler.EnableTouch();
+    }
+
+    void SetPrivacyPageShown(bool shown)
+    {
+        privacyBackground.SetActive(shown);
+        foreach (var b in privacyButtons) b.SetActive(shown);
+    }
+
+    OnTouch TouchHandler => Node.Parent?.GetBehaviour<OnTouch>()
+        ?? throw new InvalidOperationException("The overlay's parent node has no touch handler");
 }

@@ -1,9 +1,161 @@
+using System.Collections;
+using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Physics;
+using PrintShop.Core.Rendering;
+using PrintShop.Core.Tasks;
+using PrintShop.Game.Content;
+using PrintShop.Game.Level;
+using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>Stub: the end-of-level screen.</summary>
+/// <summary>
+/// Closes a level: pays the price (and on a win the score) into the saved wallet, saves the next level on a win,
+/// drops confetti, picks the customer's face and sends a stack of money bills flying while the wallet counts up.
+/// </summary>
 public class EndScript : Behaviour
 {
-    public void EndGame(int percent, int money) { }
+    public SceneNode moneyTemplate = PresentationContent.MoneyBill;
+    public SceneNode[] confettiTemplates = PresentationContent.Confetti.ToArray();
+    SceneNode[] moneyArray = Array.Empty<SceneNode>();
+    public int amountOfMoney = 300;
+    int currentAmountOfMoney;
+    int moneyBeforeCount;
+    SceneNode canvas = null!;
+    SceneNode[] confettiArray = Array.Empty<SceneNode>();
+    readonly Colour[] confettiColors =
+    {
+        new(1, 0, 0, 1),
+        new(0, 0, 1, 1),
+        new(0, 1, 1, 1),
+        new(1, 0.92156863f, 0.015686275f, 1),
+        new(1, 0, 1, 1),
+        new(0, 1, 0, 1),
+    };
+    LoadSave loadSave = null!;
+    int currentLevel;
+
+    /// <summary>
+    /// Where the confetti shower is centred, added to the random spread of each piece. The default drops it in front
+    /// of the counter view, from above its top edge; the earlier variant frames (-20, 0, 0) instead.
+    /// </summary>
+    public Vector3 confettiDropOffset = CounterViewConfettiOffset;
+
+    public static readonly Vector3 CounterViewConfettiOffset = new(0, 7.25f, -1f);
+    public static readonly Vector3 EvaluationViewConfettiOffset = new(-20, 0, 0);
+
+    const int ConfettiCount = 300;
+    const int WinningPercent = 70;
+    static readonly Vector3 MoneyTarget = new(1, 8, 0);
+
+    protected override void Start()
+    {
+        canvas = Node.GetRequired<LevelController>().canvas;
+
+        moneyArray = new SceneNode[amountOfMoney];
+        for (int i = 0; i < moneyArray.Length; i++)
+        {
+            moneyArray[i] = Instantiate(moneyTemplate);
+            moneyArray[i].SetActive(false);
+        }
+
+        confettiArray = new SceneNode[ConfettiCount];
+        for (int i = 0; i < confettiArray.Length; i++)
+        {
+            var piece = Instantiate(confettiTemplates[Random.Range(0, confettiTemplates.Length)]);
+            piece.GetRequired<Renderer>().Material.Color = confettiColors[Random.Range(0, confettiColors.Length)];
+            piece.SetActive(false);
+            confettiArray[i] = piece;
+        }
+
+        loadSave = Node.GetRequired<LoadSave>();
+        currentLevel = loadSave.GetLevel();
+        currentAmountOfMoney = loadSave.GetCurrency();
+    }
+
+    CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+
+    public void EndGame(int percent, int money)
+    {
+        Pay(money);
+        if (percent >= WinningPercent)
+        {
+            currentLevel += 1;
+            loadSave.SaveLevel(currentLevel);
+            Pay(percent);
+            DropConfetti();
+        }
+        SetStars(percent);
+        StartTask(ShowMoneyWithDelay(money, 0.5f));
+    }
+
+    void Pay(int amount)
+    {
+        moneyBeforeCount = currentAmountOfMoney;
+        currentAmountOfMoney += amount;
+        loadSave.SaveCurrency(currentAmountOfMoney);
+        Overlay.ShowEndCanvas(false);
+    }
+
+    public void SetStars(int percent)
+    {
+        int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
+        Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+    }
+
+    public void DropConfetti()
+    {
+        for (int i = 0; i < confettiArray.Length; i++)
+        {
+            var piece = confettiArray[i];
+            float x = Random.Range(-3f, 3f);
+            float y = Random.Range(-0.25f, 2f);
+            float z = Random.Range(2f, 7f);
+            piece.Position = confettiDropOffset + new Vector3(x, y, z);
+            piece.SetActive(true);
+            var body = piece.GetRequired<Rigidbody>();
+            float a = Random.Range(-300f, 300f);
+            float b = Random.Range(-300f, 300f);
+            float c = Random.Range(-300f, 300f);
+            body.AddRelativeTorque(new Vector3(a, b, c));
+            body.AddForce(-(Vector3.UnitZ * Random.Range(20, 60)));
+        }
+    }
+
+    public IEnumerator ShowMoneyWithDelay(int percent, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        ShowMoney(percent);
+    }
+
+    public void ShowMoney(int value)
+    {
+        int n = Math.Min(amountOfMoney, value);
+        if (n <= 0) return;
+        for (int i = 0; i < n; i++)
+        {
+            var bill = moneyArray[i];
+            float x = Random.Range(-1f, 1f);
+            float z = Random.Range(-0.2f, 0.2f);
+            bill.Position = new Vector3(x, 4 + 0.01f * i, 4 + z);
+            bill.SetActive(true);
+            float a = Random.Range(-50, 50);
+            float b = Random.Range(-50, 50);
+            float c = Random.Range(-50, 50);
+            bill.GetRequired<Rigidbody>().AddTorque(new Vector3(a, b, c));
+        }
+        for (int i = n - 1, d = 1; i >= 0; i--, d++) StartTask(MoveMoneyToTop(moneyArray[i], d));
+    }
+
+    public IEnumerator MoveMoneyToTop(SceneNode obj, int delay)
+    {
+        yield return Wait.Seconds(1 + 0.01f * delay);
+        yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
+        obj.SetActive(false);
+        Overlay.SetAddOnMoney(1);
+        moneyBeforeCount += 1;
+        Overlay.SetMoneyHeader(moneyBeforeCount);
+        yield return Wait.NextFrame;
+    }
 }

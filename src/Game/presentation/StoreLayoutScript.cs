@@ -1,9 +1,28 @@
+using System.Numerics;
 using PrintShop.Core;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>Stub: the shop room.</summary>
+/// <summary>The shop room (floor, wall, counter): hidden during work and moved into the shop view on demand.</summary>
 public class StoreLayoutScript : Behaviour
 {
-    public void ShowStoreInShopView() { }
+    SceneNode floor = null!;
+    SceneNode wall = null!;
+    SceneNode counter = null!;
+    Vector3 originalPosition;
+
+    public static readonly Vector3 ShopViewPosition = new(0, 4.5f, 21);
+
+    protected override void Start()
+    {
+        floor = Node.GetChild(0);
+        wall = Node.GetChild(1);
+        counter = Node.GetChild(2);
+        originalPosition = Node.Position;
+    }
+
+    public void HideStore() => Node.SetActive(false);
+    public void ShowStore() => Node.SetActive(true);
+    public void MoveStoreToOriginalPosition() => Node.Position = originalPosition;
+    public void ShowStoreInShopView() => Node.Position = ShopViewPosition;
 }

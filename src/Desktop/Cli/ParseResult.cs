@@ -1,0 +1,9 @@
+namespace PrintShop.Desktop.Cli;
+
+/// <summary>Parsed options, a request for the usage text, or one line saying what is wrong.</summary>
+public sealed record ParseResult(Options? Options, bool ShowHelp, string? Error)
+{
+    public static ParseResult Ok(Options options) => new(options, false, null);
+    public static ParseResult Help() => new(null, true, null);
+    public static ParseResult Fail(string error) => new(null, false, error);
+}

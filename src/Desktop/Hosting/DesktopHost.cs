@@ -1,0 +1,104 @@
+using PrintShop.Core;
+using PrintShop.Core.Input;
+using PrintShop.Core.Platform;
+using PrintShop.Desktop.Cli;
+using PrintShop.Game.Level;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>
+/// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
+/// 1 the run failed (no display, no window, screenshot not written), 2 the command line asked for something
+/// this build cannot do.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int Done = 0;
+    public const int Failed = 1;
+    public const int UsageError = 2;
+
+    /// <summary>Frame length of headless runs: the game's clock, not the wall clock.</summary>
+    public const float HeadlessFrame = 1f / 60f;
+
+    readonly LogSink sink;
+
+    DesktopHost(Options options, HostSetup setup, LogSink sink, int seed, IAutoplay? bot)
+    {
+        Options = options;
+        Setup = setup;
+        this.sink = sink;
+        Bot = bot;
+        Screen = new ScreenSize(options.Width, options.Height);
+        var log = new DebugLog { Sink = sink.Write };
+        var settings = new Dictionary<string, string>();
+        if (options.PrivacyUrl != null) settings[ButtonHandler.PrivacyUrlSetting] = options.PrivacyUrl;
+        var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
+            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DataFolder.Default()))
+        {
+            Settings = settings,
+        };
+        Engine = new Engine(services, setup.Scenes);
+        Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene);
+    }
+
+    public Options Options { get; }
+    public HostSetup Setup { get; }
+    public Engine Engine { get; }
+    public ScreenSize Screen { get; }
+    /// <summary>The game's first touch: fed by the mouse, or by the bot under --autoplay.</summary>
+    public ScriptedTouch Finger { get; } = new();
+    public IAutoplay? Bot { get; }
+    public SessionGoals Goals { get; }
+
+    public static int Run(Options options, HostSetup setup)
+    {
+        if (!setup.Scenes.ContainsKey(options.Scene))
+            return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
+
+        int seed = options.Seed ?? System.Environment.TickCount;
+        if (options.Seed == null) setup.Out.WriteLine($"PrintShop: seed {seed} (repeat the session with --seed {seed})");
+
+        IAutoplay? bot = null;
+        if (options.Autoplay is AutoplayStyle style)
+        {
+            bot = setup.Autoplay(style, seed);
+            if (bot == null)
+                return Fail(setup, UsageError, $"--autoplay {style.ToString().ToLowerInvariant()} needs a player bot, and this build has none");
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay(setup.Environment))
+            return Fail(setup, Failed, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run under X or Wayland, or pass --headless");
+
+        var sink = LogSink.Open(setup.Out, options.LogFile, out var error);
+        if (sink == null) return Fail(setup, UsageError, error!);
+
+        using var host = new DesktopHost(options, setup, sink, seed, bot);
+        return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
+    }
+
+    static int Fail(HostSetup setup, int code, string message)
+    {
+        setup.Error.WriteLine("PrintShop: " + message);
+        return code;
+    }
+
+    /// <summary>The same frame loop on a fixed clock, as fast as it goes; --exit-after counts game seconds.</summary>
+    int RunHeadless()
+    {
+        Engine.LoadSceneNow(Options.Scene);
+        while (!Goals.Reached(Engine.Time.time))
+        {
+            Bot?.BeforeFrame(Engine.ActiveScene!, Finger);
+            Engine.Step(HeadlessFrame);
+        }
+        return Done;
+    }
+
+    /// <summary>Writes a line to the console and the log file, outside the game's own debug log.</summary>
+    public void Report(string line) => sink.Write(line);
+
+    /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
+    static ISaveStore CreateSaveStore(string dataDir) => new MemorySaveStore();
+
+    public void Dispose() => sink.Dispose();
+}

@@ -1,0 +1,19 @@
+using PrintShop.Core;
+using PrintShop.Desktop.Cli;
+using PrintShop.Game;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>What the host is built from: the console, the environment, the scenes and the bot factory.</summary>
+public sealed record HostSetup(
+    TextWriter Out,
+    TextWriter Error,
+    Func<string, string?> Environment,
+    IReadOnlyDictionary<int, Action<Scene>> Scenes,
+    int LevelScene,
+    Func<AutoplayStyle, int, IAutoplay?> Autoplay)
+{
+    /// <summary>The real game on the real console.</summary>
+    public static HostSetup ForGame() => new(Console.Out, Console.Error, System.Environment.GetEnvironmentVariable,
+        PrintShopGame.Scenes, PrintShopGame.GameScene, AutoplayBots.Create);
+}

@@ -1,0 +1,13 @@
+using PrintShop.Core;
+using PrintShop.Core.Input;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>
+/// A player bot for --autoplay. Before every frame it looks at the scene and presses, moves or lifts the finger,
+/// the same input the mouse gives, so the game cannot tell it from a person.
+/// </summary>
+public interface IAutoplay
+{
+    void BeforeFrame(Scene scene, ScriptedTouch finger);
+}

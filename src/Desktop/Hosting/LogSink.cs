@@ -1,0 +1,42 @@
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>Writes each debug-log line to standard output and, when asked, appends it to a file, flushed at once.</summary>
+public sealed class LogSink : IDisposable
+{
+    readonly TextWriter console;
+    readonly StreamWriter? file;
+
+    LogSink(TextWriter console, StreamWriter? file)
+    {
+        this.console = console;
+        this.file = file;
+    }
+
+    /// <summary>Opens the sink; the error says why the log file could not be opened.</summary>
+    public static LogSink? Open(TextWriter console, string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return new LogSink(console, null);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (folder != null) Directory.CreateDirectory(folder);
+            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+            return new LogSink(console, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot open log file '{path}': {e.Message}";
+            return null;
+        }
+    }
+
+    public void Write(string line)
+    {
+        console.WriteLine(line);
+        file?.WriteLine(line);
+    }
+
+    public void Dispose() => file?.Dispose();
+}

@@ -1,0 +1,52 @@
+using PrintShop.Core;
+using PrintShop.Desktop.Ui;
+using Raylib_cs;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a scene: the main camera's background, the 3D view and the overlay on top. The engine
+/// calls it in the middle of its frame, between BeginDrawing and EndDrawing of the window loop.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    static readonly Color NoCamera = new(24, 24, 28, 255);
+
+    readonly GpuCache gpu = new();
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly UiFont font;
+
+    public FrameRenderer(TextWriter warnings)
+    {
+        // The view is mirrored in z, which turns every triangle's winding: draw both sides.
+        Rlgl.DisableBackfaceCulling();
+        font = UiFont.Load(UiFont.DefaultPath, warnings);
+        scene = new SceneRenderer(gpu, font);
+        ui = new UiRenderer(gpu, font);
+    }
+
+    public void Draw(Scene s)
+    {
+        var camera = s.MainCamera;
+        bool hasCamera = camera != null && camera.IsAttached && camera.Enabled && camera.Node.ActiveInHierarchy;
+        Raylib.ClearBackground(hasCamera ? Colours.ToRaylib(camera!.Background) : NoCamera);
+        if (hasCamera) scene.Draw(s, camera!);
+        ui.Draw(s, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A new scene: drop batches and text of the old one and free GPU copies nothing uses.</summary>
+    public void OnSceneLoaded(Scene _)
+    {
+        scene.OnSceneLoaded();
+        ui.OnSceneLoaded();
+        gpu.ReleaseUnused();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        font.Dispose();
+        gpu.Dispose();
+    }
+}

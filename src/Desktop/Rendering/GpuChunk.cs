@@ -1,0 +1,45 @@
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>
+/// One index range of a mesh on the GPU. Plain and instanced drawing get separate buffers: an instanced draw
+/// leaves its per-instance attributes switched on in the vertex array, which would spoil later plain draws.
+/// </summary>
+sealed class GpuChunk : IDisposable
+{
+    RlMesh plain;
+    RlMesh instanced;
+    bool hasInstanced;
+
+    public GpuChunk(int start, int count, RlMesh uploaded)
+    {
+        Start = start;
+        Count = count;
+        plain = uploaded;
+    }
+
+    public int Start { get; }
+    public int Count { get; }
+    public RlMesh Plain => plain;
+
+    public RlMesh Instanced
+    {
+        get
+        {
+            if (!hasInstanced)
+            {
+                instanced = GpuUpload.Copy(plain);
+                hasInstanced = true;
+            }
+            return instanced;
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(plain);
+        if (hasInstanced) Raylib.UnloadMesh(instanced);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>One program of the lit shader (plain or instanced) with its raylib material and uniform slots.</summary>
+sealed unsafe class LitShader : IDisposable
+{
+    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint;
+    MaterialLook current;
+    bool hasCurrent;
+
+    public LitShader(string vertex, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        glossiness = Raylib.GetShaderLocation(Shader, "glossiness");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        tint = Raylib.GetShaderLocation(Shader, "tint");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    public Material Material;
+
+    public void SetLight(Vector3 direction, Vector3 colour, Vector3 ambientColour, Vector3 eye)
+    {
+        Raylib.SetShaderValue(Shader, lightDir, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, ambientColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        hasCurrent = false;
+    }
+
+    /// <summary>Sets what a batch shares: texture, lighting switch, highlight and emission.</summary>
+    public void SetLook(in MaterialLook look)
+    {
+        if (hasCurrent && current == look) return;
+        current = look;
+        hasCurrent = true;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = look.TextureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShaderValue(Shader, emission, look.Emission, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, glossiness, look.Glossiness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, unlit, look.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Colour of the next plain draw (the instanced program reads it per instance).</summary>
+    public void SetTint(Vector4 colour) => Raylib.SetShaderValue(Shader, tint, colour, ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        // The material's shader is ours: detach it so unloading the material leaves the default shader alone.
+        Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(Material);
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>What draws of one batch share; the colour is per draw or per instance.</summary>
+readonly record struct MaterialLook(uint TextureId, bool Unlit, float Glossiness, Vector3 Emission);

@@ -1,0 +1,147 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Rendering;
+using PrintShop.Desktop.Ui;
+using Raylib_cs;
+using CoreMaterial = PrintShop.Core.Rendering.Material;
+using CoreMesh = PrintShop.Core.Rendering.Mesh;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a scene through its main camera: every enabled renderer and sprite on an active node
+/// (submesh i with material i, skinned parts following their bones), the live particles and the world text.
+/// </summary>
+sealed class SceneRenderer : IDisposable
+{
+    readonly GpuCache gpu;
+    readonly DrawList draws = new();
+    readonly ParticleRenderer particles;
+    readonly LitShader plain = new(ShaderSource.PlainVertex, instanced: false);
+    readonly LitShader instanced = new(ShaderSource.InstancedVertex, instanced: true);
+    readonly CoreMesh spriteQuad = SpriteQuad();
+
+    readonly WorldTextRenderer texts;
+
+    public SceneRenderer(GpuCache gpu, UiFont font)
+    {
+        this.gpu = gpu;
+        particles = new ParticleRenderer(gpu);
+        texts = new WorldTextRenderer(font);
+    }
+
+    /// <summary>Drops what the previous scene left in the batches.</summary>
+    public void OnSceneLoaded() => draws.Forget();
+
+    public void Draw(Scene scene, Camera camera)
+    {
+        var view = camera.ViewMatrix;
+        draws.Begin(view);
+        texts.Begin();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        particles.Collect(scene, draws);
+
+        var light = scene.Light;
+        var lightDir = light != null && light.IsAttached ? light.Direction : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var lightColour = light != null ? Rgb(light.Color) * light.Intensity : Vector3.One;
+        var ambient = light != null ? Rgb(light.Ambient) : new Vector3(0.45f);
+        var eye = CameraMatrices.Eye(camera);
+        plain.SetLight(lightDir, lightColour, ambient, eye);
+        instanced.SetLight(lightDir, lightColour, ambient, eye);
+
+        // raylib's matrices are column-major in memory: hand over the transposes.
+        Rlgl.DrawRenderBatchActive();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMatrices.Projection(camera)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMatrices.View(camera)));
+        Rlgl.EnableDepthTest();
+
+        draws.Flush(plain, instanced);
+        texts.Draw(camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+        Rlgl.DisableDepthTest();
+    }
+
+    void Collect(SceneNode node)
+    {
+        if (!node.ActiveSelf) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            if (c is Renderer r) AddRenderer(r);
+            else if (c is SpriteRenderer s) AddSprite(s);
+            else if (c is TextMesh t) texts.Add(t);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    void AddRenderer(Renderer r)
+    {
+        var mesh = r.Mesh;
+        if (r.MaterialCount == 0 || mesh.Indices.Length == 0) return;
+        var gpuMesh = gpu.Mesh(mesh);
+        var subs = mesh.Submeshes;
+        if (r.Skin is not { } skin)
+        {
+            var model = r.Node.WorldMatrix;
+            for (int s = 0; s < subs.Length; s++) AddPart(gpuMesh, mesh, subs[s].Start, subs[s].Count, Material(r, s), model);
+            return;
+        }
+        int bones = Math.Min(skin.Bones.Length, Math.Min(skin.BindInverse.Length, skin.Ranges.Length));
+        for (int b = 0; b < bones; b++)
+        {
+            var model = skin.BindInverse[b] * skin.Bones[b].WorldMatrix;
+            int rangeStart = skin.Ranges[b].Start, rangeEnd = rangeStart + skin.Ranges[b].Count;
+            for (int s = 0; s < subs.Length; s++)
+            {
+                // The part of this bone's range that falls in submesh s.
+                int start = Math.Max(rangeStart, subs[s].Start), end = Math.Min(rangeEnd, subs[s].Start + subs[s].Count);
+                if (end > start) AddPart(gpuMesh, mesh, start, end - start, Material(r, s), model);
+            }
+        }
+    }
+
+    static CoreMaterial Material(Renderer r, int submesh) => r.GetDrawMaterial(Math.Min(submesh, r.MaterialCount - 1));
+
+    void AddPart(GpuMesh gpuMesh, CoreMesh mesh, int start, int count, CoreMaterial material, in Matrix4x4 model)
+    {
+        var chunk = gpuMesh.Chunk(mesh, start, count);
+        if (chunk == null) return;
+        var e = material.Emission;
+        var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.Unlit, material.Glossiness, new Vector3(e.R, e.G, e.B));
+        draws.Add(chunk, look, model, Rgba(material.Color));
+    }
+
+    void AddSprite(SpriteRenderer s)
+    {
+        var chunk = gpu.Mesh(spriteQuad).Chunk(spriteQuad, 0, spriteQuad.Indices.Length);
+        if (chunk == null) return;
+        var model = Matrix4x4.CreateScale(s.Size.X, 1f, s.Size.Y) * s.Node.WorldMatrix;
+        var look = new MaterialLook(gpu.TextureId(s.Sprite), Unlit: true, 0f, Vector3.Zero);
+        draws.Add(chunk, look, model, Rgba(s.Color));
+    }
+
+    /// <summary>A unit quad in the x-z plane facing up, texture u along x and v along z.</summary>
+    static CoreMesh SpriteQuad() => new("sprite quad",
+        new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f) },
+        new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+        new ushort[] { 0, 2, 1, 0, 3, 2 });
+
+    static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
+    internal static Vector4 Rgba(Colour c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        plain.Dispose();
+        instanced.Dispose();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.UI;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+
+namespace PrintShop.Game.Content.Presentation;
+
+/// <summary>
+/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons.
+/// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
+/// whatever the window's shape.
+/// </summary>
+static class OverlayContent
+{
+    static readonly Vector2 Top = new(0, 0.5f), Bottom = new(0, -0.5f), Centre = Vector2.Zero;
+    static readonly Vector2 TopLeft = new(-0.5f, 0.5f), TopRight = new(0.5f, 0.5f), BottomLeft = new(-0.5f, -0.5f);
+
+    static readonly Colour Green = new(0.2f, 0.72f, 0.38f);
+    static readonly Colour Red = new(0.9f, 0.33f, 0.33f);
+    static readonly Colour Blue = new(0.24f, 0.5f, 0.96f);
+    static readonly Colour Orange = new(1f, 0.56f, 0.16f);
+    static readonly Colour Gold = new(1f, 0.8f, 0.18f);
+    static readonly Colour Glass = new(0.1f, 0.1f, 0.16f, 0.78f);
+    static readonly Colour Dim = new(0.04f, 0.04f, 0.1f, 0.55f);
+
+    public static SceneNode Build()
+    {
+        var canvas = new SceneNode("Canvas");
+        canvas.AddComponent(new UiCanvas());
+        canvas.AddComponent(new CanvasScript());
+
+        canvas.AddChild(UiParts.Element("Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle));
+        var banner = UiParts.Element("Spinning Banner", new Vector2(520, 520), Top, new Vector2(0, -330))
+            .Image(new Colour(1f, 0.9f, 0.45f, 0.3f), UiShape.Star);
+        banner.AddComponent(new RotateBanner());
+        canvas.AddChild(banner);
+        canvas.AddChild(Header());
+        canvas.AddChild(Star("Star 1", new Vector2(-125, -345), 104));
+        canvas.AddChild(Star("Star 2", new Vector2(0, -318), 128));
+        canvas.AddChild(Star("Star 3", new Vector2(125, -345), 104));
+        canvas.AddChild(UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
+            .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
+        canvas.AddChild(Wallet());
+        canvas.AddChild(UiParts.Element("Add On Money", new Vector2(160, 50), Top, new Vector2(30, -118))
+            .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
+        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Green,
+            "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
+        canvas.AddChild(StartButton());
+        canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
+            "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
+        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
+            "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
+        canvas.AddChild(UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
+            "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
+        canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
+        canvas.GetChild(14).AddComponent(new UiImage { Texture = HandTexture.Build() });
+        canvas.AddChild(UiParts.Element("Coming Soon Text", new Vector2(420, 96), new Vector2(0, 0.22f))
+            .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
+        canvas.AddChild(UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
+            .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
+        canvas.AddChild(UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
+            "i", 40, nameof(ButtonHandler.OnPaperButtonPressed), UiShape.Circle, Blue));
+        canvas.AddChild(PrivacyPage());
+
+        // The page's buttons sit on the overlay itself, after the page so they are drawn and hit on top of it.
+        canvas.AddChild(UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
+            "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
+        canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
+            new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+        return canvas;
+    }
+
+    static SceneNode Header() =>
+        UiParts.Element("Header", new Vector2(420, 88), Top, new Vector2(0, -200))
+            .Image(Orange, UiShape.Rounded, 4, UiParts.Darker(Orange))
+            .With(UiParts.Element("Header Text", new Vector2(400, 80), Centre).Text("GREAT JOB!", 48, Colour.White));
+
+    /// <summary>An empty star slot; child 0 its burst, child 1 the gold star that grows into it (both shown by the star
+    /// sequence).</summary>
+    static SceneNode Star(string name, Vector2 offset, float size)
+    {
+        var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
+            .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f))
+            .With(StarBurst.Build())
+            .With(UiParts.Element("Filled Star", new Vector2(size, size), Centre)
+                .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f)));
+        star.GetChild(0).SetActive(false);
+        star.GetChild(1).SetActive(false);
+        return star;
+    }
+
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin.</summary>
+    static SceneNode Wallet() =>
+        UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
+            .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f))
+            .With(UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0)).Text("0", 40, Colour.White))
+            .With(UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
+                .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
+                .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+
+    /// <summary>The start button carries the decline button, so the job is offered and withdrawn as one.</summary>
+    static SceneNode StartButton() =>
+        UiParts.Button("Start Button", new Vector2(320, 104), Bottom, new Vector2(0, 212), Green,
+                "START", 52, nameof(ButtonHandler.OnStartButtonPressed))
+            .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(0, -116), Red,
+                "DECLINE", 32, nameof(ButtonHandler.OnDeclineJobButtonPressed)));
+
+    static readonly string[] PolicyLines =
+    {
+        "Print Shop keeps only three things,",
+        "and only on this device:",
+        "the level you reached, your wallet",
+        "and whether vibration is on.",
+        "",
+        "Nothing is sent anywhere:",
+        "no account, no ads, no tracking.",
+    };
+
+    /// <summary>A dimmed screen that swallows taps, with a card holding the policy's gist.</summary>
+    static SceneNode PrivacyPage()
+    {
+        var page = UiParts.Element("Privacy Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle);
+        page.AddComponent(new UiButton(nameof(TapBlocker.OnBlockedTap)));
+        page.AddComponent(new TapBlocker());
+
+        var card = UiParts.Element("Card", new Vector2(480, 700), Centre, new Vector2(0, 20))
+            .Image(UiParts.Paper, UiShape.Rounded, 4, new Colour(0.8f, 0.78f, 0.72f));
+        card.AddChild(UiParts.Element("Title", new Vector2(440, 64), Centre, new Vector2(0, 285))
+            .Text("Privacy Policy", 46, UiParts.Ink));
+        card.AddChild(UiParts.Element("Rule", new Vector2(380, 4), Centre, new Vector2(0, 245))
+            .Image(new Colour(0.85f, 0.83f, 0.78f), UiShape.Rectangle));
+        for (int i = 0; i < PolicyLines.Length; i++)
+            card.AddChild(UiParts.Element("Line", new Vector2(440, 36), Centre, new Vector2(0, 195 - 40 * i))
+                .Text(PolicyLines[i], 25, new Colour(0.28f, 0.26f, 0.34f)));
+        page.AddChild(card);
+        return page;
+    }
+}

@@ -1,0 +1,392 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Physics;
+using PrintShop.Core.Rendering;
+using PrintShop.Core.Tasks;
+using PrintShop.Game.Input;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Level;
+
+/// <summary>
+/// What every level controller shares: the stencil strip and placement, the paint application, the score, the
+/// reference design on the podium and the buttons of the work phase. The controllers differ only in how they set
+/// a level up and how it ends.
+/// </summary>
+public abstract class LevelController : Behaviour
+{
+    // Set with the scene.
+    public SceneNode paintCanTemplate = null!;
+    public SceneNode checkButtonTemplate = null!;
+    public SceneNode cancelButtonTemplate = null!;
+    public Colour stencilColor = new(0, 0, 0, 1);
+
+    // Wired or made at run time.
+    public SceneNode podium = null!;
+    public SceneNode speechBubble = null!;
+    public SceneNode frameBorder = null!;
+    public SceneNode storeLayout = null!;
+    public string userStencilOrder = "";
+    public Colour[] userColorOrder = Array.Empty<Colour>();
+    public List<Colour> correctColorOrder = new();
+    public InRangeScript frameInRangeScript = null!;
+    public List<Vector3> positionsOfEachStencil = new();
+    public BrushScript brush = null!;
+    public MeshScript mesh = null!;
+    public PaintScript paint = null!;
+    public SceneNode stencils = null!;
+    public SceneNode person = null!;
+    public SceneNode parentOfUserStencils = null!;
+    public SceneNode checkButton = null!;
+    public SceneNode cancelButton = null!;
+    public SceneNode canvas = null!;
+    public SceneNode stripNode = null!;
+    public SceneNode? selectedStencil;
+    public SceneNode shirt = null!;
+    public Texture? shirtTexture;
+    public List<SceneNode> paintList = new();
+    public List<SceneNode> stencilsList = new();
+    public float gapBetweenStencilsAndPaint = 5f;
+    public bool oneTimeRestart = true;
+    public int numOfPaints;
+    public int numOfStencils;
+    public int percent;
+    public int level = 1;
+    public Colour colorSelected = new(0, 0, 0, 0);
+    public LoadSave loadSave = null!;
+    TaskHandle? stripMoveHandle;
+
+    protected CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+    protected CameraScript MainCameraScript => Scene.MainCamera!.Node.GetRequired<CameraScript>();
+
+    /// <summary>The stored level on which the help steps are shown.</summary>
+    protected virtual int TutorialLevel => 0;
+    /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
+    protected virtual float WrongColourError => 0.1f;
+    protected virtual bool HidesBubbleOnStart => true;
+
+    // ---- set-up shared by the controllers ----
+
+    /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
+    protected void MakeRunTimeObjects()
+    {
+        checkButton = Instantiate(checkButtonTemplate);
+        cancelButton = Instantiate(cancelButtonTemplate);
+        checkButton.SetActive(false);
+        cancelButton.SetActive(false);
+        paint = GetBehaviour<PaintScript>()!;
+        paintList = new List<SceneNode>();
+        stencilsList = new List<SceneNode>();
+        positionsOfEachStencil = new List<Vector3>();
+        correctColorOrder = new List<Colour>();
+        parentOfUserStencils = CreateNode("User Stencils");
+    }
+
+    /// <summary>The design's stencils cloned into the strip with their records, one paint can each, shuffled into slots.</summary>
+    protected void BuildStrip(Colour shirtColour, bool testBlackShirt)
+    {
+        numOfStencils = stencils.ChildCount - 1;
+        userColorOrder = new Colour[numOfStencils];
+        var layout = GetStripLayout(numOfStencils);
+        Log.Log("num of sten " + numOfStencils);
+        stripNode = CreateNode("Selection Strip");
+        var stencilOrder = new int[numOfStencils];
+        var paintOrder = new int[numOfStencils];
+
+        var frameSprite = frameBorder.GetRequired<SpriteRenderer>();
+        if (testBlackShirt && shirtColour.SquaredDistance(Colour.Black) < 9.9999994e-11f)
+        {
+            Log.Log("shirt is black");
+            frameSprite.Color = new Colour(1, 1, 1, 0.5f);
+        }
+        else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
+
+        for (int i = 0; i < numOfStencils; i++)
+        {
+            var design = stencils.GetChild(i + 1);
+            var designData = design.GetRequired<StencilData>();
+            stencilOrder[i] = i;
+            paintOrder[i] = i;
+            positionsOfEachStencil.Add(design.Position);
+            correctColorOrder.Add(designData.GetColor());
+
+            var s = Instantiate(design);
+            stencilsList.Add(s);
+            s.LocalScale = layout.FixedSmallScale ?? s.LocalScale / 1.5f;
+            var data = s.GetRequired<StencilData>();
+            data.SetColor(stencilColor);
+            s.AddComponent(new BoxCollider(layout.ColliderSize));
+            s.Tag = "Stencil";
+            s.SetParent(stripNode);
+            data.SetIndex(i);
+            data.SetSmallScale(s.LocalScale);
+            data.SetOriginalScale(design.LocalScale);
+
+            var can = Instantiate(paintCanTemplate);
+            paintList.Add(can);
+            can.GetRequired<PaintCanScript>().SetColor(designData.GetColor());
+            can.LocalScale = layout.CanScale;
+        }
+
+        if (layout.Shuffle)
+        {
+            RandomizeArray(stencilOrder);
+            RandomizeArray(paintOrder);
+        }
+
+        foreach (var button in new[] { checkButton, cancelButton })
+        {
+            var p = button.Position;
+            button.Position = new Vector3(p.X, p.Y, -2.1f);
+        }
+
+        float x = layout.FirstX;
+        for (int k = 0; k < numOfStencils; k++)
+        {
+            var slot = new Vector3(x + layout.StencilOffsetX, 0.01f, layout.StencilZ);
+            stencilsList[stencilOrder[k]].Position = slot;
+            stencilsList[k].GetRequired<StencilData>().SetOriginalPosition(slot);
+            var can = paintList[paintOrder[k]];
+            can.Position = new Vector3(layout.CanX(x), 0.1f, -2.1f);
+            can.SetParent(stripNode);
+            x += layout.Step;
+        }
+
+        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
+    }
+
+    protected virtual StripLayout GetStripLayout(int count) =>
+        StripLayout.Standard(count, -2.1f - 0.1f, gapBetweenStencilsAndPaint);
+
+    /// <summary>Ten passes of a random swap (a pass drawing the same index twice does nothing).</summary>
+    public void RandomizeArray(int[] array)
+    {
+        for (int pass = 0; pass < 10; pass++)
+        {
+            int i = Random.Range(0, array.Length);
+            int j = Random.Range(0, array.Length);
+            if (i != j) (array[i], array[j]) = (array[j], array[i]);
+        }
+    }
+
+    /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
+    public static Material? GetMainShirtMaterial(Material[] mats)
+    {
+        foreach (var m in mats) if (m.Name.Contains('O')) return m;
+        return null;
+    }
+
+    /// <summary>The first material whose name begins with "p" or "P" (the printable part of an outfit).</summary>
+    protected static Material? FindPrintMaterial(Renderer renderer)
+    {
+        foreach (var m in renderer.Materials)
+            if (m.Name.Length > 0 && char.ToLowerInvariant(m.Name[0]) == 'p') return m;
+        return null;
+    }
+
+    // ---- stencil placement ----
+
+    public bool GetIfStencilInRange() => frameInRangeScript.stencilInRange;
+
+    public void MoveSelectionOption() => stripMoveHandle = StartTask(MoveSelection());
+
+    IEnumerator MoveSelection()
+    {
+        var start = stripNode.Position;
+        var end = start + (start.X < 0 ? new Vector3(5, 0, 0) : new Vector3(-5, 0, 0));
+        yield return TimedMove.Position(Time, stripNode, start, end, 0.25f);
+        stripMoveHandle = null;
+    }
+
+    public bool StripIsMoving => stripMoveHandle != null;
+
+    public void StencilSelected(int num)
+    {
+        selectedStencil = stencilsList[num];
+        selectedStencil.SetParent(null);
+        var collider = selectedStencil.GetBehaviour<BoxCollider>();
+        if (collider != null) collider.Enabled = false;
+        mesh.SlideMeshIntoAndOutOfView();
+        brush.MoveBrushIntoView(0);
+    }
+
+    public void HideStencilList(int avoidNum)
+    {
+        for (int i = 0; i < stencilsList.Count; i++)
+            if (i != avoidNum && !stencilsList[i].GetRequired<StencilData>().GetIfIsPermanent())
+                stencilsList[i].SetActive(false);
+    }
+
+    public void ShowStencilList()
+    {
+        foreach (var s in stencilsList) s.SetActive(true);
+    }
+
+    public void ShowAcceptAndCancelButtons()
+    {
+        checkButton.SetActive(true);
+        cancelButton.SetActive(true);
+    }
+
+    public void HideAcceptAndCancelButtons()
+    {
+        checkButton.SetActive(false);
+        cancelButton.SetActive(false);
+    }
+
+    public void ResetAllStencils()
+    {
+        foreach (var s in stencilsList)
+        {
+            var data = s.GetRequired<StencilData>();
+            if (data.GetIfIsPermanent()) continue;
+            s.Position = data.GetOriginalPosition();
+            s.LocalScale = data.GetSmallScale();
+            s.SetActive(true);
+        }
+    }
+
+    // ---- paint application ----
+
+    public void SetPaintColor(Colour c)
+    {
+        mesh.SetMeshColor(c);
+        GetRequired<PaintScript>().ShowPaintBucket(c);
+        colorSelected = c;
+    }
+
+    T GetRequired<T>() where T : class => Node.GetRequired<T>();
+
+    public void SwipedDownForMeshPaint()
+    {
+        brush.MoveBrushDown();
+        mesh.PaintMesh();
+        paint.Paint();
+        Invoke(nameof(ChangeStencilColorAfterDelay), 0.25f);
+    }
+
+    void ChangeStencilColorAfterDelay()
+    {
+        if (selectedStencil == null) return;
+        var data = selectedStencil.GetRequired<StencilData>();
+        data.SetColor(colorSelected);
+        data.UpdateColor();
+    }
+
+    public void SwipedUpForMeshPaint()
+    {
+        brush.MoveBrushUp();
+        mesh.RemovePaint();
+        brush.MoveBrushIntoView(0.5f);
+        GetRequired<OnTouch>().AllowPaintSelection();
+    }
+
+    public void AddStencilToOrder(SceneNode obj)
+    {
+        var data = obj.GetRequired<StencilData>();
+        int k = data.GetIndex();
+        userStencilOrder += k.ToString(CultureInfo.InvariantCulture);
+        userColorOrder[k] = data.GetColor();
+        obj.SetParent(parentOfUserStencils);
+        Log.Log(userStencilOrder);
+    }
+
+    // ---- scoring ----
+
+    /// <summary>Every stencil of the design has been printed.</summary>
+    public bool DesignComplete => numOfStencils > 0 && numOfPaints >= numOfStencils;
+
+    public bool CheckIfGameOver()
+    {
+        numOfPaints++;
+        if (numOfPaints < numOfStencils) return false;
+        Log.Log("END OF ROUND");
+        float sum = 0f;
+        for (int i = 0; i < stencilsList.Count; i++)
+        {
+            var p = stencilsList[i].Position;
+            var q = positionsOfEachStencil[i];
+            float dist = Vector3.Distance(p, q);
+            Log.Log("stencil pos " + Quat.Format(p) + " originalPos " + Quat.Format(q) + " distance" + dist.ToString(CultureInfo.InvariantCulture));
+            sum += dist * 0.125f;
+        }
+        sum += CheckForCorrectness();
+        percent = ScoreFor(sum);
+        Log.Log("total distance apart " + sum.ToString(CultureInfo.InvariantCulture) + " Percent Correct " + percent);
+        speechBubble.SetActive(false);
+        frameBorder.SetActive(false);
+        MoveSelectionOption();
+        Overlay.ShowEvaluateButton();
+        return true;
+    }
+
+    /// <summary>Any error sum above 0.4 scores a random 15 to 49; otherwise the rounded-up share left.</summary>
+    int ScoreFor(float sum) => sum > 0.4f ? Random.Range(15, 50) : (int)MathF.Ceiling((1f - sum) * 100f);
+
+    public float CheckForCorrectness()
+    {
+        float err = 0f;
+        for (int i = 0; i < correctColorOrder.Count; i++)
+        {
+            var c = correctColorOrder[i];
+            var u = userColorOrder[i];
+            if (c == u) continue;
+            Log.Log("wrong color add on error " + c + " userColor " + u);
+            err += WrongColourError;
+        }
+        return err;
+    }
+
+    public abstract void EvaluateButtonPressed();
+    protected abstract void SetEndGame();
+
+    // ---- level flow ----
+
+    public void StartButtonPressed()
+    {
+        if (HidesBubbleOnStart) speechBubble.SetActive(false);
+        MainCameraScript.TransitionToWork();
+        Overlay.HideCanvas();
+        if (loadSave.GetLevel() == TutorialLevel) Invoke(nameof(ShowFirstHelp), 0.25f);
+        Invoke(nameof(ShowReplayButton), 0.25f);
+        Invoke(nameof(TurnOffStoreLayout), 0.25f);
+        Invoke(nameof(MoveFinalProductToCreation), 0.25f);
+    }
+
+    void ShowFirstHelp() => Overlay.Help(0);
+    public void ShowSecondHelp() { if (level == TutorialLevel) Overlay.Help(1); }
+    public void ShowThirdHelp() { if (level == TutorialLevel) Overlay.Help(2); }
+    public void ShowFourthHelp() { if (level == TutorialLevel) Overlay.Help(3); }
+    public void StopHelpHand() => Overlay.StopAllHandHelp();
+    void ShowReplayButton() => Overlay.ShowReplayButton();
+    void TurnOffStoreLayout() => storeLayout.SetActive(false);
+
+    /// <summary>Replays once per scene: reloads the scene this controller restarts into.</summary>
+    public void Restart()
+    {
+        if (!oneTimeRestart) return;
+        oneTimeRestart = false;
+        loadSave.SetLevel(RestartBuildIndex);
+    }
+
+    protected virtual int RestartBuildIndex => 1;
+
+    public void ShowShop()
+    {
+        Overlay.ShowComingSoonText();
+        storeLayout.GetRequired<StoreLayoutScript>().ShowStoreInShopView();
+        MainCameraScript.MoveCameraToShopView();
+    }
+
+    /// <summary>The reference design on the podium, small and unturned.</summary>
+    void MoveFinalProductToCreation()
+    {
+        stencils.LocalPosition = podium.Position + new Vector3(0, 0.01f, 0);
+        stencils.LocalRotation = Quat.Euler(0, 0, 0);
+        stencils.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
+    }
+}

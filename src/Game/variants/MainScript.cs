@@ -1,0 +1,134 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Variants;
+
+/// <summary>
+/// The earlier controller: one job with the design already in the scene, one customer standing at the counter,
+/// and a side-by-side comparison of design, garment and print at the end instead of payment.
+/// </summary>
+public class MainScript : LevelController
+{
+    public SceneNode overlayTemplate = null!;
+    public SceneNode[] customerTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] menHairTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] womenHairTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] clothingTemplates = Array.Empty<SceneNode>();
+    public Colour shirtColor = Colour.White;
+    public SceneNode outfit = null!;
+    public Colour[] skinColor = { new(253 / 255f, 221 / 255f, 163 / 255f, 1f) };
+    public Colour[] hairColor = CustomerPalettes.Hair()[..5];
+
+    protected override int TutorialLevel => 1;
+    protected override float WrongColourError => 0.05f;
+    protected override bool HidesBubbleOnStart => false;
+    protected override int RestartBuildIndex => loadSave.GetCurrentBuildIndex();
+
+    protected override StripLayout GetStripLayout(int count) =>
+        StripLayout.Standard(count, -2.1f, gapBetweenStencilsAndPaint);
+
+    protected override void Awake()
+    {
+        canvas = Instantiate(overlayTemplate);
+        canvas.SetParent(Node);
+        brush = Node.GetChild(1).GetRequired<BrushScript>();
+        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        MakeRunTimeObjects();
+
+        stencils = Node.GetChild(0);
+        shirt = Instantiate(stencils.GetChild(0));
+        stencils.GetChild(0).GetRequired<Renderer>().Material.Color = shirtColor;
+        foreach (var m in shirt.GetRequired<Renderer>().Materials)
+        {
+            if (!m.Name.Contains('O')) continue;
+            Log.Log(m.Name);
+            m.Color = shirtColor;
+        }
+        BuildStrip(shirtColor, testBlackShirt: true);
+        MoveFinalProductToSpeechBubble();
+        SelectPerson();
+    }
+
+    protected override void Start()
+    {
+        loadSave = Node.GetRequired<LoadSave>();
+        level = loadSave.GetLevel();
+        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+    }
+
+    void MoveFinalProductToSpeechBubble()
+    {
+        stencils.Position = speechBubble.Position + new Vector3(0, 0.2f, -0.1f);
+        stencils.Rotation = Quat.AngleAxis(-90, Vector3.UnitX);
+        stencils.LocalScale = new Vector3(0.375f, 0.375f, 0.375f);
+    }
+
+    public void SelectPerson()
+    {
+        person = Instantiate(customerTemplates[Random.Range(0, customerTemplates.Length)]);
+        bool male = person.GetRequired<PersonData>().GetIfMale();
+        SceneNode? hair = null;
+        if (male)
+        {
+            int r = Random.Range(0, menHairTemplates.Length + 1);
+            if (r <= 1 && r < menHairTemplates.Length) hair = Instantiate(menHairTemplates[r]);
+        }
+        else hair = Instantiate(womenHairTemplates[Random.Range(0, womenHairTemplates.Length)]);
+
+        if (hair != null)
+        {
+            hair.SetParent(person.GetChild(0).GetChild(0).GetChild(0).GetChild(0));
+            hair.GetRequired<Renderer>().SharedMaterial.Color = hairColor[Random.Range(0, hairColor.Length)];
+        }
+
+        foreach (var m in person.GetChild(1).GetRequired<Renderer>().Materials)
+        {
+            int i = Random.Range(0, skinColor.Length);
+            Log.Log(i + " " + skinColor[i]);
+            if (m.Name.StartsWith('S'))
+            {
+                m.Color = skinColor[i];
+                break;
+            }
+        }
+        SelectClothing(male);
+    }
+
+    void SelectClothing(bool male)
+    {
+        outfit = Instantiate(clothingTemplates[Random.Range(0, clothingTemplates.Length)]);
+        outfit.Position = male ? new Vector3(0, 4.5f, 6) : new Vector3(0, 4.48f, 6);
+        outfit.LocalScale = male ? new Vector3(0.65f, 0.625f, 0.675f) : new Vector3(0.615f, 0.625f, 0.675f);
+    }
+
+    public override void EvaluateButtonPressed()
+    {
+        MainCameraScript.MoveCameraToEvaluationView();
+        Invoke(nameof(SetEndGame), 0.25f);
+    }
+
+    protected override void SetEndGame()
+    {
+        if (percent >= 95) percent = 100;
+        shirt.Position = new Vector3(-20, -0.4f, -1);
+        parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
+        shirt.LocalScale *= 0.7f;
+        parentOfUserStencils.LocalScale *= 0.7f;
+        MoveFinalProductToEvaluation();
+    }
+
+    void MoveFinalProductToEvaluation()
+    {
+        stencils.LocalPosition = new Vector3(-20, -0.4f, 0.6f);
+        stencils.LocalRotation = Quat.Euler(0, 0, 0);
+        stencils.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
+    }
+
+    /// <summary>True once the comparison view has been laid out (the job is over).</summary>
+    public bool ComparisonShown => shirt != null && shirt.Position.X < -10f;
+}
