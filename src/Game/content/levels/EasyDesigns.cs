@@ -69,7 +69,7 @@ public static class EasyDesigns
     static DesignSpec MoonAndStars() => new("Moon and Stars", GarmentKind.Hoodie, new[]
     {
         S("moon", Yellow, Crescent(P(-0.25f, 0.02f), 0.75f, 0.6f, 0.38f)),
-        S("stars", Blue, Star(P(0.55f, 0.5f), 0.24f, 0.1f), Star(P(0.72f, -0.12f), 0.17f, 0.07f, 12), Star(P(0.38f, -0.62f), 0.13f, 0.055f, -10)),
+        S("stars", Blue, Star(P(0.55f, 0.5f), 0.24f, 0.1f), Star(P(0.72f, -0.12f), 0.17f, 0.07f, rotation: 12), Star(P(0.38f, -0.62f), 0.13f, 0.055f, rotation: -10)),
     });
 
     static DesignSpec Ghost()

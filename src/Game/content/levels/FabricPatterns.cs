@@ -19,7 +19,7 @@ public static class FabricPatterns
         float r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
         float hue = Fract(a / MathF.Tau * 2 + r * 3.2f + 0.12f * MathF.Sin(r * 30));
         float ring = 0.5f + 0.5f * MathF.Cos(r * 38 + a * 2);
-        return Hsv(hue, 0.42f + 0.18f * ring, 1f - 0.06f * ring);
+        return Hsv(hue, 0.3f + 0.16f * ring, 1f - 0.05f * ring);
     });
 
     public static Texture Stripes() => Paint("stripes", (u, v) =>

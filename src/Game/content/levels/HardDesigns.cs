@@ -106,8 +106,8 @@ public static class HardDesigns
         S("sprinkles", Yellow, Rect(P(-0.35f, 0.08f), 0.12f, 0.04f, 30), Rect(P(0.25f, 0.04f), 0.12f, 0.04f, -40),
             Rect(P(-0.12f, 0.3f), 0.12f, 0.04f, 70), Rect(P(0.28f, 0.28f), 0.12f, 0.04f, 10), Rect(P(-0.02f, 0.1f), 0.12f, 0.04f, -75)),
         S("cherry", Red, Circle(P(0.3f, 0.5f), 0.12f)),
-        S("candle", Purple, Rect(P(0, 0.66f), 0.09f, 0.32f)),
-        S("flame", Orange, Drop(P(0, 0.88f), 0.055f, 0.11f)),
+        S("candle", Purple, Rect(P(0, 0.66f), 0.13f, 0.32f)),
+        S("flame", Orange, Drop(P(0, 0.88f), 0.07f, 0.13f)),
     });
 
     static DesignSpec Owl()
