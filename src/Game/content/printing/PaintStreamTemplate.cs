@@ -15,7 +15,7 @@ internal static class PaintStreamTemplate
     public static readonly Vector3 Lip = new(-0.62f, 0.70f, 0.9f);
 
     /// <summary>Where the stream meets the flat screen (its fabric lies at y = 0.27).</summary>
-    static readonly Vector3 Landing = new(-0.365f, 0.29f, 0.9f);
+    static readonly Vector3 Landing = new(-0.32f, 0.29f, 0.9f);
 
     // The paint leaves the mouth along its normal, 25 degrees below the horizontal, toward +x.
     static readonly Quaternion Pouring = Quat.AngleAxis(-25f, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitY);
@@ -32,7 +32,7 @@ internal static class PaintStreamTemplate
         puddle.Append(PrintingShapes.Ring("puddle sheen", 0.055f, 0.008f, 28, 6),
             Matrix4x4.CreateScale(1.15f, 0.6f, 1f) * Matrix4x4.CreateTranslation(Landing - Lip + new Vector3(0, 0.006f, 0)) * ToLocal(Pouring));
         root.AddComponent(new Renderer(puddle.Build("Pour Puddle"), Paint("Pour Puddle", 0.6f), Paint("Pour Sheen", 1f)) { CastShadows = false });
-        root.AddComponent(Effect(capacity: 96, rate: 170f, life: 0.21f, speed: 1.2f, size: 0.045f, spread: 5f, endSize: 0.75f));
+        root.AddComponent(Effect(capacity: 128, rate: 360f, life: 0.22f, speed: 1.45f, size: 0.06f, spread: 4f, endSize: 0.6f));
 
         var splash = Node("Splash", Landing, Rising);
         var beads = new MeshBuilder();

@@ -16,7 +16,7 @@ internal static class PrintingTextures
             bool warp = x < 3, weft = y < 3;
             // Threads over the gaps; where two cross the top thread is a little brighter.
             byte shade = warp && weft ? (byte)255 : warp || weft ? (byte)236 : (byte)255;
-            byte alpha = warp && weft ? (byte)235 : warp || weft ? (byte)200 : (byte)60;
+            byte alpha = warp && weft ? (byte)190 : warp || weft ? (byte)150 : (byte)70;
             Put(px, (y * size + x) * 4, shade, shade, shade, alpha);
         }
         return new Texture("Screen Mesh Weave", size, size, px);
