@@ -96,8 +96,9 @@ internal static class PrintingScreenTemplate
             // Nothing shows until the first stroke stretches it.
             LocalScale = new Vector3(1f, 1f, 0f),
         };
-        node.AddComponent(new Renderer(PrintingShapes.Sheet("screen paint", -PaintHalfWidth, PaintHalfWidth, 0f, PaintSliver),
-            new Material("Screen Paint", new Colour(1f, 1f, 1f, 0.8f)) { Glossiness = 0.45f }) { CastShadows = false });
+        var paint = new Material("Screen Paint", new Colour(1f, 1f, 1f, 0.8f)) { Glossiness = 0.45f };
+        var sheet = PrintingShapes.Sheet("screen paint", -PaintHalfWidth, PaintHalfWidth, 0f, PaintSliver);
+        node.AddComponent(new Renderer(sheet, paint) { CastShadows = false });
         return node;
     }
 }
