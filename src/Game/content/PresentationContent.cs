@@ -5,7 +5,7 @@ namespace PrintShop.Game.Content;
 
 /// <summary>
 /// The presentation templates, built once per process: the overlay, the shop room, the podium, the speech bubble,
-/// the money bill, the confetti pieces and the main camera. Clone them; never place a template in a scene.
+/// the money bill and the confetti pieces. Clone them; never place a template in a scene.
 /// </summary>
 public static class PresentationContent
 {
@@ -15,7 +15,6 @@ public static class PresentationContent
     static readonly Lazy<SceneNode> speechBubble = new(SpeechBubbleContent.Build);
     static readonly Lazy<SceneNode> moneyBill = new(MoneyContent.Bill);
     static readonly Lazy<IReadOnlyList<SceneNode>> confetti = new(MoneyContent.Confetti);
-    static readonly Lazy<SceneNode> mainCamera = new(CameraContent.Build);
 
     public static SceneNode Overlay => overlay.Value;
     public static SceneNode ShopRoom => shopRoom.Value;
@@ -23,5 +22,4 @@ public static class PresentationContent
     public static SceneNode SpeechBubble => speechBubble.Value;
     public static SceneNode MoneyBill => moneyBill.Value;
     public static IReadOnlyList<SceneNode> Confetti => confetti.Value;
-    public static SceneNode MainCamera => mainCamera.Value;
 }

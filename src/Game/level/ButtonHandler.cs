@@ -5,15 +5,17 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Level;
 
 /// <summary>
-/// The calls of the screen buttons. The level controller is the behaviour on the root of the button's hierarchy; the
-/// overlay is the one on the button's parent node (only the buttons that need it sit directly on the overlay).
+/// The calls of the screen buttons. The level controller is the behaviour on the root of the button's hierarchy (any
+/// variant for the shared operations, the main controller for declining and continuing); the overlay is the one on
+/// the button's parent node, so the buttons that need it sit directly on the overlay.
 /// </summary>
 public class ButtonHandler : Behaviour
 {
     public const string PrivacyUrlSetting = "privacy-url";
     public const string DefaultPrivacyUrl = "https://printshop.example/privacy";
 
-    MainUpdatedScript Controller => Node.Root.GetRequired<MainUpdatedScript>();
+    LevelController Controller => Node.Root.GetRequired<LevelController>();
+    MainUpdatedScript MainController => Node.Root.GetRequired<MainUpdatedScript>();
 
     CanvasScript Overlay => Node.Parent?.GetBehaviour<CanvasScript>()
         ?? throw new InvalidOperationException($"Button '{Node.Name}' is not a direct child of the overlay");
@@ -27,7 +29,7 @@ public class ButtonHandler : Behaviour
     public void OnDeclineJobButtonPressed()
     {
         Log.Log("Decline job");
-        Controller.OfferDeclined();
+        MainController.OfferDeclined();
     }
 
     public void OnEvaluateButtonPressed()
@@ -41,7 +43,7 @@ public class ButtonHandler : Behaviour
     {
         Log.Log("Continue button pressed");
         Overlay.CancelCountUp();
-        Controller.ContinueButtonPressed();
+        MainController.ContinueButtonPressed();
     }
 
     public void OnRestartButtonPressed()

@@ -51,7 +51,7 @@ public class EndScript : Behaviour
 
     protected override void Start()
     {
-        canvas = Node.GetRequired<MainUpdatedScript>().canvas;
+        canvas = Node.GetRequired<LevelController>().canvas;
 
         moneyArray = new SceneNode[amountOfMoney];
         for (int i = 0; i < moneyArray.Length; i++)

@@ -49,8 +49,8 @@ static class OverlayContent
         canvas.AddChild(StartButton());
         canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
             "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
-        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(76, 76), TopLeft, new Vector2(54, -54), UiParts.Paper,
-            "\u21bb", 50, nameof(ButtonHandler.OnRestartButtonPressed), UiShape.Circle, UiParts.Ink));
+        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
+            "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
         canvas.AddChild(UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
             "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
         canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
@@ -76,13 +76,19 @@ static class OverlayContent
             .Image(Orange, UiShape.Rounded, 4, UiParts.Darker(Orange))
             .With(UiParts.Element("Header Text", new Vector2(400, 80), Centre).Text("GREAT JOB!", 48, Colour.White));
 
-    /// <summary>An empty star slot; child 0 its burst, child 1 the gold star that grows into it.</summary>
-    static SceneNode Star(string name, Vector2 offset, float size) =>
-        UiParts.Element(name, new Vector2(size, size), Top, offset)
+    /// <summary>An empty star slot; child 0 its burst, child 1 the gold star that grows into it (both shown by the star
+    /// sequence).</summary>
+    static SceneNode Star(string name, Vector2 offset, float size)
+    {
+        var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
             .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f))
             .With(StarBurst.Build())
             .With(UiParts.Element("Filled Star", new Vector2(size, size), Centre)
                 .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f)));
+        star.GetChild(0).SetActive(false);
+        star.GetChild(1).SetActive(false);
+        return star;
+    }
 
     /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin.</summary>
     static SceneNode Wallet() =>

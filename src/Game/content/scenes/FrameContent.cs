@@ -70,7 +70,7 @@ public static class FrameContent
         b.EndSubmesh();
         b.Box(new Vector3(2.9f, 0.02f, 2.9f), Matrix4x4.CreateTranslation(0, -0.005f, 0));
         node.AddComponent(new Renderer(b.Build("table"), new Material("Table", new Colour(0.72f, 0.55f, 0.38f)),
-            new Material("Platen", new Colour(0.93f, 0.93f, 0.9f))));
+            new Material("Platen", new Colour(0.32f, 0.35f, 0.4f))));
         return node;
     }
 
