@@ -36,6 +36,9 @@ public sealed class Animator : Component
     protected internal override void OnCloned(CloneMap map)
     {
         states = new Dictionary<string, AnimationClip>(states);
+        // Each copy keeps its own look-up and scratch, so clones of one template never share mutable state.
+        clipBoneMap = new Dictionary<AnimationClip, int[]>();
+        clipScratch = Array.Empty<BonePose>();
         bound = false;
         clip = null;
     }
@@ -120,7 +123,7 @@ public sealed class Animator : Component
         }
     }
 
-    readonly Dictionary<AnimationClip, int[]> clipBoneMap = new();
+    Dictionary<AnimationClip, int[]> clipBoneMap = new();
     BonePose[] clipScratch = Array.Empty<BonePose>();
 
     void SampleInto(AnimationClip c, float t, BonePose[] target)

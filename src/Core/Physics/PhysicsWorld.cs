@@ -8,7 +8,6 @@ public sealed class PhysicsWorld
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     readonly HashSet<(BoxCollider Trigger, BoxCollider Other)> inside = new();
-    readonly List<(BoxCollider, BoxCollider)> scratch = new();
 
     /// <summary>The nearest live collider on the layers of the mask hit by the ray (any length).</summary>
     public static RaycastHit? Raycast(Scene scene, Ray ray, int layerMask)
@@ -31,9 +30,10 @@ public sealed class PhysicsWorld
     /// <summary>A collider switched off or hidden leaves every trigger it was in.</summary>
     internal void Release(BoxCollider c)
     {
-        scratch.Clear();
-        foreach (var pair in inside) if (pair.Trigger == c || pair.Other == c) scratch.Add(pair);
-        foreach (var pair in scratch) { inside.Remove(pair); ReportExit(pair.Item1, pair.Item2); }
+        // A list of its own: a leave report may hide another collider, which releases in turn.
+        var leaving = new List<(BoxCollider Trigger, BoxCollider Other)>();
+        foreach (var pair in inside) if (pair.Trigger == c || pair.Other == c) leaving.Add(pair);
+        foreach (var pair in leaving) { inside.Remove(pair); ReportExit(pair.Trigger, pair.Other); }
     }
 
     public void Step(Scene scene, float dt)
@@ -119,8 +119,9 @@ public sealed class PhysicsWorld
             bool triggerLive = trigger.IsLive;
             for (int o = 0; o < cols.Count; o++)
             {
-                if (o == t) continue;
                 var other = cols[o];
+                // Two trigger volumes are one pair, handled from the first of them, so each hears one report.
+                if (o == t || (other.IsTrigger && o < t)) continue;
                 var pair = (trigger, other);
                 bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
                 bool was = inside.Contains(pair);

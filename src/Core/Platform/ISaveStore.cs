@@ -10,4 +10,6 @@ public interface ISaveStore
     bool Write(string identifier, byte[] data);
     /// <summary>Moves an unreadable record aside so the next save does not destroy it; returns the new name or null.</summary>
     string? KeepAside(string identifier);
+    /// <summary>Why the last Write or KeepAside failed, for the log; null when the store cannot tell.</summary>
+    string? LastError => null;
 }

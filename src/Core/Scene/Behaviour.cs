@@ -22,12 +22,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(BoxCollider other) { }
     protected internal virtual void OnApplicationPause(bool pause) { }
 
-    protected internal override void OnCloned(CloneMap map)
-    {
-        awoken = false;
-        started = false;
-    }
-
     public Scene Scene => Node.Scene ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a running scene");
     public Engine Engine => Scene.Engine;
     public Time Time => Engine.Time;

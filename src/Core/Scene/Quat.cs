@@ -19,31 +19,36 @@ public static class Quat
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        // Double precision, normalised here too: close to straight up or down the angles come from small
+        // differences of these terms, which a float rounding of the length would swamp.
+        double n = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        double qx = q.X / n, qy = q.Y / n, qz = q.Z / n, qw = q.W / n;
         // Rotation matrix terms for R = Ry * Rx * Rz.
-        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        double sinX = 2 * (qw * qx - qy * qz);
+        double r02 = 2 * (qx * qz + qw * qy), r22 = 1 - 2 * (qx * qx + qy * qy);
+        double cosX = Math.Sqrt(r02 * r02 + r22 * r22);
+        double x = Math.Atan2(sinX, cosX), y, z;
+        if (cosX < 1e-5)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            z = 0f;
+            // Straight up or down y and z turn about the same axis: all of it goes to y.
+            y = Math.Atan2(-2 * (qx * qz - qw * qy), 1 - 2 * (qy * qy + qz * qz));
+            z = 0;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            y = Math.Atan2(r02, r22);
+            z = Math.Atan2(2 * (qx * qy + qw * qz), 1 - 2 * (qx * qx + qz * qz));
         }
-        return new Vector3(Wrap(x / Deg), Wrap(y / Deg), Wrap(z / Deg));
+        return new Vector3(Wrap(x), Wrap(y), Wrap(z));
     }
 
-    static float Wrap(float a)
+    static float Wrap(double radians)
     {
-        a %= 360f;
-        if (a < 0) a += 360f;
-        if (a >= 359.995f) a = 0f;
-        return a;
+        double a = radians * (180 / Math.PI) % 360;
+        if (a < 0) a += 360;
+        // Just below a full turn prints as 360.00, and negative zero as -0.00: both read as 0.
+        if (a >= 359.995 || a == 0) a = 0;
+        return (float)a;
     }
 
     public static Vector3 Forward(Quaternion q) => Vector3.Transform(Vector3.UnitZ, q);

@@ -257,6 +257,8 @@ public sealed class SceneNode
         for (int i = 0; i < src.components.Count; i++)
         {
             var c = src.components[i].CloneShallow();
+            // A clone lives its own life: reset here, not in OnCloned, which game behaviours override.
+            if (c is Behaviour b) { b.awoken = false; b.started = false; }
             c.Attach(n);
             n.components.Add(c);
             map.Add(src.components[i], c);

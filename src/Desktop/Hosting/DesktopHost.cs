@@ -2,6 +2,7 @@ using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Cli;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -30,14 +31,14 @@ public sealed class DesktopHost : IDisposable
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
         var settings = new Dictionary<string, string>();
-        if (options.PrivacyUrl != null) settings["privacyUrl"] = options.PrivacyUrl;
+        if (options.PrivacyUrl != null) settings[ButtonHandler.PrivacyUrlSetting] = options.PrivacyUrl;
         var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DefaultDataDir()))
+            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DataFolder.Default()))
         {
             Settings = settings,
         };
         Engine = new Engine(services, setup.Scenes);
-        Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene);
+        Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
 
     public Options Options { get; }
@@ -97,11 +98,7 @@ public sealed class DesktopHost : IDisposable
     public void Report(string line) => sink.Write(line);
 
     /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
-    static ISaveStore CreateSaveStore(string dataDir) => new MemorySaveStore();
-
-    static string DefaultDataDir() => Path.Combine(
-        System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData, System.Environment.SpecialFolderOption.Create),
-        "PrintShop");
+    static ISaveStore CreateSaveStore(string dataDir) => new FileSaveStore(dataDir);
 
     public void Dispose() => sink.Dispose();
 }

@@ -14,6 +14,7 @@ static class WindowLoop
     const int MinWidth = 135;
     const int MinHeight = 240;
     const int DefaultFrameRate = 60;
+    const float NominalFrame = 1f / DefaultFrameRate;
 
     public static int Run(DesktopHost host)
     {
@@ -56,7 +57,9 @@ static class WindowLoop
                 else if (Raylib.GetTouchPointCount() > 0) pointer.Sample(true, Raylib.GetTouchPosition(0), host.Screen.Height);
                 else pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), host.Screen.Height);
 
-                float frame = Raylib.GetFrameTime();
+                // raylib counts the set-up (window, shaders, font, first scene) into its first frame, which it
+                // reports in the second: give both a nominal length.
+                float frame = stats.Frames < 2 ? NominalFrame : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
                 engine.Step(frame);
                 if (screenshotPending && engine.Time.time >= (options.ScreenshotAt ?? 0) - 1e-4)

@@ -11,9 +11,6 @@ struct BlendedDraw
     public Vector4 Colour;
     public float Depth;
 
-    public sealed class FarthestFirst : IComparer<BlendedDraw>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare(BlendedDraw a, BlendedDraw b) => b.Depth.CompareTo(a.Depth);
-    }
+    /// <summary>Kept in a field: sorting with a comparer object would wrap it in a new delegate every frame.</summary>
+    public static readonly Comparison<BlendedDraw> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 }

@@ -70,7 +70,7 @@ sealed class DrawList
         used.Clear();
 
         if (blendedCount == 0) return;
-        Array.Sort(blended, 0, blendedCount, BlendedDraw.FarthestFirst.Instance);
+        blended.AsSpan(0, blendedCount).Sort(BlendedDraw.FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blendedCount; i++)
         {

@@ -21,8 +21,8 @@ public sealed class FrameRenderer : IDisposable
     {
         // The view is mirrored in z, which turns every triangle's winding: draw both sides.
         Rlgl.DisableBackfaceCulling();
-        scene = new SceneRenderer(gpu);
         font = UiFont.Load(UiFont.DefaultPath, warnings);
+        scene = new SceneRenderer(gpu, font);
         ui = new UiRenderer(gpu, font);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Desktop.Ui;
 using Raylib_cs;
 using CoreMaterial = PrintShop.Core.Rendering.Material;
 using CoreMesh = PrintShop.Core.Rendering.Mesh;
@@ -9,7 +10,7 @@ namespace PrintShop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a scene through its main camera: every enabled renderer and sprite on an active node
-/// (submesh i with material i, skinned parts following their bones) and the live particles.
+/// (submesh i with material i, skinned parts following their bones), the live particles and the world text.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -20,10 +21,13 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader instanced = new(ShaderSource.InstancedVertex, instanced: true);
     readonly CoreMesh spriteQuad = SpriteQuad();
 
-    public SceneRenderer(GpuCache gpu)
+    readonly WorldTextRenderer texts;
+
+    public SceneRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
         particles = new ParticleRenderer(gpu);
+        texts = new WorldTextRenderer(font);
     }
 
     /// <summary>Drops what the previous scene left in the batches.</summary>
@@ -33,6 +37,7 @@ sealed class SceneRenderer : IDisposable
     {
         var view = camera.ViewMatrix;
         draws.Begin(view);
+        texts.Begin();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         particles.Collect(scene, draws);
@@ -54,6 +59,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         draws.Flush(plain, instanced);
+        texts.Draw(camera);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(screenProjection);
@@ -71,6 +77,7 @@ sealed class SceneRenderer : IDisposable
             if (!c.Enabled) continue;
             if (c is Renderer r) AddRenderer(r);
             else if (c is SpriteRenderer s) AddSprite(s);
+            else if (c is TextMesh t) texts.Add(t);
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);

@@ -8,7 +8,7 @@ namespace PrintShop.Desktop.Ui;
 /// </summary>
 sealed class UiFont : IDisposable
 {
-    const int BaseSize = 96;
+    public const int BaseSize = 96;
     const string FileName = "DejaVuSans-Bold.ttf";
     static readonly int[] Extra = { '×', '✓' };
 

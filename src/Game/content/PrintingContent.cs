@@ -1,14 +1,15 @@
 using PrintShop.Core;
+using PrintShop.Game.Content.Printing;
 
 namespace PrintShop.Game.Content;
 
-/// <summary>Stub: paint can, bucket, stream, paint ball, printing screen and brush templates.</summary>
+/// <summary>Paint can, bucket, stream, paint ball, printing screen and brush templates, built once per process.</summary>
 public static class PrintingContent
 {
-    public static SceneNode PaintCan { get; } = new("Paint Can");
-    public static SceneNode Bucket { get; } = new("Bucket");
-    public static SceneNode PaintStream { get; } = new("Paint Stream");
-    public static SceneNode PaintBall { get; } = new("Paint Ball");
-    public static SceneNode PrintingScreen { get; } = new("Printing Screen");
-    public static SceneNode Brush { get; } = new("Brush");
+    public static SceneNode PaintCan { get; } = PaintCanTemplate.Build();
+    public static SceneNode Bucket { get; } = BucketTemplate.Build();
+    public static SceneNode PaintStream { get; } = PaintStreamTemplate.Build();
+    public static SceneNode PaintBall { get; } = PaintBallTemplate.Build();
+    public static SceneNode PrintingScreen { get; } = PrintingScreenTemplate.Build();
+    public static SceneNode Brush { get; } = BrushTemplate.Build();
 }

@@ -1,10 +1,19 @@
 using PrintShop.Core;
+using PrintShop.Core.Rendering;
 
 namespace PrintShop.Game.Printing;
 
-/// <summary>Stub: the colour record on each paint can.</summary>
+/// <summary>The colour record on each paint can of the strip; the can's paint and drip show it.</summary>
 public class PaintCanScript : Behaviour
 {
-    public void SetColor(Colour c) { }
-    public Colour GetColor() => default;
+    Colour color;
+
+    public void SetColor(Colour c)
+    {
+        color = c;
+        Node.GetChild(0).GetRequired<Renderer>().OwnMaterial(1).Color = c;
+        Node.GetChild(1).GetRequired<Renderer>().Material.Color = c;
+    }
+
+    public Colour GetColor() => color;
 }

@@ -2,13 +2,93 @@ using PrintShop.Core;
 
 namespace PrintShop.Game.Progress;
 
-/// <summary>Stub: the progress store.</summary>
+/// <summary>
+/// The progress store: one small record read from the progress file when the scene starts and written whole on
+/// every change. It also switches scenes by build index.
+/// </summary>
 public class LoadSave : Behaviour
 {
-    public int GetLevel() => 1;
-    public int GetCurrency() => 0;
-    public void SaveLevel(int level) { }
-    public void SaveCurrency(int currency) { }
-    public void SetLevel(int level) { }
+    /// <summary>The saved progress; a fresh record is what a new player starts with.</summary>
+    public sealed class CustomData
+    {
+        public int level = 1;
+        public int currency = 0;
+        public bool vibrationOn = true;
+    }
+
+    readonly string identifier = "LevelInfo";
+    CustomData customData = new();
+    readonly int maxLevel = 35;
+
+    protected override void Awake() => LoadCustomData();
+
+    public void LoadCustomData()
+    {
+        var saves = Services.Saves;
+        if (!saves.Exists(identifier))
+        {
+            customData = new CustomData();
+            return;
+        }
+        var bytes = saves.Read(identifier);
+        if (bytes != null && ProgressJson.TryDecode(bytes, out var loaded))
+        {
+            customData = loaded;
+            return;
+        }
+        // An unreadable record is never overwritten by the next save: it is moved aside for a person to look at.
+        customData = new CustomData();
+        var keptAs = saves.KeepAside(identifier);
+        Log.Log(keptAs != null
+            ? $"Progress file {identifier} could not be read; kept it as {keptAs} and started a new record"
+            : $"Progress file {identifier} could not be read and could not be kept aside ({saves.LastError ?? "no reason given"}); started a new record");
+    }
+
+    public void SaveCustomData()
+    {
+        var saves = Services.Saves;
+        if (!saves.Write(identifier, ProgressJson.Encode(customData)))
+            Log.Log($"Progress not saved: {saves.LastError ?? $"the store refused to write {identifier}"}");
+    }
+
+    public int GetLevel() => customData.level;
+
+    public void SaveLevel(int level)
+    {
+        if (level > maxLevel + 1) return;
+        if (customData.level >= level) return;
+        customData.level = level;
+        SaveCustomData();
+    }
+
+    public int GetCurrency() => customData.currency;
+
+    public void SaveCurrency(int currency)
+    {
+        customData.currency = currency;
+        SaveCustomData();
+    }
+
+    public void SetVibration(bool vib)
+    {
+        customData.vibrationOn = vib;
+        SaveCustomData();
+    }
+
+    public bool GetVibrationSettings() => customData.vibrationOn;
+
+    /// <summary>Loads the scene with this build index; past the last level a random one from 1 to 35.</summary>
+    public void SetLevel(int level)
+    {
+        if (level > maxLevel) level = Random.Range(1, maxLevel + 1);
+        if (!Engine.HasScene(level))
+        {
+            // As an engine does for a scene missing from the build: say so and stay.
+            Log.Log($"Scene with build index {level} is not in the build; staying in this scene");
+            return;
+        }
+        Engine.LoadScene(level);
+    }
+
     public int GetCurrentBuildIndex() => Scene.BuildIndex;
 }

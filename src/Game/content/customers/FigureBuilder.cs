@@ -42,7 +42,7 @@ public static class FigureBuilder
     static void Head(BodyShape s, RigBuilder rig)
     {
         var c = CustomerLayout.HeadCentre;
-        rig.Add(Skin, Bone.Head, ShapeKit.Ellipsoid(c, CustomerLayout.HeadRadii, 12, 9, s.IsMale ? 0.16f : 0.24f));
+        rig.Add(Skin, Bone.Head, Skull(s.IsMale ? 0.16f : 0.24f));
         foreach (var side in new[] { 1f, -1f })
         {
             var eye = CustomerLayout.EyeL with { X = side * CustomerLayout.EyeL.X };
@@ -53,7 +53,26 @@ public static class FigureBuilder
             rig.Add(Brows, Bone.Head, ShapeKit.Box(new(side * 0.14f, 5.79f, 0.405f), new(0.16f, s.IsMale ? 0.04f : 0.025f, 0.04f), brow));
         }
         rig.Add(Skin, Bone.Head, ShapeKit.Ellipsoid(new(0, 5.55f, 0.42f), new(0.05f, 0.09f, 0.07f), 6, 4));
-        rig.Add(Mouth, Bone.Head, ShapeKit.Box(new(0, 5.4f, 0.375f), new(0.15f, s.IsMale ? 0.028f : 0.04f, 0.04f)));
+        rig.Add(Mouth, Bone.Head, ShapeKit.Box(new(0, 5.4f, 0.405f), new(0.15f, s.IsMale ? 0.028f : 0.04f, 0.04f)));
+    }
+
+    /// <summary>
+    /// The shared head: an ellipsoid whose face stays upright down to the chin (a rounder lower face would turn
+    /// away from the light and read as a beard), narrowing at the jaw.
+    /// </summary>
+    static TriangleSoup Skull(float jaw)
+    {
+        var c = CustomerLayout.HeadCentre; var r = CustomerLayout.HeadRadii;
+        var rings = new List<LoftRing>();
+        const int count = 11;
+        for (int i = 0; i <= count; i++)
+        {
+            float phi = MathF.PI * (count - i) / count, u = MathF.Cos(phi), round = MathF.Sin(phi);
+            float face = u < 0 ? MathF.Pow(1 - MathF.Pow(-u, 3f), 1 / 3f) : round;
+            rings.Add(new LoftRing(c.Y + r.Y * u, r.X * round * (1 - jaw * MathF.Max(0, -u)), r.Z * face, r.Z * round, c.X, c.Z));
+        }
+        // Smooth shading keeps the light even over the face; the rest of the figure stays faceted.
+        return ShapeKit.Loft(rings, 14, false, false).Smooth(p => (p - c) / (r * r));
     }
 
     static void Arm(BodyShape s, Skeleton sk, RigBuilder rig, int side)
@@ -68,9 +87,9 @@ public static class FigureBuilder
         rig.Add(Skin, fore, ShapeKit.Tube(elbow, wrist, new[] { (0f, r * 0.85f), (0.3f, r * 0.9f), (1f, r * 0.6f) }));
         var down = Vector3.Normalize(wrist - elbow);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(down.X, -down.Y));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.075f, 0.3f, 0.17f), tilt));
-        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.1f), tilt),
-            new(0.05f, 0.14f, 0.05f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(0, -0.15f, 0.015f), tilt), new(0.09f, 0.32f, 0.19f), tilt));
+        rig.Add(Skin, hand, ShapeKit.Box(wrist + Vector3.Transform(new Vector3(-side * 0.02f, -0.08f, 0.11f), tilt),
+            new(0.06f, 0.15f, 0.06f), tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f)));
     }
 
     static void Leg(BodyShape s, Skeleton sk, RigBuilder rig, int side)
@@ -85,7 +104,7 @@ public static class FigureBuilder
         rig.Add(Skin, shin, ShapeKit.Tube(knee, ankle + new Vector3(0, 0.05f, 0), new[] { (0f, r * 0.66f), (0.3f, r * 0.74f), (1f, r * 0.42f) }, 10));
         var x = ankle.X;
         rig.Add(Shoes, foot, ShapeKit.Box(new(x, 0.04f, 0.1f), new(0.25f, 0.08f, 0.56f)));
-        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.1f, 0.1f), new(0.125f, 0.13f, 0.28f), 8, 5));
+        rig.Add(Shoes, foot, ShapeKit.Ellipsoid(new(x, 0.12f, 0.1f), new(0.125f, 0.12f, 0.28f), 8, 5));
         rig.Add(Shoes, foot, ShapeKit.Tube(new(x, 0.1f, 0), new(x, 0.3f, -0.01f), r * 0.55f, r * 0.5f, 8));
     }
 }

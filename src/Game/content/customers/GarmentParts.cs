@@ -39,7 +39,7 @@ public static class GarmentParts
         Bone hand = side > 0 ? Bone.HandL : Bone.HandR;
         Vector3 shoulder = sk.Joint(arm), elbow = sk.Joint(fore), wrist = sk.Joint(hand);
         float r = s.ArmRadius;
-        rig.Add(material, arm, ShapeKit.Ellipsoid(shoulder, new Vector3(r * 1.25f + inflate), 8, 5));
+        rig.Add(material, arm, ShapeKit.Ellipsoid(shoulder, new Vector3(r * 1.2f + inflate * 0.6f), 8, 5));
         rig.Add(material, arm, ShapeKit.Tube(shoulder, Vector3.Lerp(shoulder, elbow, upper),
             new[] { (0f, r * 1.1f + inflate), (1f, r * (1.1f - 0.25f * upper) + inflate) }, 8, upper < 1));
         if (forearm <= 0) return;

@@ -116,8 +116,9 @@ public static class OutfitBuilder
         }
         rig.Add(print, Bone.Chest, ShapeKit.Ellipsoid(new(0, 4.97f, -0.3f), new(0.32f, 0.18f, 0.17f), 10, 6));
         rig.Add(print, Bone.Chest, GarmentParts.Band(new(0, 4.9f, -0.02f), new(0, 5.08f, -0.02f), 0.24f, 10));
-        float pocketFront = MathF.Max(s.TorsoAt(3.5f).Front, s.TorsoAt(3.8f).Front) + 0.058f;
-        rig.Add(print, Bone.Spine, ShapeKit.Box(new(0, 3.64f, pocketFront), new(0.52f, 0.3f, 0.03f)));
+        // The pocket stays below the chest, where the printed design goes.
+        float pocketFront = MathF.Max(s.TorsoAt(3.3f).Front, s.TorsoAt(3.6f).Front) + 0.058f;
+        rig.Add(print, Bone.Hips, ShapeKit.Box(new(0, 3.45f, pocketFront), new(0.52f, 0.3f, 0.03f)));
         foreach (var side in new[] { 1f, -1f })
         {
             var top = new Vector3(side * 0.09f, 4.9f, s.TorsoAt(4.9f).Front + 0.06f);

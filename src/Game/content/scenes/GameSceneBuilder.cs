@@ -13,7 +13,7 @@ namespace PrintShop.Game.Content.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>The counter view: at the work view's height so the camera shake and the work view agree.</summary>
-    public static readonly Vector3 CounterViewPosition = new(0.5f, 8f, -0.45f);
+    public static readonly Vector3 CounterViewPosition = new(0.65f, 8f, -0.45f);
     public static readonly Quaternion CounterViewRotation = Quat.Euler(24f, 0f, 0f);
 
     public static void Build(Scene scene)
@@ -39,7 +39,8 @@ public static class GameSceneBuilder
     public static void AddCameraAndLight(Scene scene)
     {
         var cam = new SceneNode("Main Camera") { LocalPosition = CounterViewPosition, LocalRotation = CounterViewRotation };
-        scene.MainCamera = cam.AddComponent(new Camera { FieldOfView = 50f });
+        scene.MainCamera = cam.AddComponent(new Camera { FieldOfView = 48f, Background = new Colour(0.55f, 0.78f, 0.9f) });
+        cam.AddComponent(new ViewProjection());
         cam.AddComponent(new CameraScript());
         scene.Add(cam);
 

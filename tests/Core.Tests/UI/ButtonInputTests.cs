@@ -1,0 +1,161 @@
+using System.Numerics;
+using PrintShop.Core.Tests.Support;
+using PrintShop.Core.UI;
+
+namespace PrintShop.Core.Tests.UI;
+
+public class ButtonInputTests
+{
+    readonly EngineFixture fx = new();
+    readonly SceneNode overlay;
+
+    public ButtonInputTests()
+    {
+        // The overlay sits under a controller node, as in the game scene.
+        var controller = fx.Node("controller");
+        overlay = controller.AddChild(new SceneNode("overlay"));
+        overlay.AddComponent(new UiCanvas());
+    }
+
+    /// <summary>A 100 x 50 button whose centre is at the given pixels from the screen centre.</summary>
+    ClickCounter Button(string name, Vector2 fromCentre, SceneNode? parent = null)
+    {
+        var node = new SceneNode(name) { LocalPosition = new(fromCentre, 0) };
+        node.AddComponent(new UiRect(new Vector2(100, 50)));
+        node.AddComponent(new UiButton(nameof(ClickCounter.Press)));
+        var counter = node.AddComponent(new ClickCounter());
+        (parent ?? overlay).AddChild(node);
+        return counter;
+    }
+
+    void Press(float x, float y)
+    {
+        fx.Touch.Press(new Vector2(x, y));
+        fx.Step();
+    }
+
+    void Release()
+    {
+        fx.Touch.Release();
+        fx.Step();
+    }
+
+    [Fact]
+    public void A_press_and_release_on_the_same_button_clicks_it_once()
+    {
+        var start = Button("start", new(0, -300));
+
+        Press(270, 180);
+        Assert.Equal(0, start.Clicks);
+        fx.Step(2);
+        Release();
+        fx.Step(3);
+
+        Assert.Equal(1, start.Clicks);
+    }
+
+    [Fact]
+    public void A_press_held_while_moving_still_clicks_when_released_on_the_button()
+    {
+        var start = Button("start", Vector2.Zero);
+
+        Press(230, 470);
+        fx.Touch.MoveTo(new Vector2(310, 495));
+        fx.Step();
+        Release();
+
+        Assert.Equal(1, start.Clicks);
+    }
+
+    [Theory]
+    [InlineData(270, 480, 400, 480)]
+    [InlineData(400, 480, 270, 480)]
+    [InlineData(100, 100, 100, 100)]
+    [InlineData(321, 480, 321, 480)]
+    public void A_press_or_release_away_from_the_button_does_not_click(float downX, float downY, float upX, float upY)
+    {
+        var start = Button("start", Vector2.Zero);
+
+        Press(downX, downY);
+        fx.Touch.MoveTo(new Vector2(upX, upY));
+        fx.Step();
+        Release();
+
+        Assert.Equal(0, start.Clicks);
+    }
+
+    [Fact]
+    public void A_cancelled_touch_does_not_click()
+    {
+        var start = Button("start", Vector2.Zero);
+
+        Press(270, 480);
+        fx.Touch.Cancel();
+        fx.Step(2);
+
+        Assert.Equal(0, start.Clicks);
+    }
+
+    [Theory]
+    [InlineData("button hidden")]
+    [InlineData("parent hidden")]
+    [InlineData("overlay hidden")]
+    [InlineData("button switched off")]
+    [InlineData("not interactable")]
+    [InlineData("hidden between press and release")]
+    public void A_hidden_or_switched_off_button_is_not_hit(string how)
+    {
+        var panel = overlay.AddChild(new SceneNode("panel"));
+        var start = Button("start", Vector2.Zero, panel);
+        var node = start.Node;
+        switch (how)
+        {
+            case "button hidden": node.SetActive(false); break;
+            case "parent hidden": panel.SetActive(false); break;
+            case "overlay hidden": overlay.SetActive(false); break;
+            case "button switched off": node.GetRequired<UiButton>().Enabled = false; break;
+            case "not interactable": node.GetRequired<UiButton>().Interactable = false; break;
+        }
+
+        Press(270, 480);
+        if (how == "hidden between press and release") node.SetActive(false);
+        Release();
+
+        Assert.Equal(0, start.Clicks);
+        Assert.Null(fx.Engine.Buttons.HitTest(fx.Scene, 270, 480));
+    }
+
+    [Fact]
+    public void Of_overlapping_buttons_the_one_drawn_on_top_is_clicked()
+    {
+        var under = Button("under", Vector2.Zero);
+        var over = Button("over", new(20, 0));
+        var badge = Button("badge", new(10, 0), under.Node);
+
+        Press(290, 480);
+        Release();
+        Press(230, 480);
+        Release();
+
+        Assert.Equal(1, over.Clicks);
+        Assert.Equal(0, under.Clicks);
+        Assert.Equal(1, badge.Clicks);
+    }
+
+    [Fact]
+    public void An_anchored_button_follows_the_screen_size()
+    {
+        var corner = Button("privacy", Vector2.Zero);
+        var rect = corner.Node.GetRequired<UiRect>();
+        rect.Anchor = new Vector2(0.5f, -0.5f);
+        rect.Offset = new Vector2(-60, 40);
+        fx.Screen.Width = 1080;
+        fx.Screen.Height = 1920;
+        fx.Step();
+
+        Press(1080 - 120, 80);
+        Release();
+
+        Assert.Equal(1, corner.Clicks);
+    }
+}

@@ -1,0 +1,112 @@
+using PrintShop.Desktop.Cli;
+
+namespace PrintShop.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    static Options Parse(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Error);
+        return Assert.IsType<Options>(result.Options);
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var o = Parse();
+        Assert.Equal(new Options(), o);
+        Assert.Equal((0, 540, 960, false), (o.Scene, o.Width, o.Height, o.Headless));
+        Assert.Null(o.Seed);
+        Assert.Null(o.Autoplay);
+        Assert.Null(o.ExitAfter);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var spaced = Parse("--data-dir", "/tmp/ps", "--scene", "1", "--seed", "-42", "--autoplay", "sloppy", "--levels", "3",
+            "--exit-after", "2.5", "--log", "run.log", "--screenshot", "shot.png", "--screenshot-at", "1.25",
+            "--size", "1080x1920", "--privacy-url", "https://example.org/privacy");
+        var joined = Parse("--data-dir=/tmp/ps", "--scene=1", "--seed=-42", "--autoplay=sloppy", "--levels=3",
+            "--exit-after=2.5", "--log=run.log", "--screenshot=shot.png", "--screenshot-at=1.25",
+            "--size=1080x1920", "--privacy-url=https://example.org/privacy");
+
+        var expected = new Options
+        {
+            DataDir = "/tmp/ps", Scene = 1, Seed = -42, Autoplay = AutoplayStyle.Sloppy, Levels = 3, ExitAfter = 2.5,
+            LogFile = "run.log", ScreenshotFile = "shot.png", ScreenshotAt = 1.25, Width = 1080, Height = 1920,
+            PrivacyUrl = "https://example.org/privacy",
+        };
+        Assert.Equal(expected, spaced);
+        Assert.Equal(expected, joined);
+    }
+
+    [Fact]
+    public void Headless_autoplay_perfect_and_whole_seconds_are_accepted()
+    {
+        var o = Parse("--headless", "--autoplay", "perfect", "--exit-after", "10", "--levels", "1");
+        Assert.True(o.Headless);
+        Assert.Equal(AutoplayStyle.Perfect, o.Autoplay);
+        Assert.Equal(10.0, o.ExitAfter);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--scene", "1", "--help")]
+    public void Help_is_recognised_anywhere(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.ShowHelp);
+        Assert.Null(result.Error);
+    }
+
+    [Fact]
+    public void The_usage_text_names_every_option()
+    {
+        foreach (var name in new[] { "--data-dir", "--scene", "--seed", "--autoplay", "--levels", "--exit-after", "--headless",
+                     "--log", "--screenshot", "--screenshot-at", "--size", "--privacy-url", "--help" })
+            Assert.Contains(name, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("Unknown option '--scen'", "--scen", "1")]
+    [InlineData("Unexpected argument 'level3'", "level3")]
+    [InlineData("Unexpected argument '--'", "--")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene expects a build index", "--scene", "-1")]
+    [InlineData("--scene expects a build index", "--scene", "one")]
+    [InlineData("--seed expects a whole number", "--seed", "1.5")]
+    [InlineData("--seed expects a whole number", "--seed", "99999999999")]
+    [InlineData("--levels expects a number of levels", "--levels", "0")]
+    [InlineData("--exit-after expects seconds", "--exit-after", "-1")]
+    [InlineData("--exit-after expects seconds", "--exit-after", "NaN")]
+    [InlineData("--exit-after expects seconds", "--exit-after", "1,5")]
+    [InlineData("--screenshot-at expects seconds", "--screenshot", "a.png", "--screenshot-at", "soon")]
+    [InlineData("--autoplay expects perfect or sloppy", "--autoplay", "fast")]
+    [InlineData("--autoplay expects perfect or sloppy", "--autoplay", "Perfect")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "540")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "0x960")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "540x-960")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "99999x960")]
+    [InlineData("--privacy-url expects an http or https address", "--privacy-url", "file:///etc/passwd")]
+    [InlineData("--privacy-url expects an http or https address", "--privacy-url", "example.org")]
+    [InlineData("--screenshot expects a .png file name", "--screenshot", "shot.jpg")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--seed is given more than once", "--seed", "1", "--seed=2")]
+    [InlineData("--screenshot-at needs --screenshot FILE", "--screenshot-at", "1")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot-at is later than --exit-after", "--screenshot", "a.png", "--screenshot-at", "3", "--exit-after", "2")]
+    public void Bad_input_gives_one_line_naming_the_problem(string expected, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Options);
+        Assert.False(result.ShowHelp);
+        Assert.NotNull(result.Error);
+        Assert.StartsWith(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error);
+    }
+}

@@ -1,0 +1,40 @@
+namespace PrintShop.Desktop.Tests.Window;
+
+public class ProgramProcessTests
+{
+    static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var run = ProgramRunner.Run(new[] { "--help" });
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Usage: PrintShop [options]", run.Stdout);
+    }
+
+    [Fact]
+    public void An_unknown_option_gives_one_line_on_stderr_and_exit_code_two()
+    {
+        var run = ProgramRunner.Run(new[] { "--scene", "0", "--turbo" });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("PrintShop: Unknown option '--turbo' (try --help)", run.Stderr.TrimEnd());
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_instead_of_crashing()
+    {
+        var run = ProgramRunner.Run(new[] { "--seed", "1" }, NoDisplay);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.Stderr.TrimEnd().Split('\n'));
+        Assert.Contains("no display", run.Stderr);
+    }
+
+    [Fact]
+    public void The_game_runs_headless_without_a_display()
+    {
+        var run = ProgramRunner.Run(new[] { "--headless", "--exit-after", "1", "--seed", "1" }, NoDisplay);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Stderr);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Hosting;
+using PrintShop.Core.Input;
+using PrintShop.Core.Platform;
+using PrintShop.Core.Rendering;
+using PrintShop.Game.Content;
+using PrintShop.Game.Input;
+using PrintShop.Game.Level;
+using PrintShop.Game.Printing;
+
+namespace PrintShop.Game.Tests.Printing;
+
+/// <summary>
+/// A bare printing bench: a controller-like node carrying the paint and the touch handler, with the game's brush
+/// and printing screen as its children 1 and 2, a camera looking down, and nothing else of a level.
+/// </summary>
+sealed class PrintingRig
+{
+    PrintingRig(GameHost host) { Host = host; }
+
+    public GameHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public SceneNode Controller => Scene.FindRoot("Controller")!;
+    public PaintScript Paint => Controller.GetRequired<PaintScript>();
+    public OnTouch Touch => Controller.GetRequired<OnTouch>();
+    public SceneNode BrushNode => Controller.GetChild(1);
+    public BrushScript Brush => BrushNode.GetRequired<BrushScript>();
+    public SceneNode ScreenNode => Controller.GetChild(2);
+    public MeshScript Screen => ScreenNode.GetRequired<MeshScript>();
+    public SceneNode PaintLayer => ScreenNode.GetChild(0);
+    public float Now => Host.Time;
+
+    /// <param name="probe">Added to the controller after the paint, so its fixed step runs right after the pour's.</param>
+    public static PrintingRig Create(float frameTime = 1f / 60f, float fixedStep = 0.02f, int seed = 7,
+        SceneNode? streamTemplate = null, Behaviour? probe = null)
+    {
+        var log = new DebugLog();
+        var touch = new ScriptedTouch();
+        var services = new Services(new Rng(seed), log, new ScreenSize(1080, 1920), touch, new RecordingHaptics(true),
+            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true), new MemorySaveStore());
+        var scenes = new Dictionary<int, Action<Scene>> { [0] = scene => Build(scene, streamTemplate, probe) };
+        var engine = new Engine(services, scenes);
+        engine.Time.fixedDeltaTime = fixedStep;
+        var rig = new PrintingRig(new GameHost(engine, touch, frameTime));
+        rig.Host.Load(0);
+        rig.Host.Step();
+        return rig;
+    }
+
+    static void Build(Scene scene, SceneNode? streamTemplate, Behaviour? probe)
+    {
+        var cam = new SceneNode("Camera") { LocalPosition = new Vector3(0.5f, 8f, -0.45f), LocalRotation = Quat.AngleAxis(90f, Vector3.UnitX) };
+        scene.MainCamera = cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3f });
+        scene.Add(cam);
+
+        var controller = new SceneNode("Controller");
+        controller.AddComponent(new BareController());
+        var paint = new PaintScript();
+        if (streamTemplate != null) paint.streamTemplate = streamTemplate;
+        controller.AddComponent(paint);
+        controller.AddComponent(new OnTouch());
+        if (probe != null) controller.AddComponent(probe);
+        controller.AddChild(new SceneNode("Bubble"));
+        controller.AddChild(PrintingContent.Brush.Clone());
+        controller.AddChild(PrintingContent.PrintingScreen.Clone());
+        scene.Add(controller);
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    public void RunUntil(Func<bool> condition, float maxSeconds = 10f) =>
+        Assert.True(Host.RunUntil(condition, maxSeconds), "the awaited state never came");
+
+    /// <summary>Chooses a paint and runs until the bucket's pour has allowed the swipe.</summary>
+    public void PourAndWait(Colour colour)
+    {
+        Paint.ShowPaintBucket(colour);
+        RunUntil(() => Touch.swipeAllowed);
+    }
+
+    public int ShownBalls()
+    {
+        int n = 0;
+        var balls = Paint.PaintBalls;
+        for (int i = 0; i < balls.Count; i++) if (balls[i].ActiveSelf) n++;
+        return n;
+    }
+
+    public ParticleEffect StreamEffect => Paint.PaintStream.GetRequired<ParticleEffect>();
+
+    /// <summary>The level controller's place on the node, with nothing of a level behind it.</summary>
+    sealed class BareController : LevelController
+    {
+        public override void EvaluateButtonPressed() { }
+        protected override void SetEndGame() { }
+    }
+}
+
+/// <summary>Watches the pour from the fixed step right after it.</summary>
+sealed class PourProbe : Behaviour
+{
+    public readonly List<(int Shown, float BucketX, bool Pouring)> Steps = new();
+    public bool Watching;
+
+    protected override void FixedUpdate()
+    {
+        if (!Watching) return;
+        var paint = Node.GetRequired<PaintScript>();
+        int shown = 0;
+        foreach (var ball in paint.PaintBalls) if (ball.ActiveSelf) shown++;
+        Steps.Add((shown, paint.PaintBucket.Position.X, paint.PaintStream.GetRequired<ParticleEffect>().IsPlaying));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text;
+using PrintShop.Core.Platform;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Tests.Progress;
+
+public class FileSaveStoreTests
+{
+    sealed class SimulatedCrash : Exception { }
+
+    static byte[] Bytes(string s) => Encoding.UTF8.GetBytes(s);
+
+    [Fact]
+    public void The_first_save_creates_the_missing_folder_and_leaves_only_the_record()
+    {
+        using var dir = new TempDir();
+        var folder = Path.Combine(dir.Path, "nested", "PrintShop");
+        var store = new FileSaveStore(folder);
+
+        Assert.False(store.Exists("LevelInfo"));
+        Assert.True(store.Write("LevelInfo", Bytes("one")));
+
+        Assert.Equal("one", File.ReadAllText(Path.Combine(folder, "LevelInfo")));
+        Assert.Equal(new[] { "LevelInfo" }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Null(store.LastError);
+    }
+
+    [Fact]
+    public void A_save_replaces_the_whole_record()
+    {
+        using var dir = new TempDir();
+        var store = new FileSaveStore(dir.Path);
+
+        store.Write("LevelInfo", Bytes("a much longer first record"));
+        store.Write("LevelInfo", Bytes("short"));
+
+        Assert.Equal("short", Encoding.UTF8.GetString(store.Read("LevelInfo")!));
+    }
+
+    [Fact]
+    public void A_crash_between_the_temporary_file_and_the_rename_leaves_the_old_record_readable()
+    {
+        using var dir = new TempDir();
+        var good = new FileSaveStore(dir.Path);
+        good.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = 9, currency = 300 }));
+        var crashing = new FileSaveStore(dir.Path) { ReplaceWith = (_, _) => throw new SimulatedCrash() };
+
+        Assert.Throws<SimulatedCrash>(() => crashing.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = 10, currency = 480 })));
+
+        // The new record was complete on disk beside the old one, which was never touched.
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(crashing.TemporaryPathOf("LevelInfo")), out var pending));
+        Assert.Equal(10, pending.level);
+        var (host, store) = TestWorld.With<LoadSave>(new FileSaveStore(dir.Path));
+        Assert.Equal((9, 300), (store.GetLevel(), store.GetCurrency()));
+        Assert.Empty(host.Log.Lines);
+
+        // The next save goes through over the left-over temporary file.
+        store.SaveCurrency(310);
+        Assert.False(File.Exists(crashing.TemporaryPathOf("LevelInfo")));
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var after));
+        Assert.Equal((9, 310), (after.level, after.currency));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_gives_false_with_the_reason()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        File.WriteAllText(dir.File("file"), "");
+        var store = new FileSaveStore(Path.Combine(dir.Path, "file", "PrintShop"));
+
+        Assert.False(store.Write("LevelInfo", Bytes("x")));
+        Assert.Contains(Path.Combine(dir.Path, "file", "PrintShop", "LevelInfo"), store.LastError);
+        Assert.False(store.Exists("LevelInfo"));
+        Assert.Null(store.Read("LevelInfo"));
+    }
+
+    [Fact]
+    public void Keeping_aside_never_overwrites_an_earlier_unreadable_record()
+    {
+        using var dir = new TempDir();
+        var store = new FileSaveStore(dir.Path);
+
+        store.Write("LevelInfo", Bytes("first garbage"));
+        Assert.Equal("LevelInfo.unreadable-1", store.KeepAside("LevelInfo"));
+        store.Write("LevelInfo", Bytes("second garbage"));
+        Assert.Equal("LevelInfo.unreadable-2", store.KeepAside("LevelInfo"));
+
+        Assert.Equal("first garbage", File.ReadAllText(dir.File("LevelInfo.unreadable-1")));
+        Assert.Equal("second garbage", File.ReadAllText(dir.File("LevelInfo.unreadable-2")));
+        Assert.False(store.Exists("LevelInfo"));
+        Assert.Null(store.KeepAside("LevelInfo"));
+    }
+
+    [Theory]
+    [InlineData("../LevelInfo")]
+    [InlineData("sub/LevelInfo")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void A_record_name_cannot_lead_out_of_the_folder(string identifier)
+    {
+        using var dir = new TempDir();
+        var store = new FileSaveStore(dir.Path);
+
+        Assert.Throws<ArgumentException>(() => store.Write(identifier, Bytes("x")));
+    }
+}
