@@ -81,14 +81,18 @@ public class ButtonHandlerTests
     }
 
     [Fact]
-    public void Replay_reaches_the_controller_once_per_scene()
+    public void Two_quick_replay_presses_reload_the_scene_once()
     {
         var s = PresentationStage.Start();
         s.Overlay.ShowReplayButton();
-        s.Tap(s.Element(12));
-        s.Tap(s.Element(12));
+        var replay = s.Element(12).GetRequired<ButtonHandler>();
+        int loads = s.Host.Engine.ScenesLoaded;
+
+        replay.OnRestartButtonPressed();
+        replay.OnRestartButtonPressed();
+        s.Host.Step();
 
         Assert.Equal(2, s.Log.Count(l => l == "restart button pressed"));
-        Assert.False(s.LevelController.oneTimeRestart);
+        Assert.Equal(loads + 1, s.Host.Engine.ScenesLoaded);
     }
 }

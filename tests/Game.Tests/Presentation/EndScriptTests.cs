@@ -1,6 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
-using PrintShop.Core.Physics;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Presentation;
@@ -36,6 +36,46 @@ public class EndScriptTests
         Assert.All(confetti, n => Assert.Contains(n.GetRequired<Renderer>().Material.Color, Palette));
         Assert.True(confetti.Select(n => n.Name).Distinct().Count() > 1, "pieces come from several templates");
         Assert.True(confetti.Select(n => n.GetRequired<Renderer>().Material.Color.ToString()).Distinct().Count() > 1);
+    }
+
+    /// <summary>Every record written, decoded, so a test sees each save and not only the last.</summary>
+    sealed class RecordingStore : ISaveStore
+    {
+        readonly MemorySaveStore inner = new();
+        public List<LoadSave.CustomData> Written { get; } = new();
+
+        public RecordingStore(int level, int currency) =>
+            inner.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level, currency = currency }));
+
+        public bool Exists(string identifier) => inner.Exists(identifier);
+        public byte[]? Read(string identifier) => inner.Read(identifier);
+        public string? KeepAside(string identifier) => inner.KeepAside(identifier);
+
+        public bool Write(string identifier, byte[] data)
+        {
+            Assert.True(ProgressJson.TryDecode(data, out var record));
+            Written.Add(record);
+            return inner.Write(identifier, data);
+        }
+    }
+
+    [Theory]
+    [InlineData(80, new[] { 600, 680 }, 6, true)]
+    [InlineData(70, new[] { 600, 670 }, 6, true)]
+    [InlineData(69, new[] { 600 }, 5, false)]
+    [InlineData(60, new[] { 600 }, 5, false)]
+    public void The_price_and_on_a_win_the_score_are_paid_into_the_saved_wallet(int percent, int[] wallets, int savedLevel, bool confetti)
+    {
+        var store = new RecordingStore(level: 5, currency: 500);
+        var s = PresentationStage.Start(saves: store);
+
+        s.End.EndGame(percent, 100);
+
+        Assert.Equal(wallets, store.Written.Select(r => r.currency).Distinct());
+        Assert.Equal(savedLevel, store.Written[^1].level);
+        Assert.Equal(confetti, Confetti(s).All(n => n.ActiveSelf));
+        s.Host.RunFor(3f);
+        Assert.Equal((wallets[^1] == 600 ? 600 : 700).ToString(), Wallet(s));
     }
 
     [Theory]
