@@ -144,7 +144,7 @@ public class CameraScriptTests
         s.Host.RunFor(0.4f);
 
         Assert.True(camera.Orthographic);
-        foreach (var corner in new[] { new Vector3(-1.6f, 0, -2.7f), new Vector3(2.95f, 0, -2.7f), new Vector3(-1.6f, 0, 1.8f), new Vector3(2.95f, 0, 1.8f) })
+        foreach (var corner in new[] { new Vector3(-1.6f, 0, -2.7f), new Vector3(3.05f, 0, -2.7f), new Vector3(-1.6f, 0, 1.8f), new Vector3(3.05f, 0, 1.8f) })
         {
             var p = camera.WorldToScreenPoint(corner);
             Assert.InRange(p.X, 0, width);

@@ -38,8 +38,8 @@ static class SpeechBubbleContent
             Shapes.Lit("Bubble", new Colour(1f, 1f, 0.98f), 0.35f), Shapes.Lit("Bubble Rim", new Colour(0.2f, 0.18f, 0.3f))) { CastShadows = false });
         bubble.AddChild(body);
 
-        var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.14f, -0.02f, -Depth - 0.03f) };
-        price.AddComponent(new TextMesh("$100", 0.42f, new Colour(0.1f, 0.45f, 0.22f)));
+        var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.17f, -0.02f, -Depth - 0.03f) };
+        price.AddComponent(new TextMesh("$100", 0.37f, new Colour(0.1f, 0.45f, 0.22f)));
         body.AddChild(price);
         body.AddChild(Coin());
         body.AddChild(Sparkles());
