@@ -115,24 +115,47 @@ public class BrushTests
     }
 
     [Fact]
-    public void A_slide_that_ends_in_view_keeps_the_turned_pose_and_the_stroke_direction()
+    public void A_slide_cut_short_on_its_way_out_still_resets_the_brush_so_the_next_print_can_stroke()
     {
         var rig = BrushInView();
+        var rest = rig.BrushNode.Rotation;
         rig.Brush.MoveBrushDown();
         rig.RunUntil(() => rig.Touch.swipeAllowed);
-        var turned = rig.BrushNode.Rotation;
+        rig.Touch.swipeAllowed = false;
+        rig.Brush.MoveBrushUp();
 
+        // The next stencil is accepted while the brush is still leaving.
         rig.Brush.MoveBrushIntoView(0f);
         rig.RunUntil(() => rig.BrushNode.Position.X > 6f);
         rig.Brush.MoveBrushIntoView(0f);
         rig.RunFor(0.4f);
         Assert.Equal(0f, rig.BrushNode.Position.X);
-        Assert.True(Same(turned, rig.BrushNode.Rotation));
+        Assert.True(Same(rest, rig.BrushNode.Rotation));
 
-        // The slide in put it back at the fixed z; the next stroke still goes up, by +2.25.
-        rig.Brush.MoveBrushUp();
+        rig.Brush.MoveBrushDown();
         rig.RunFor(0.6f);
-        Assert.Equal(1.22f + 2.25f, rig.BrushNode.Position.Z, 4);
+        Assert.Equal(1.22f - 2.25f, rig.BrushNode.Position.Z, 4);
+        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        Assert.True(rig.Touch.swipeAllowed);
+    }
+
+    [Fact]
+    public void An_up_swipe_followed_at_once_by_the_next_accept_brings_a_free_brush_back()
+    {
+        var rig = BrushInView();
+        rig.Brush.MoveBrushDown();
+        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.Touch.swipeAllowed = false;
+        rig.Brush.MoveBrushUp();
+        rig.Brush.MoveBrushIntoView(0.5f);
+        rig.RunFor(0.2f);
+
+        rig.Brush.MoveBrushIntoView(0f);
+        rig.RunFor(0.4f);
+        Assert.Equal(0f, rig.BrushNode.Position.X);
+        rig.Brush.MoveBrushDown();
+        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        Assert.True(rig.Touch.swipeAllowed);
     }
 
     static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
