@@ -18,10 +18,19 @@ public static class FrameContent
     static readonly Lazy<SceneNode> cancel = new(() => Button("X Button", "X", new Vector3(0.45f, 0.12f, -2.2f),
         new Colour(0.86f, 0.22f, 0.2f), Cross()));
     static readonly Lazy<SceneNode> table = new(BuildTable);
+    static readonly Lazy<SceneNode> evaluationTable = new(() =>
+    {
+        var t = BuildTable();
+        t.Name = "Evaluation Table";
+        t.LocalPosition = new Vector3(-20, -0.45f, 0);
+        return t;
+    });
 
     public static SceneNode CheckButton => check.Value;
     public static SceneNode CancelButton => cancel.Value;
     public static SceneNode Table => table.Value;
+    /// <summary>The table under the earlier variant's side-by-side comparison at x = -20.</summary>
+    public static SceneNode EvaluationTable => evaluationTable.Value;
 
     /// <summary>A new frame node for a scene: the outline sprite, the trigger volume and the in-range flag.</summary>
     public static SceneNode BuildFrame()
