@@ -17,6 +17,8 @@ public static class PrintShopGame
     {
         [EntryScene] = Content.EntrySceneBuilder.Build,
         [GameScene] = Content.Scenes.GameSceneBuilder.Build,
+        [EarlierVariantScene] = Content.Scenes.VariantSceneBuilders.BuildEarlier,
+        [AlternativeVariantScene] = Content.Scenes.VariantSceneBuilders.BuildTieDye,
     };
 
     /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given.</summary>

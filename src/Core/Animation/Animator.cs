@@ -26,7 +26,8 @@ public sealed class Animator : Component
         boneNames = names.ToArray();
     }
 
-    public string DefaultState { get; }
+    /// <summary>The state a fresh clone starts in (content may change it on its own templates).</summary>
+    public string DefaultState { get; set; }
     public string? CurrentState => clip?.Name;
     public float StateTime => time;
     public bool IsFading => fadeLength > 0 && fadeTime < fadeLength;

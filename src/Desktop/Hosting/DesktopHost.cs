@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
             Settings = settings,
         };
         Engine = new Engine(services, setup.Scenes);
-        Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene);
+        Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
 
     public Options Options { get; }
@@ -98,7 +98,7 @@ public sealed class DesktopHost : IDisposable
     public void Report(string line) => sink.Write(line);
 
     /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
-    static ISaveStore CreateSaveStore(string dataDir) => new MemorySaveStore();
+    static ISaveStore CreateSaveStore(string dataDir) => new FileSaveStore(dataDir);
 
     public void Dispose() => sink.Dispose();
 }

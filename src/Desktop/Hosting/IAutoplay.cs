@@ -10,4 +10,7 @@ namespace PrintShop.Desktop.Hosting;
 public interface IAutoplay
 {
     void BeforeFrame(Scene scene, ScriptedTouch finger);
+
+    /// <summary>Levels the bot has seen to their end, when it counts them itself; null to count level-scene loads.</summary>
+    int? LevelsFinished => null;
 }

@@ -21,7 +21,10 @@ public sealed class SessionGoals
         engine.SceneLoaded += OnSceneLoaded;
     }
 
-    public int LevelsFinished => Math.Max(0, levelSceneLoads - 1);
+    /// <summary>The bot's own count of finished levels, when it keeps one.</summary>
+    public Func<int?>? BotLevels { get; set; }
+
+    public int LevelsFinished => BotLevels?.Invoke() ?? Math.Max(0, levelSceneLoads - 1);
 
     void OnSceneLoaded(Scene scene)
     {

@@ -34,8 +34,7 @@ public class MainUpdatedScript : LevelController
 
     protected override void Awake()
     {
-        if (Services.IsIos) Services.TargetFrameRate = 60;
-        StartSocialSdk();
+        StartPlatformServices();
         WireChildren();
         DrawOffer();
         speechBubble.SetActive(false);
@@ -43,7 +42,12 @@ public class MainUpdatedScript : LevelController
         peopleList = new List<SceneNode>();
     }
 
-    protected virtual void StartSocialSdk() => Services.Social.Initialize(OnSocialSdkInitialized);
+    /// <summary>The frame-rate request on iOS and the social-network SDK, started on every load of the scene.</summary>
+    protected virtual void StartPlatformServices()
+    {
+        if (Services.IsIos) Services.TargetFrameRate = 60;
+        Services.Social.Initialize(OnSocialSdkInitialized);
+    }
 
     void OnSocialSdkInitialized()
     {

@@ -40,7 +40,7 @@ public class CanvasScript : Behaviour
     float screenW;
     TaskHandle? countUpTask;
     TaskHandle? addOnFadeTask;
-    readonly List<SceneNode> privacyButtons = new();
+    SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
     const int ElementCount = 19;
 
@@ -70,7 +70,8 @@ public class CanvasScript : Behaviour
         handFollowTouch = n.GetChild(16);
         paperButton = n.GetChild(17);
         privacyBackground = n.GetChild(18);
-        for (int i = ElementCount; i < n.ChildCount; i++) privacyButtons.Add(n.GetChild(i));
+        // A fresh array per overlay: clones share the fields they copy.
+        privacyButtons = n.Children.Skip(ElementCount).ToArray();
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,

@@ -11,10 +11,10 @@ namespace PrintShop.Game.Presentation;
 public class ViewProjection : Behaviour
 {
     /// <summary>Vertical field of view of the counter and shop views, in degrees.</summary>
-    public float fieldOfView = 48f;
+    public float fieldOfView = 58f;
 
     /// <summary>The table area the work view must show: frame, strip, podium, bucket path, screen and brush.</summary>
-    public float workMinX = -1.6f, workMaxX = 2.95f, workMinZ = -2.7f, workMaxZ = 1.8f;
+    public float workMinX = -1.6f, workMaxX = 3.05f, workMinZ = -2.7f, workMaxZ = 1.8f;
 
     /// <summary>Space kept around the work area, in world units.</summary>
     public float workMargin = 0.1f;

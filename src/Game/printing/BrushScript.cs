@@ -25,6 +25,7 @@ public class BrushScript : Behaviour
     Vector3 resetPos;
     TaskHandle? strokeHandle;
     TaskHandle? slideHandle;
+    bool slideLeavesView;
 
     protected override void Start()
     {
@@ -35,7 +36,11 @@ public class BrushScript : Behaviour
     /// <summary>Slides in when the brush is out of view (x above 5), otherwise out, after a delay.</summary>
     public void MoveBrushIntoView(float delay)
     {
+        // Cutting short a slide that was taking the brush away would skip its reset and leave it busy for good,
+        // so the next stroke would never start: finish its job at once instead.
+        if (slideHandle is { IsDone: false } && slideLeavesView) ResetBrush();
         StopTask(slideHandle);
+        slideLeavesView = Node.Position.X <= 5f;
         slideHandle = StartTask(MoveBrushOnAndOffscreenToScreen(delay));
     }
 

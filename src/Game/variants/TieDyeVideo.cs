@@ -11,7 +11,7 @@ namespace PrintShop.Game.Variants;
 /// </summary>
 public class TieDyeVideo : MainUpdatedScript
 {
-    protected override void StartSocialSdk() { }
+    protected override void StartPlatformServices() { }
     protected override void OnApplicationPause(bool pause) { }
 
     protected override void Awake()

@@ -309,6 +309,20 @@ public class CanvasScriptTests
         Assert.True(s.Touch.touchEnabled);
     }
 
+    [Fact]
+    public void A_reloaded_scene_opens_its_own_privacy_page_only()
+    {
+        var s = PresentationStage.Start();
+        var oldButtons = new[] { s.OverlayNode.GetChild(19), s.OverlayNode.GetChild(20) };
+        s.Host.Load(1);
+        s.Host.Step();
+
+        s.Overlay.ShowPrivacyPolicy();
+
+        Assert.True(s.OverlayNode.GetChild(19).ActiveSelf);
+        Assert.All(oldButtons, b => Assert.False(b.ActiveSelf));
+    }
+
     static void AssertTurned(float degrees, SceneNode node) =>
         Assert.True(MathF.Abs(Quaternion.Dot(Quat.AngleAxis(degrees, Vector3.UnitZ), node.LocalRotation)) > 0.9999f,
             $"expected a turn of {degrees} degrees about z");

@@ -50,7 +50,6 @@ sealed class PresentationStage
     static void Build(Scene scene)
     {
         GameSceneBuilder.AddCameraAndLight(scene);
-        scene.MainCamera!.Node.AddComponent(new ViewProjection());
         var controller = new SceneNode("Game Controller");
         controller.AddComponent(new StandInController());
         controller.AddComponent(new LoadSave());

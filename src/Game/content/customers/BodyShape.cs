@@ -17,7 +17,6 @@ public sealed record BodyShape(
     public const float ChestFront = 0.36f;
 
     public float HipJointX => Math.Clamp(Hip * 0.42f, 0.19f, 0.3f);
-    public float ShoulderX => Shoulder;
 
     /// <summary>The hanging arm keeps clear of the hips: the wrist sits outside them.</summary>
     public float WristX => MathF.Max(Shoulder + 0.1f, Hip + ArmRadius * 0.8f + 0.1f);
@@ -32,7 +31,7 @@ public sealed record BodyShape(
             Bone.Spine => new(0, 3.5f, 0),
             Bone.Chest => new(0, 4.0f, 0),
             Bone.Head => new(0, 5.12f, 0),
-            Bone.ArmL or Bone.ArmR => new(side * ShoulderX, 4.76f, -0.02f),
+            Bone.ArmL or Bone.ArmR => new(side * Shoulder, 4.76f, -0.02f),
             Bone.ForearmL or Bone.ForearmR => new(side * ElbowX, 3.98f, -0.04f),
             Bone.HandL or Bone.HandR => new(side * WristX, 3.24f, 0),
             Bone.LegL or Bone.LegR => new(side * HipJointX, 3.05f, 0),

@@ -42,7 +42,7 @@ public static class FigureBuilder
     static void Head(BodyShape s, RigBuilder rig)
     {
         var c = CustomerLayout.HeadCentre;
-        rig.Add(Skin, Bone.Head, ShapeKit.Ellipsoid(c, CustomerLayout.HeadRadii, 12, 9, s.IsMale ? 0.16f : 0.24f));
+        rig.Add(Skin, Bone.Head, Skull(s.IsMale ? 0.16f : 0.24f));
         foreach (var side in new[] { 1f, -1f })
         {
             var eye = CustomerLayout.EyeL with { X = side * CustomerLayout.EyeL.X };
@@ -53,7 +53,26 @@ public static class FigureBuilder
             rig.Add(Brows, Bone.Head, ShapeKit.Box(new(side * 0.14f, 5.79f, 0.405f), new(0.16f, s.IsMale ? 0.04f : 0.025f, 0.04f), brow));
         }
         rig.Add(Skin, Bone.Head, ShapeKit.Ellipsoid(new(0, 5.55f, 0.42f), new(0.05f, 0.09f, 0.07f), 6, 4));
-        rig.Add(Mouth, Bone.Head, ShapeKit.Box(new(0, 5.4f, 0.375f), new(0.15f, s.IsMale ? 0.028f : 0.04f, 0.04f)));
+        rig.Add(Mouth, Bone.Head, ShapeKit.Box(new(0, 5.4f, 0.405f), new(0.15f, s.IsMale ? 0.028f : 0.04f, 0.04f)));
+    }
+
+    /// <summary>
+    /// The shared head: an ellipsoid whose face stays upright down to the chin (a rounder lower face would turn
+    /// away from the light and read as a beard), narrowing at the jaw.
+    /// </summary>
+    static TriangleSoup Skull(float jaw)
+    {
+        var c = CustomerLayout.HeadCentre; var r = CustomerLayout.HeadRadii;
+        var rings = new List<LoftRing>();
+        const int count = 11;
+        for (int i = 0; i <= count; i++)
+        {
+            float phi = MathF.PI * (count - i) / count, u = MathF.Cos(phi), round = MathF.Sin(phi);
+            float face = u < 0 ? MathF.Pow(1 - MathF.Pow(-u, 3f), 1 / 3f) : round;
+            rings.Add(new LoftRing(c.Y + r.Y * u, r.X * round * (1 - jaw * MathF.Max(0, -u)), r.Z * face, r.Z * round, c.X, c.Z));
+        }
+        // Smooth shading keeps the light even over the face; the rest of the figure stays faceted.
+        return ShapeKit.Loft(rings, 14, false, false).Smooth(p => (p - c) / (r * r));
     }
 
     static void Arm(BodyShape s, Skeleton sk, RigBuilder rig, int side)

@@ -5,7 +5,7 @@ using PrintShop.Core.Rendering;
 namespace PrintShop.Game.Content.Customers;
 
 /// <summary>
-/// Gathers triangles by material and by bone, then bakes one flat-shaded mesh whose index ranges are rigidly bound
+/// Gathers triangles by material and by bone, then bakes one mesh (flat-shaded unless a part is smooth) whose index ranges are rigidly bound
 /// to the bones. Triangles are given in the figure's own space (the customer root at rest, feet on y = 0, facing +z).
 /// </summary>
 public sealed class RigBuilder
@@ -69,7 +69,7 @@ public sealed class RigBuilder
         return node;
     }
 
-    /// <summary>Bakes loose triangles into a plain (unskinned) mesh with one submesh per soup.</summary>
+    /// <summary>Bakes loose triangles into a plain (unskinned) mesh, flat-shaded unless a soup is smooth, with one submesh per soup.</summary>
     public static Mesh BakeStatic(string name, params TriangleSoup[] perMaterial)
     {
         var positions = new List<Vector3>();
@@ -90,13 +90,14 @@ public sealed class RigBuilder
     static void AppendFlat(TriangleSoup soup, List<Vector3> positions, List<Vector3> normals)
     {
         var c = soup.Corners;
+        var smooth = soup.Normals;
         for (int i = 0; i + 2 < c.Count; i += 3)
         {
             var n = Vector3.Cross(c[i + 1] - c[i], c[i + 2] - c[i]);
             float len = n.Length();
             if (len < 1e-9f) continue;
             n /= len;
-            for (int k = 0; k < 3; k++) { positions.Add(c[i + k]); normals.Add(n); }
+            for (int k = 0; k < 3; k++) { positions.Add(c[i + k]); normals.Add(smooth?[i + k] ?? n); }
         }
     }
 }

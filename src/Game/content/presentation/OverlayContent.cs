@@ -42,9 +42,9 @@ static class OverlayContent
         canvas.AddChild(UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
             .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
         canvas.AddChild(Wallet());
-        canvas.AddChild(UiParts.Element("Add On Money", new Vector2(160, 50), Top, new Vector2(30, -118))
+        canvas.AddChild(UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
-        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Green,
+        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
             "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
         canvas.AddChild(StartButton());
         canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,

@@ -35,7 +35,7 @@ static class ShopRoomContent
         var b = new MeshBuilder();
         var dark = new MeshBuilder();
         for (int i = -5; i < 5; i++)
-        for (int k = -2; k < 9; k++)
+        for (int k = -4; k < 9; k++)
             ((i + k) % 2 == 0 ? b : dark).Box(new Vector3(tile, 0.2f, tile),
                 Matrix4x4.CreateTranslation((i + 0.5f) * tile, -0.12f, (k + 0.5f) * tile));
         b.EndSubmesh();
@@ -43,7 +43,7 @@ static class ShopRoomContent
         var floor = new SceneNode("Floor");
         floor.AddComponent(new Renderer(b.Build("shop floor"),
             Shapes.Lit("Floor Light", new Colour(0.93f, 0.88f, 0.78f)), Shapes.Lit("Floor Dark", new Colour(0.8f, 0.68f, 0.54f))));
-        floor.AddComponent(new BoxCollider(new Vector3(16, 0.2f, 17.6f), new Vector3(0, -0.12f, 5.6f)));
+        floor.AddComponent(new BoxCollider(new Vector3(16, 0.2f, 20.8f), new Vector3(0, -0.12f, 4f)));
         return floor;
     }
 
@@ -93,11 +93,12 @@ static class ShopRoomContent
     static SceneNode Register()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0.9f, 0.45f, 0.7f), Matrix4x4.CreateTranslation(0, 0.225f, 0));
-        b.Box(new Vector3(0.8f, 0.12f, 0.3f), Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(0, 0.5f, -0.12f));
+        b.Box(new Vector3(0.66f, 0.36f, 0.56f), Matrix4x4.CreateTranslation(0, 0.18f, 0));
+        b.Box(new Vector3(0.58f, 0.1f, 0.24f), Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(0, 0.4f, -0.1f));
         b.EndSubmesh();
-        b.Box(new Vector3(0.5f, 0.3f, 0.06f), Matrix4x4.CreateTranslation(0, 0.7f, 0.22f));
-        var register = new SceneNode("Register") { LocalPosition = new Vector3(-2.05f, CounterTop, CounterZ + 0.2f) };
+        b.Box(new Vector3(0.4f, 0.24f, 0.05f), Matrix4x4.CreateTranslation(0, 0.56f, 0.18f));
+        // Right of the spot where the money lands, inside the counter view.
+        var register = new SceneNode("Register") { LocalPosition = new Vector3(1.6f, CounterTop, CounterZ + 0.3f) };
         register.AddComponent(new Renderer(b.Build("cash register"),
             Shapes.Lit("Register", new Colour(0.3f, 0.32f, 0.4f), 0.4f),
             new Material("Register Display", new Colour(0.5f, 1f, 0.6f)) { Unlit = true }));
@@ -118,7 +119,7 @@ static class ShopRoomContent
         var lid = Shapes.Lit("Pot Lid", new Colour(0.82f, 0.82f, 0.86f), 0.6f);
         int c = 0;
         foreach (float side in new[] { -1f, 1f })
-        foreach (float y in new[] { 4.6f, 6.1f })
+        foreach (float y in new[] { 4.5f, 5.8f })
         {
             var plank = new SceneNode("Shelf") { LocalPosition = new Vector3(side * 3.2f, y, WallZ - 0.45f) };
             plank.AddComponent(new Renderer(new MeshBuilder().Box(new Vector3(2.6f, 0.12f, 0.8f)).Build("shelf plank"), wood));
@@ -153,12 +154,12 @@ static class ShopRoomContent
     static SceneNode Banner()
     {
         var b = new MeshBuilder();
-        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.8f, 0.58f, 14), 0.05f, Shapes.Upright(Vector3.Zero));
+        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.62f, 0.45f, 14), 0.05f, Shapes.Upright(Vector3.Zero));
         b.EndSubmesh();
-        b.Cylinder(0.5f, 0.05f, 28, Shapes.Upright(new Vector3(0, 0, -0.075f)));
+        b.Cylinder(0.39f, 0.05f, 28, Shapes.Upright(new Vector3(0, 0, -0.075f)));
         b.EndSubmesh();
-        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.32f, 0.14f, 5), 0.03f, Shapes.Upright(new Vector3(0, 0, -0.1f)));
-        var banner = new SceneNode("Spinning Banner") { LocalPosition = new Vector3(2.15f, 7.55f, WallZ - 0.05f) };
+        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.25f, 0.11f, 5), 0.03f, Shapes.Upright(new Vector3(0, 0, -0.1f)));
+        var banner = new SceneNode("Spinning Banner") { LocalPosition = new Vector3(2.45f, 7.05f, WallZ - 0.05f) };
         banner.AddComponent(new Renderer(b.Build("spinning banner"),
             Shapes.Lit("Banner Rays", new Colour(1f, 0.6f, 0.2f)), Shapes.Lit("Banner Disc", new Colour(1f, 0.93f, 0.7f)),
             Shapes.Lit("Banner Star", new Colour(0.95f, 0.3f, 0.35f))) { CastShadows = false });
@@ -169,14 +170,14 @@ static class ShopRoomContent
     static SceneNode Sign()
     {
         var board = new MeshBuilder();
-        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(1.35f, 0.4f), 0.15f), 0.08f, Shapes.Upright(Vector3.Zero));
+        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(0.95f, 0.3f), 0.12f), 0.08f, Shapes.Upright(Vector3.Zero));
         board.EndSubmesh();
-        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(1.45f, 0.5f), 0.2f), 0.05f, Shapes.Upright(new Vector3(0, 0, 0.04f)));
-        var sign = new SceneNode("Sign") { LocalPosition = new Vector3(-1.75f, 7.5f, WallZ - 0.1f) };
+        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(1.03f, 0.38f), 0.16f), 0.05f, Shapes.Upright(new Vector3(0, 0, 0.04f)));
+        var sign = new SceneNode("Sign") { LocalPosition = new Vector3(-0.9f, 7.35f, WallZ - 0.1f) };
         sign.AddComponent(new Renderer(board.Build("shop sign"),
             Shapes.Lit("Sign", new Colour(0.2f, 0.24f, 0.45f)), Shapes.Lit("Sign Frame", new Colour(1f, 0.8f, 0.25f), 0.5f)) { CastShadows = false });
         var text = new SceneNode("Sign Text") { LocalPosition = new Vector3(0, 0, -0.12f) };
-        text.AddComponent(new TextMesh("PRINT SHOP", 0.4f, new Colour(1f, 0.95f, 0.85f)));
+        text.AddComponent(new TextMesh("PRINT SHOP", 0.3f, new Colour(1f, 0.95f, 0.85f)));
         sign.AddChild(text);
         return sign;
     }

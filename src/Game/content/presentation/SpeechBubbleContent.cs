@@ -12,11 +12,11 @@ namespace PrintShop.Game.Content.Presentation;
 /// </summary>
 static class SpeechBubbleContent
 {
-    public static readonly Vector3 Position = new(0.55f, 7.05f, 6.5f);
+    public static readonly Vector3 Position = new(1.05f, 6.66f, 6.5f);
     /// <summary>Tilted back a little so its face points at a camera 8 high behind the table.</summary>
     const float TiltDegrees = 7f;
 
-    static readonly Vector2 Half = new(0.95f, 0.56f);
+    static readonly Vector2 Half = new(0.8f, 0.47f);
     const float Depth = 0.12f;
     const float Rim = 0.06f;
 
@@ -30,21 +30,22 @@ static class SpeechBubbleContent
         bubble.AddComponent(new SpeechBubbleScript());
 
         var b = new MeshBuilder();
-        b.Extrude(Outline(Half, 0.3f, Vector2.Zero), Depth, Shapes.Upright(Vector3.Zero));
+        b.Extrude(Outline(Half, 0.25f, Vector2.Zero), Depth, Shapes.Upright(Vector3.Zero));
         b.EndSubmesh();
-        b.Extrude(Outline(Half + new Vector2(Rim), 0.3f + Rim, new Vector2(-0.01f, -0.04f)), Depth, Shapes.Upright(new Vector3(0, 0, 0.03f)));
+        b.Extrude(Outline(Half + new Vector2(Rim), 0.25f + Rim, new Vector2(0, -0.02f)), Depth, Shapes.Upright(new Vector3(0, 0, 0.03f)));
         var body = new SceneNode("Bubble");
         body.AddComponent(new Renderer(b.Build("speech bubble"),
             Shapes.Lit("Bubble", new Colour(1f, 1f, 0.98f), 0.35f), Shapes.Lit("Bubble Rim", new Colour(0.2f, 0.18f, 0.3f))) { CastShadows = false });
         bubble.AddChild(body);
 
-        var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.2f, -0.02f, -Depth - 0.03f) };
-        price.AddComponent(new TextMesh("$100", 0.52f, new Colour(0.1f, 0.45f, 0.22f)));
+        var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.17f, -0.02f, -Depth - 0.03f) };
+        price.AddComponent(new TextMesh("$100", 0.37f, new Colour(0.1f, 0.45f, 0.22f)));
         body.AddChild(price);
         body.AddChild(Coin());
         body.AddChild(Sparkles());
         var faces = EmojiFaces.Build();
         faces.LocalPosition = new Vector3(0, 0, -Depth);
+        faces.LocalScale = new Vector3(0.88f);
         body.AddChild(faces);
         return bubble;
     }
@@ -54,19 +55,19 @@ static class SpeechBubbleContent
     {
         var rect = Shapes.RoundedRect(shift, half, r);
         // The outline ends at the left end of the bottom edge; the tail is cut into that edge as it closes.
-        rect.Add(shift + new Vector2(-0.5f, -half.Y));
-        rect.Add(shift + new Vector2(-0.72f, -half.Y - 0.42f));
-        rect.Add(shift + new Vector2(-0.2f, -half.Y));
+        rect.Add(shift + new Vector2(-half.X + 0.22f, -half.Y));
+        rect.Add(shift + new Vector2(-half.X - 0.08f, -half.Y - 0.34f));
+        rect.Add(shift + new Vector2(-half.X + 0.55f, -half.Y));
         return rect;
     }
 
     static SceneNode Coin()
     {
         var b = new MeshBuilder();
-        b.Cylinder(0.2f, 0.05f, 24, Shapes.Upright(new Vector3(0, 0, -0.025f)));
+        b.Cylinder(0.15f, 0.05f, 24, Shapes.Upright(new Vector3(0, 0, -0.025f)));
         b.EndSubmesh();
-        b.Cylinder(0.13f, 0.02f, 24, Shapes.Upright(new Vector3(0, 0, -0.06f)));
-        var coin = new SceneNode("Coin") { LocalPosition = new Vector3(-0.6f, 0, -Depth) };
+        b.Cylinder(0.1f, 0.02f, 24, Shapes.Upright(new Vector3(0, 0, -0.06f)));
+        var coin = new SceneNode("Coin") { LocalPosition = new Vector3(-0.5f, 0, -Depth) };
         coin.AddComponent(new Renderer(b.Build("bubble coin"),
             Shapes.Lit("Coin", new Colour(1f, 0.78f, 0.15f), 0.7f), Shapes.Lit("Coin Face", new Colour(1f, 0.88f, 0.4f), 0.7f)) { CastShadows = false });
         return coin;
@@ -75,7 +76,7 @@ static class SpeechBubbleContent
     static SceneNode Sparkles()
     {
         var b = new MeshBuilder();
-        foreach (var (at, size) in new[] { (new Vector2(0.78f, 0.4f), 0.1f), (new Vector2(0.62f, 0.5f), 0.06f), (new Vector2(-0.8f, 0.42f), 0.07f) })
+        foreach (var (at, size) in new[] { (new Vector2(0.66f, 0.32f), 0.09f), (new Vector2(0.5f, 0.41f), 0.05f), (new Vector2(-0.66f, 0.34f), 0.06f) })
             b.Extrude(Shapes.StarOutline(at, size, size * 0.35f, 4), 0.02f, Shapes.Upright(Vector3.Zero));
         var sparkles = new SceneNode("Sparkles") { LocalPosition = new Vector3(0, 0, -Depth) };
         sparkles.AddComponent(new Renderer(b.Build("bubble sparkles"), Shapes.Lit("Sparkle", new Colour(1f, 0.75f, 0.2f), 0.5f)) { CastShadows = false });

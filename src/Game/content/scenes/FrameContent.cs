@@ -18,10 +18,19 @@ public static class FrameContent
     static readonly Lazy<SceneNode> cancel = new(() => Button("X Button", "X", new Vector3(0.45f, 0.12f, -2.2f),
         new Colour(0.86f, 0.22f, 0.2f), Cross()));
     static readonly Lazy<SceneNode> table = new(BuildTable);
+    static readonly Lazy<SceneNode> evaluationTable = new(() =>
+    {
+        var t = BuildTable();
+        t.Name = "Evaluation Table";
+        t.LocalPosition = new Vector3(-20, -0.45f, 0);
+        return t;
+    });
 
     public static SceneNode CheckButton => check.Value;
     public static SceneNode CancelButton => cancel.Value;
     public static SceneNode Table => table.Value;
+    /// <summary>The table under the earlier variant's side-by-side comparison at x = -20.</summary>
+    public static SceneNode EvaluationTable => evaluationTable.Value;
 
     /// <summary>A new frame node for a scene: the outline sprite, the trigger volume and the in-range flag.</summary>
     public static SceneNode BuildFrame()
@@ -70,7 +79,7 @@ public static class FrameContent
         b.EndSubmesh();
         b.Box(new Vector3(2.9f, 0.02f, 2.9f), Matrix4x4.CreateTranslation(0, -0.005f, 0));
         node.AddComponent(new Renderer(b.Build("table"), new Material("Table", new Colour(0.72f, 0.55f, 0.38f)),
-            new Material("Platen", new Colour(0.93f, 0.93f, 0.9f))));
+            new Material("Platen", new Colour(0.32f, 0.35f, 0.4f))));
         return node;
     }
 

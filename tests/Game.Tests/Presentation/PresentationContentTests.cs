@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Reflection;
+using PrintShop.Core;
+using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
+using PrintShop.Game.Content;
+using PrintShop.Game.Presentation;
+
+namespace PrintShop.Game.Tests.Presentation;
+
+public class PresentationContentTests
+{
+    static IEnumerable<SceneNode> Tree(SceneNode n) => new[] { n }.Concat(n.Children.SelectMany(Tree));
+
+    [Fact]
+    public void Every_screen_button_has_its_method_on_its_own_node()
+    {
+        foreach (var node in Tree(PresentationContent.Overlay))
+        {
+            var button = node.GetBehaviour<UiButton>();
+            if (button == null) continue;
+            Assert.True(node.GetBehaviour<UiRect>() != null, $"{node.Name} has no box to tap");
+            bool found = node.Components.OfType<Behaviour>().Any(b =>
+                b.GetType().GetMethod(button.Method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) != null);
+            Assert.True(found, $"{node.Name} calls {button.Method}, which no behaviour on it has");
+        }
+    }
+
+    [Fact]
+    public void The_buttons_that_talk_to_the_overlay_are_its_direct_children_and_decline_rides_on_start()
+    {
+        var overlay = PresentationContent.Overlay;
+        Assert.Equal(21, overlay.ChildCount);
+        foreach (var method in new[] { "OnContinueButtonPressed", "OnPaperButtonPressed", "OnClosePrivacyPolicyPressed" })
+        {
+            var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == method);
+            Assert.Same(overlay, node.Parent);
+        }
+        var decline = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == "OnDeclineJobButtonPressed");
+        Assert.Same(overlay.GetChild(10), decline.Parent);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_overlay_lays_its_buttons_out_on_screen_without_overlaps(int width, int height)
+    {
+        var s = PresentationStage.Start(width: width, height: height);
+        var canvas = s.OverlayNode.GetRequired<UiCanvas>();
+        (Vector2 C, Vector2 H) Box(SceneNode n) => canvas.ScreenBox(n, n.GetRequired<UiRect>());
+
+        var start = s.Element(10);
+        var groups = new[]
+        {
+            new[] { start, start.GetChild(0), s.Element(7), s.Element(12), s.Element(17) }, // the offer
+            new[] { s.Element(11), s.Element(7), s.Element(12), s.Element(17) }, // ready to evaluate
+            new[] { s.Element(9), s.Element(7), s.Element(8), s.Element(12), s.Element(17) }, // the end
+            new[] { s.OverlayNode.GetChild(19), s.OverlayNode.GetChild(20), s.Element(18).GetChild(0) }, // the privacy page
+        };
+        foreach (var group in groups)
+        {
+            foreach (var n in group)
+            {
+                var (c, h) = Box(n);
+                Assert.True(c.X - h.X >= 0 && c.X + h.X <= width && c.Y - h.Y >= 0 && c.Y + h.Y <= height, $"{n.Name} leaves the screen");
+            }
+            for (int i = 0; i < group.Length; i++)
+            for (int j = i + 1; j < group.Length; j++)
+            {
+                if (group[j].Parent == s.Element(18)) continue;
+                var (a, ah) = Box(group[i]);
+                var (b, bh) = Box(group[j]);
+                bool overlap = MathF.Abs(a.X - b.X) < ah.X + bh.X && MathF.Abs(a.Y - b.Y) < ah.Y + bh.Y;
+                Assert.False(overlap, $"{group[i].Name} overlaps {group[j].Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_bubble_keeps_the_price_label_first_and_the_six_hidden_faces_last()
+    {
+        var b = PresentationContent.SpeechBubble.GetChild(0);
+        Assert.NotNull(PresentationContent.SpeechBubble.GetBehaviour<SpeechBubbleScript>());
+        Assert.NotNull(b.GetChild(0).GetBehaviour<TextMesh>());
+        Assert.Equal(4, b.ChildCount);
+        var faces = b.GetChild(3);
+        Assert.True(faces.ActiveSelf);
+        Assert.Equal(6, faces.ChildCount);
+        Assert.All(faces.Children, f => Assert.False(f.ActiveSelf));
+        Assert.All(faces.Children, f => Assert.NotNull(f.GetBehaviour<Renderer>()));
+    }
+
+    [Fact]
+    public void The_bubble_and_its_faces_turn_their_fronts_to_the_counter_view()
+    {
+        var s = PresentationStage.Start();
+        var b = s.Controller.GetChild(0).GetChild(0);
+        var toCamera = Vector3.Normalize(s.CameraNode.Position - b.Position);
+        var front = Vector3.Transform(-Vector3.UnitZ, b.Rotation);
+        Assert.True(Vector3.Dot(front, toCamera) > 0.98f);
+    }
+}
