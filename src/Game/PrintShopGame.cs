@@ -23,11 +23,12 @@ public static class PrintShopGame
 
     /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given.</summary>
     public static GameHost CreateHost(int seed = 1, ISaveStore? saves = null, int width = 1080, int height = 1920,
-        bool canVibrate = true, IReadOnlyDictionary<string, string>? settings = null, float frameTime = 1f / 60f)
+        bool canVibrate = true, IReadOnlyDictionary<string, string>? settings = null, float frameTime = 1f / 60f,
+        Rng? random = null)
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(new Rng(seed), log, new ScreenSize(width, height), touch,
+        var services = new Services(random ?? new Rng(seed), log, new ScreenSize(width, height), touch,
             new RecordingHaptics(canVibrate), new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true),
             saves ?? new MemorySaveStore())
         {

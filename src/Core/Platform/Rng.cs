@@ -1,7 +1,10 @@
 namespace PrintShop.Core.Platform;
 
-/// <summary>Seedable random numbers: integer ranges exclude the upper bound, float ranges include both ends.</summary>
-public sealed class Rng
+/// <summary>
+/// Seedable random numbers: integer ranges exclude the upper bound, float ranges include both ends. Tests may
+/// derive from it to hand out chosen draws.
+/// </summary>
+public class Rng
 {
     ulong s0, s1;
 
@@ -34,7 +37,7 @@ public sealed class Rng
     }
 
     /// <summary>Integer in [min, max); returns min when max is not above min.</summary>
-    public int Range(int min, int max)
+    public virtual int Range(int min, int max)
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
@@ -42,7 +45,7 @@ public sealed class Rng
     }
 
     /// <summary>Float in [min, max], both ends included.</summary>
-    public float Range(float min, float max)
+    public virtual float Range(float min, float max)
     {
         float u = (float)((Next() >> 40) / (double)((1UL << 24) - 1));
         return min + (max - min) * u;
