@@ -15,6 +15,8 @@ public sealed class SceneNode
     Matrix4x4 world = Matrix4x4.Identity;
     bool worldDirty = true;
     bool activeSelf = true;
+    // Kept up to date on every change of the flag or the parent, so the per-frame checks read one field.
+    bool activeInHierarchy = true;
 
     public SceneNode(string name = "Node") { Name = name; }
 
@@ -39,15 +41,24 @@ public sealed class SceneNode
     // ---- activity ----
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        bool before = ActiveInHierarchy;
+        bool before = activeInHierarchy;
         activeSelf = value;
-        bool after = ActiveInHierarchy;
+        RefreshActive();
+        bool after = activeInHierarchy;
         if (before != after && Scene != null) Scene.NotifyActiveChanged(this, after);
+    }
+
+    void RefreshActive()
+    {
+        bool value = activeSelf && (parent == null || parent.activeInHierarchy);
+        if (value == activeInHierarchy) return;
+        activeInHierarchy = value;
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
     // ---- transform ----
@@ -80,10 +91,14 @@ public sealed class SceneNode
                             * Matrix4x4.CreateTranslation(localPosition);
                 world = parent == null ? local : local * parent.WorldMatrix;
                 worldDirty = false;
+                WorldVersion++;
             }
             return world;
         }
     }
+
+    /// <summary>Counts recomputations of the world matrix, so what is derived from it can be cached against it.</summary>
+    internal uint WorldVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -138,6 +153,7 @@ public sealed class SceneNode
         else oldScene?.RemoveRoot(this);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
+        RefreshActive();
 
         if (newParent == null)
         {
@@ -172,6 +188,7 @@ public sealed class SceneNode
         Scene?.RemoveRoot(child);
         child.parent = this;
         children.Add(child);
+        child.RefreshActive();
         child.MarkDirty();
         if (Scene != null && child.Scene != Scene) Scene.Adopt(child);
         return child;
@@ -253,6 +270,7 @@ public sealed class SceneNode
             localPosition = src.localPosition, localRotation = src.localRotation, localScale = src.localScale,
             parent = parent,
         };
+        n.activeInHierarchy = n.activeSelf && (parent == null || parent.activeInHierarchy);
         map.Add(src, n);
         for (int i = 0; i < src.components.Count; i++)
         {
