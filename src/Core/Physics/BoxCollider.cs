@@ -83,6 +83,25 @@ public sealed class BoxCollider : Component
     {
         pairsInside = 0;
         hasBounds = false;
+        bodyFor = -1;
+    }
+
+    bool onABody;
+    int bodyFor = -1;
+
+    /// <summary>Whether the node also carries a rigid body; looked up again only when the node's components change.</summary>
+    internal bool OnABody
+    {
+        get
+        {
+            var comps = Node.Components;
+            if (comps.Count != bodyFor)
+            {
+                onABody = Node.GetBehaviour<Rigidbody>() != null;
+                bodyFor = comps.Count;
+            }
+            return onABody;
+        }
     }
 
     protected internal override void OnActiveChanged(bool active)

@@ -64,7 +64,7 @@ public sealed class PhysicsWorld
 
     void Integrate(Scene scene, float dt)
     {
-        var bodies = scene.Bodies;
+        var bodies = scene.AwakeBodies.Awake;
         bool solidsGathered = false;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -87,6 +87,14 @@ public sealed class PhysicsWorld
             if (!solidsGathered) { GatherSolids(scene); solidsGathered = true; }
             RestOnSolids(b);
         }
+        // What was given to a body this step did not take is dropped, as on a hidden body.
+        var pushed = scene.AwakeBodies.PushedSinceStep;
+        for (int i = 0; i < pushed.Count; i++)
+        {
+            pushed[i].pendingForce = pushed[i].pendingTorque = Vector3.Zero;
+            pushed[i].pushedListed = false;
+        }
+        pushed.Clear();
     }
 
     /// <summary>A solid box a body can rest on, with its world bounds unless a body above it in the tree moves it.</summary>
@@ -106,7 +114,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
-            if (c.IsTrigger || !c.IsLive || c.Node.GetBehaviour<Rigidbody>() != null) continue;
+            if (!c.IsLive || c.IsTrigger || c.OnABody) continue;
             var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
             if (!solid.Moves) (solid.Min, solid.Max) = c.WorldBounds();
             solids.Add(solid);

@@ -29,6 +29,7 @@ public sealed class Scene
 
     public List<BoxCollider> Colliders { get; } = new();
     public List<Rigidbody> Bodies { get; } = new();
+    internal AwakeBodies AwakeBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
 
@@ -84,7 +85,12 @@ public sealed class Scene
         {
             case Behaviour b: behaviours.Add(b); break;
             case BoxCollider col: Colliders.Add(col); break;
-            case Rigidbody rb: Bodies.Add(rb); break;
+            case Rigidbody rb:
+                rb.sceneOrder = Bodies.Count;
+                Bodies.Add(rb);
+                AwakeBodies.Set(rb, rb.Node.ActiveInHierarchy);
+                if (rb.HasPending) AwakeBodies.Pushed(rb);
+                break;
             case Animator a: Animators.Add(a); break;
             case ParticleEffect p: Particles.Add(p); break;
         }

@@ -131,7 +131,8 @@ public sealed class SceneNode
 
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        // A dirty node's whole subtree is dirty already: a node is only made clean after its parent.
+        if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
@@ -186,11 +187,13 @@ public sealed class SceneNode
     {
         if (child.parent != null) throw new InvalidOperationException("Child already has a parent");
         Scene?.RemoveRoot(child);
+        bool wasActive = child.activeInHierarchy;
         child.parent = this;
         children.Add(child);
         child.RefreshActive();
         child.MarkDirty();
         if (Scene != null && child.Scene != Scene) Scene.Adopt(child);
+        else if (Scene != null && wasActive != child.activeInHierarchy) Scene.NotifyActiveChanged(child, child.activeInHierarchy);
         return child;
     }
 
