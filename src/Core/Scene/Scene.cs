@@ -10,6 +10,9 @@ public sealed class Scene
     readonly List<SceneNode> roots = new();
     internal readonly List<Behaviour> behaviours = new();
     internal readonly List<Behaviour> pendingStart = new();
+    // The behaviours whose classes have an Update or a FixedUpdate, in the same order.
+    internal readonly List<Behaviour> updaters = new();
+    internal readonly List<Behaviour> fixedUpdaters = new();
 
     public Scene(Engine engine, int buildIndex)
     {
@@ -83,7 +86,12 @@ public sealed class Scene
     {
         switch (c)
         {
-            case Behaviour b: behaviours.Add(b); break;
+            case Behaviour b:
+                behaviours.Add(b);
+                var hooks = BehaviourHooks.Of(b.GetType());
+                if (hooks.Update) updaters.Add(b);
+                if (hooks.FixedUpdate) fixedUpdaters.Add(b);
+                break;
             case BoxCollider col: Colliders.Add(col); break;
             case Rigidbody rb:
                 rb.sceneOrder = Bodies.Count;
