@@ -13,13 +13,18 @@ sealed class GpuChunk : IDisposable
     RlMesh instanced;
     bool hasInstanced;
 
+    static int made;
+
     public GpuChunk(int start, int count, RlMesh uploaded)
     {
         Start = start;
         Count = count;
         plain = uploaded;
+        Id = Interlocked.Increment(ref made) - 1;
     }
 
+    /// <summary>A small number of its own, so a frame's batches can be found by index instead of by hashing.</summary>
+    public int Id { get; }
     public int Start { get; }
     public int Count { get; }
     public RlMesh Plain => plain;
