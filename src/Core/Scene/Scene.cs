@@ -1,6 +1,7 @@
 using PrintShop.Core.Animation;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
 
 namespace PrintShop.Core;
 
@@ -38,6 +39,8 @@ public sealed class Scene
     internal List<Rigidbody> PushedBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
+    /// <summary>The overlay roots in the scene, in the order they joined it.</summary>
+    public List<UiCanvas> Canvases { get; } = new();
 
     bool awakeSuspended;
 
@@ -94,6 +97,7 @@ public sealed class Scene
                 var hooks = BehaviourHooks.Of(b.GetType());
                 if (hooks.Update) updaters.Add(b);
                 if (hooks.FixedUpdate) fixedUpdaters.Add(b);
+                if (b is UiCanvas canvas) Canvases.Add(canvas);
                 break;
             case BoxCollider col:
                 col.sceneOrder = Colliders.Count;

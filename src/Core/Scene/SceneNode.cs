@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace PrintShop.Core;
 
@@ -212,9 +213,21 @@ public sealed class SceneNode
 
     public T? GetBehaviour<T>() where T : class
     {
+        // For a sealed class the exact type is all there is to compare, which is cheaper than a cast check.
+        if (SealedType<T>.Is)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i].GetType() == typeof(T)) return Unsafe.As<T>(components[i]);
+            return null;
+        }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) return t;
         return null;
+    }
+
+    static class SealedType<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public T GetRequired<T>() where T : class =>
