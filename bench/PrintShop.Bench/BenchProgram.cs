@@ -9,6 +9,7 @@ static class BenchProgram
     {
         bool window = args.Contains("--window");
         var table = new Table();
+        WarmUp();
 
         var setup = SetupCost.PerLevel();
         table.Add("game-scene set-up per level, median of 36 (ms)", Stats.Median(setup), "< 5", Stats.Median(setup) < 5);
@@ -30,6 +31,24 @@ static class BenchProgram
         table.Print(Console.Out);
         if (!window) Console.WriteLine("(drawing figures: run with --window under a display)");
         return 0;
+    }
+
+    /// <summary>
+    /// Runs every measured path and gives the runtime a moment to compile what is hot with full optimisation, so
+    /// the figures are those of a game that has been running for a while: code that runs once a pour (the trail
+    /// joining its parent, say) is only compiled that way after some dozens of pours, which the autoplayed levels
+    /// provide.
+    /// </summary>
+    static void WarmUp()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            SetupCost.PerLevel();
+            UpdateCost.Pour();
+            UpdateCost.End();
+            AutoplaySpeed.Measure(36);
+            Thread.Sleep(500);
+        }
     }
 
     static void AddMoment(Table table, string moment, FrameCosts costs)

@@ -100,26 +100,13 @@ public sealed class BoxCollider : Component
     {
         pairsInside = 0;
         hasBounds = false;
-        bodyFor = -1;
+        body = default;
     }
 
-    bool onABody;
-    int bodyFor = -1;
+    ComponentLookup<Rigidbody> body;
 
     /// <summary>Whether the node also carries a rigid body; looked up again only when the node's components change.</summary>
-    internal bool OnABody
-    {
-        get
-        {
-            var comps = Node.Components;
-            if (comps.Count != bodyFor)
-            {
-                onABody = Node.GetBehaviour<Rigidbody>() != null;
-                bodyFor = comps.Count;
-            }
-            return onABody;
-        }
-    }
+    internal bool OnABody => body.On(Node) != null;
 
     protected internal override void OnActiveChanged(bool active)
     {
