@@ -23,14 +23,26 @@ sealed class DrawList
     float[] sortKeys = new float[64];
     Matrix4x4[] packed = new Matrix4x4[64];
     Matrix4x4 cameraView;
+    Vector3 eye;
+    float nearPlane;
+    bool viewMirrors;
+    // The face culling set for the draw going out now: off, or which of OpenGL's faces are dropped.
+    int culling = NoCulling;
+    const int NoCulling = -1, CullFront = 0, CullBack = 1;
 
     /// <summary>Draw calls made by the last flush.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a frame seen through the camera's view (z is the distance in front of it).</summary>
-    public void Begin(in Matrix4x4 view)
+    /// <summary>
+    /// Starts a frame seen through the camera's view (z is the distance in front of it), from the eye the shader
+    /// lights with, with the view handed to OpenGL (whose turn of the triangles' winding the culling follows).
+    /// </summary>
+    public void Begin(in Matrix4x4 view, Vector3 eyePosition, float near, in Matrix4x4 glView)
     {
         cameraView = view;
+        eye = eyePosition;
+        nearPlane = near;
+        viewMirrors = Det3(glView) < 0;
         Discard();
     }
 
@@ -80,14 +92,24 @@ sealed class DrawList
         for (int i = 0; i < usedSolid.Count; i++)
         {
             var b = usedSolid[i];
-            if (b.Count >= InstancingThreshold) DrawInstanced(b, shaders.Instanced(b.Look));
+            if (b.Count >= InstancingThreshold)
+            {
+                SetCulling(Culling(b, 0, b.Count));
+                DrawInstanced(b, shaders.Instanced(b.Look));
+            }
             else
             {
                 var plain = shaders.Plain(b.Look);
                 plain.SetLook(b.Look);
-                for (int k = 0; k < b.Count; k++) DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
+                for (int k = 0; k < b.Count; k++)
+                {
+                    SetCulling(Culling(b, k, k + 1));
+                    DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
+                }
             }
         }
+        // See-through shapes show their far side through the near one.
+        SetCulling(NoCulling);
         if (usedSeeThrough.Count > 0) FlushSeeThrough(shaders);
         Discard();
     }
@@ -121,6 +143,46 @@ sealed class DrawList
         }
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>
+    /// Which faces of these solid placements can be left out: the inner ones of a closed shape seen from outside.
+    /// The placements must all keep or all turn the shape's handedness, and the eye must be outside every one.
+    /// </summary>
+    int Culling(DrawBatch b, int from, int to)
+    {
+        var shape = b.Chunk.Shape;
+        if (!shape.Closed) return NoCulling;
+        bool? turned = null;
+        for (int k = from; k < to; k++)
+        {
+            ref readonly var m = ref b.Models[k];
+            float det = Det3(m);
+            if (det == 0 || (turned is bool t && t != det < 0)) return NoCulling;
+            turned = det < 0;
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            // Outside the sphere by more than the near plane: no clipped opening can show the inside.
+            if (Vector3.Distance(eye, Vector3.Transform(shape.Centre, m)) <= shape.Radius * scale + 2 * nearPlane) return NoCulling;
+        }
+        // OpenGL keeps the faces that wind counter-clockwise on the screen.
+        bool outwardStaysCounterClockwise = shape.OutwardCounterClockwise ^ (turned == true) ^ viewMirrors;
+        return outwardStaysCounterClockwise ? CullBack : CullFront;
+    }
+
+    void SetCulling(int mode)
+    {
+        if (mode == culling) return;
+        if (mode == NoCulling) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            if (culling == NoCulling) Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(mode);
+        }
+        culling = mode;
+    }
+
+    static float Det3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     void AddBlended(DrawBatch batch, int index, float depth)
     {

@@ -20,7 +20,8 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(TextWriter warnings)
     {
-        // The view is mirrored in z, which turns every triangle's winding: draw both sides.
+        // The view is mirrored in z, which turns every triangle's winding: draw both sides (the 3D pass leaves out
+        // the inner faces of closed shapes itself).
         Rlgl.DisableBackfaceCulling();
         font = UiFont.Load(UiFont.DefaultPath, warnings);
         scene = new SceneRenderer(gpu, font);

@@ -15,16 +15,18 @@ sealed class GpuChunk : IDisposable
 
     static int made;
 
-    public GpuChunk(int start, int count, RlMesh uploaded)
+    public GpuChunk(int start, int count, RlMesh uploaded, ClosedShape shape = default)
     {
         Start = start;
         Count = count;
         plain = uploaded;
+        Shape = shape;
         Id = Interlocked.Increment(ref made) - 1;
     }
 
     /// <summary>A small number of its own, so a frame's batches can be found by index instead of by hashing.</summary>
     public int Id { get; }
+    public ClosedShape Shape { get; }
     public int Start { get; }
     public int Count { get; }
     public RlMesh Plain => plain;

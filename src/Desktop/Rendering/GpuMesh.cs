@@ -13,7 +13,7 @@ sealed class GpuMesh : IDisposable
         for (int i = 0; i < chunks.Count; i++)
             if (chunks[i].Start == start && chunks[i].Count == count) return chunks[i];
         if (count < 3 || start < 0 || start + count > mesh.Indices.Length) return null;
-        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count));
+        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count), ClosedShape.Of(mesh, start, count));
         chunks.Add(chunk);
         return chunk;
     }

@@ -54,7 +54,7 @@ sealed class SceneRenderer : IDisposable
 
     void CollectAll(Scene scene, Camera camera)
     {
-        draws.Begin(camera.ViewMatrix);
+        draws.Begin(camera.ViewMatrix, CameraMatrices.Eye(camera), camera.Near, CameraMatrices.View(camera));
         texts.Begin();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);

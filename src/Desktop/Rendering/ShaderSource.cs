@@ -3,7 +3,7 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// GLSL of the lit shader: one directional light, ambient, emission, the main texture and a small highlight for
 /// glossy materials. Lighting is worked out in world space and two-sided, since the view is mirrored in z and
-/// face culling is off. The instanced variant carries each instance's colour in the unused bottom row of its
+/// both faces are drawn of all but closed shapes. The instanced variant carries each instance's colour in the unused bottom row of its
 /// transform.
 /// </summary>
 static class ShaderSource
@@ -56,7 +56,10 @@ static class ShaderSource
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The cofactors turn normals as the inverse transpose does, up to a scale the fragment shader drops,
+            // and cost far less per vertex.
+            mat3 m = mat3(model);
+            fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
