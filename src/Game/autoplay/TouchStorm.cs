@@ -17,12 +17,17 @@ public sealed class TouchStorm
     readonly ScriptedTouch finger;
     readonly Rng rng;
     int holdFrames;
+    int loadBurst;
+
+    /// <summary>After a scene load the storm touches on every frame for a while: the new scene wakes under a busy finger.</summary>
+    const int LoadBurstFrames = 40;
 
     public TouchStorm(Engine engine, ScriptedTouch finger, int seed)
     {
         this.engine = engine;
         this.finger = finger;
         rng = new Rng(seed);
+        engine.SceneLoaded += _ => loadBurst = LoadBurstFrames;
     }
 
     public long Events { get; private set; }
@@ -33,6 +38,7 @@ public sealed class TouchStorm
         finger.ExtraTouches.Clear();
         var screen = engine.Services.Screen;
         if (rng.Range(0, 12) == 0) SecondFingers(screen);
+        if (loadBurst > 0) { loadBurst--; holdFrames = 0; }
         if (holdFrames > 0) { holdFrames--; return; }
         Events++;
         int roll = rng.Range(0, 100);
