@@ -182,13 +182,50 @@ public class DesignContentTests
             {
                 Assert.InRange(v.X, -0.75f, 0.75f);
                 Assert.InRange(v.Y, 3.5f, 4.9f);
-                Assert.InRange(v.Z, 6.8f, 6.89f);
+                Assert.InRange(v.Z, 6.75f, 6.89f);
             });
 
             // Turned about its own forward by world x × 90 degrees, it still shows its face to the counter.
             s.Rotation = s.Rotation * Quat.AngleAxis(s.Position.X * 90, Vector3.UnitZ);
             Assert.True(Vector3.Transform(Vector3.UnitY, worn.Rotation).Z < -0.7f, $"{s.Name} turns away from the counter");
         }
+
+        // After those turns a later part never sinks behind the front of an earlier part where the two overlap.
+        for (int j = 1; j < stencils.Count; j++)
+            for (int i = 0; i < j; i++)
+            {
+                var below = FrontTriangles(stencils[i].GetChild(0));
+                foreach (var v in FrontTriangles(stencils[j].GetChild(0)).SelectMany(t => new[] { t.A, t.B, t.C }))
+                    foreach (var t in below.Where(t => Covers(t, v)))
+                    {
+                        var normal = Vector3.Normalize(Vector3.Cross(t.B - t.A, t.C - t.A));
+                        if (normal.Z > 0) normal = -normal;
+                        Assert.True(Vector3.Dot(v - t.A, normal) > 0, $"{stencils[j].Name} sinks behind {stencils[i].Name}");
+                    }
+            }
+    }
+
+    /// <summary>The worn form's face toward the counter, as world triangles.</summary>
+    static List<(Vector3 A, Vector3 B, Vector3 C)> FrontTriangles(SceneNode worn)
+    {
+        var mesh = worn.GetRequired<Renderer>().Mesh;
+        float top = mesh.BoundsMax.Y - 1e-6f;
+        var list = new List<(Vector3, Vector3, Vector3)>();
+        for (int k = 0; k < mesh.Indices.Length; k += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[k]]; var b = mesh.Vertices[mesh.Indices[k + 1]]; var c = mesh.Vertices[mesh.Indices[k + 2]];
+            if (a.Y >= top && b.Y >= top && c.Y >= top)
+                list.Add((Vector3.Transform(a, worn.WorldMatrix), Vector3.Transform(b, worn.WorldMatrix), Vector3.Transform(c, worn.WorldMatrix)));
+        }
+        return list;
+    }
+
+    /// <summary>Does the triangle cover the point as seen from the counter (along z)?</summary>
+    static bool Covers((Vector3 A, Vector3 B, Vector3 C) t, Vector3 p)
+    {
+        static float Cross(Vector3 o, Vector3 a, Vector3 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+        float d1 = Cross(t.A, t.B, p), d2 = Cross(t.B, t.C, p), d3 = Cross(t.C, t.A, p);
+        return (d1 > 1e-7f && d2 > 1e-7f && d3 > 1e-7f) || (d1 < -1e-7f && d2 < -1e-7f && d3 < -1e-7f);
     }
 
     static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -73,9 +73,10 @@ sealed class PrintingRig
     public void RunUntil(Func<bool> condition, float maxSeconds = 10f) =>
         Assert.True(Host.RunUntil(condition, maxSeconds), "the awaited state never came");
 
-    /// <summary>Chooses a paint and runs until the bucket's pour has allowed the swipe.</summary>
+    /// <summary>Chooses a paint and runs until the bucket's pour has allowed the swipe (cleared first, as a swipe does).</summary>
     public void PourAndWait(Colour colour)
     {
+        Touch.DisableSwipe();
         Paint.ShowPaintBucket(colour);
         RunUntil(() => Touch.swipeAllowed);
     }

@@ -18,6 +18,10 @@ public static class DesignBuilder
     public const float StencilSpacing = 0.01f;
     const float StencilThickness = 0.006f;
     const float WornThickness = 0.004f;
+    /// <summary>How far each later worn form stands in front of the one before, in world units on the customer.</summary>
+    public const float WornLayerGap = 0.015f;
+    /// <summary>The scale of the player's design on the customer.</summary>
+    const float WornDesignScale = 0.6f;
     const float GarmentThickness = 0.006f;
     const float TrimThickness = 0.008f;
 
@@ -79,7 +83,13 @@ public static class DesignBuilder
         node.AddComponent(new StencilData(stencil.Colour));
 
         // On the customer the design node is turned -90 degrees about x, so this flat form's top faces the counter.
-        var worn = new SceneNode("worn " + stencil.Name);
+        // There each stencil is also turned about the vertical by its distance from the middle, which swings the
+        // edges of an off-centre part back; standing each later part a little further forward keeps a detail in
+        // front of the part it was drawn on.
+        var worn = new SceneNode("worn " + stencil.Name)
+        {
+            LocalPosition = new Vector3(0, WornLayerGap * index / (WornDesignScale * scale), 0),
+        };
         worn.AddComponent(new Renderer(Extrude(local, WornThickness / scale, $"{number:00} {stencil.Name} worn"), material));
         worn.SetActive(false);
         node.AddChild(worn);

@@ -92,7 +92,7 @@ public static class HardDesigns
         {
             S("shaft", Brown, Rect(P(0, 0), 1.56f, 0.06f, 25)),
             S("heart", Red, Heart(P(-0.15f, -0.02f), 0.48f)),
-            S("little heart", Pink, Heart(P(0.42f, 0.28f), 0.26f)),
+            S("little heart", Pink, Heart(P(0.37f, 0.26f), 0.24f)),
             S("arrowhead", Grey, new[] { end + 0.11f * n, end - 0.11f * n, end + 0.24f * d }),
             S("feathers", Green, Feather(1), Feather(-1)),
             S("sparkles", Yellow, Sparkle(P(-0.7f, 0.62f), 0.14f), Sparkle(P(0.72f, -0.5f), 0.12f), Sparkle(P(0.1f, 0.8f), 0.1f)),

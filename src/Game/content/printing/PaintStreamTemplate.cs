@@ -15,7 +15,7 @@ internal static class PaintStreamTemplate
     public static readonly Vector3 Lip = new(-0.62f, 0.70f, 0.9f);
 
     /// <summary>Where the stream meets the flat screen (its fabric lies at y = 0.27).</summary>
-    static readonly Vector3 Landing = new(-0.365f, 0.29f, 0.9f);
+    static readonly Vector3 Landing = new(-0.32f, 0.29f, 0.9f);
 
     // The paint leaves the mouth along its normal, 25 degrees below the horizontal, toward +x.
     static readonly Quaternion Pouring = Quat.AngleAxis(-25f, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitY);
@@ -31,8 +31,8 @@ internal static class PaintStreamTemplate
         puddle.EndSubmesh();
         puddle.Append(PrintingShapes.Ring("puddle sheen", 0.055f, 0.008f, 28, 6),
             Matrix4x4.CreateScale(1.15f, 0.6f, 1f) * Matrix4x4.CreateTranslation(Landing - Lip + new Vector3(0, 0.006f, 0)) * ToLocal(Pouring));
-        root.AddComponent(new Renderer(puddle.Build("Pour Puddle"), Paint("Pour Puddle", 0.6f), Paint("Pour Sheen", 1f)) { CastShadows = false });
-        root.AddComponent(Effect(capacity: 96, rate: 170f, life: 0.21f, speed: 1.2f, size: 0.045f, spread: 5f, endSize: 0.75f));
+        root.AddComponent(Shadowless(puddle.Build("Pour Puddle"), Paint("Pour Puddle", 0.6f), Paint("Pour Sheen", 1f)));
+        root.AddComponent(Effect(capacity: 128, rate: 360f, life: 0.22f, speed: 1.45f, size: 0.06f, spread: 4f, endSize: 0.6f));
 
         var splash = Node("Splash", Landing, Rising);
         var beads = new MeshBuilder();
@@ -42,40 +42,40 @@ internal static class PaintStreamTemplate
             float d = 0.075f + 0.018f * (i % 3);
             beads.Sphere(1f, 8, 5, Flat(new Vector3(MathF.Cos(a) * d, -0.004f, MathF.Sin(a) * d), 0.011f + 0.003f * (i % 2), 0.011f, Rising));
         }
-        splash.AddComponent(new Renderer(beads.Build("Splash Beads"), Paint("Splash", 0.8f)) { CastShadows = false });
+        splash.AddComponent(Shadowless(beads.Build("Splash Beads"), Paint("Splash", 0.8f)));
         splash.AddComponent(Effect(capacity: 64, rate: 75f, life: 0.22f, speed: 0.75f, size: 0.022f, spread: 50f, endSize: 0.5f));
 
         var spill = Node("Spill", Lip, Falling);
-        spill.AddComponent(new Renderer(Splat("Spill Spot", Drop(Lip), 0.03f, Falling), Paint("Spill", 0.6f)) { CastShadows = false });
+        spill.AddComponent(Shadowless(Splat("Spill Spot", Drop(Lip), 0.03f, Falling), Paint("Spill", 0.6f)));
         spill.AddComponent(Effect(capacity: 24, rate: 14f, life: 0.35f, speed: 0.1f, size: 0.026f, spread: 4f, endSize: 0.9f));
 
         var dripAt = Lip + new Vector3(0.01f, -0.01f, 0.03f);
         var drip = Node("Drip", dripAt, Falling);
-        drip.AddComponent(new Renderer(Splat("Drip Spot", Drop(dripAt), 0.022f, Falling), Paint("Drip", 0.7f)) { CastShadows = false });
+        drip.AddComponent(Shadowless(Splat("Drip Spot", Drop(dripAt), 0.022f, Falling), Paint("Drip", 0.7f)));
         drip.AddComponent(Effect(capacity: 16, rate: 6f, life: 0.4f, speed: 0.05f, size: 0.034f, spread: 2f, endSize: 1f));
 
         var dropletAt = Lip + new Vector3(0.02f, -0.02f, -0.035f);
         var droplet = Node("Droplet", dropletAt, Falling);
-        droplet.AddComponent(new Renderer(Splat("Droplet Spot", Drop(dropletAt), 0.014f, Falling), Paint("Droplet", 0.7f)) { CastShadows = false });
+        droplet.AddComponent(Shadowless(Splat("Droplet Spot", Drop(dropletAt), 0.014f, Falling), Paint("Droplet", 0.7f)));
         droplet.AddComponent(Effect(capacity: 16, rate: 8f, life: 0.38f, speed: 0.05f, size: 0.018f, spread: 3f, endSize: 1f));
 
         var mist = Node("Mist", Lip, Pouring);
         mist.AddComponent(Effect(capacity: 32, rate: 45f, life: 0.2f, speed: 1.1f, size: 0.014f, spread: 22f, endSize: 0.4f));
 
         var smear = Node("Smear", Landing, Rising);
-        smear.AddComponent(new Renderer(new MeshBuilder().Sphere(1f, 14, 6, Flat(new Vector3(-0.06f, -0.002f, 0), 0.1f, 0.04f, Rising)).Build("Smear"),
-            Paint("Smear", 0.7f)) { CastShadows = false });
+        smear.AddComponent(Shadowless(new MeshBuilder().Sphere(1f, 14, 6, Flat(new Vector3(-0.06f, -0.002f, 0), 0.1f, 0.04f, Rising)).Build("Smear"),
+            Paint("Smear", 0.7f)));
         smear.AddComponent(Effect(capacity: 16, rate: 18f, life: 0.2f, speed: 0.35f, size: 0.016f, spread: 75f, endSize: 0.6f));
 
         var streak = Node("Smear Streak", Landing, Rising);
-        streak.AddComponent(new Renderer(new MeshBuilder().Sphere(1f, 12, 5, Flat(new Vector3(-0.16f, -0.003f, 0.016f), 0.07f, 0.016f, Rising)).Build("Smear Streak"),
-            Paint("Smear Streak", 0.7f)) { CastShadows = false });
+        streak.AddComponent(Shadowless(new MeshBuilder().Sphere(1f, 12, 5, Flat(new Vector3(-0.16f, -0.003f, 0.016f), 0.07f, 0.016f, Rising)).Build("Smear Streak"),
+            Paint("Smear Streak", 0.7f)));
 
         var smearBeads = new MeshBuilder();
         foreach (var at in new[] { new Vector3(-0.23f, -0.004f, -0.02f), new Vector3(-0.27f, -0.004f, 0.025f), new Vector3(-0.12f, -0.004f, -0.045f) })
             smearBeads.Sphere(1f, 8, 5, Flat(at, 0.012f, 0.012f, Rising));
         var smearBead = Node("Smear Bead", Landing, Rising);
-        smearBead.AddComponent(new Renderer(smearBeads.Build("Smear Beads"), Paint("Smear Bead", 0.8f)) { CastShadows = false });
+        smearBead.AddComponent(Shadowless(smearBeads.Build("Smear Beads"), Paint("Smear Bead", 0.8f)));
 
         // Children by index: 0 splash, 1 spill (1/0 drip, 1/0/0 droplet, 1/1 mist), 2 smear (2/0 streak, 2/0/0 beads).
         droplet.SetParent(drip);
@@ -88,6 +88,9 @@ internal static class PaintStreamTemplate
         smear.SetParent(root);
         return root;
     }
+
+    // Paint lying on the screen or in the air would only cast stray shadows.
+    static Renderer Shadowless(Mesh mesh, params Material[] materials) => new(mesh, materials) { CastShadows = false };
 
     static SceneNode Node(string name, Vector3 at, Quaternion rotation) => new(name) { LocalPosition = at, LocalRotation = rotation };
 

@@ -33,7 +33,7 @@ internal static class PrintingScreenTemplate
         b.EndSubmesh();
         Hinge(b);
 
-        var mesh = new Material("Screen Mesh", new Colour(0.98f, 0.93f, 0.6f, 0.42f))
+        var mesh = new Material("Screen Mesh", new Colour(1f, 0.9f, 0.45f, 0.45f))
         {
             MainTexture = PrintingTextures.MeshWeave(),
             Glossiness = 0.1f,
@@ -44,7 +44,7 @@ internal static class PrintingScreenTemplate
             LocalRotation = Quat.AngleAxis(90f, Vector3.UnitX),
         };
         root.AddComponent(new Renderer(b.Build("Printing Screen"),
-            new Material("Screen Frame", new Colour(0.76f, 0.78f, 0.82f)) { Glossiness = 0.7f },
+            new Material("Screen Frame", new Colour(0.5f, 0.54f, 0.6f)) { Glossiness = 0.7f },
             mesh,
             new Material("Screen Tape", new Colour(0.22f, 0.5f, 0.88f)) { Glossiness = 0.2f },
             new Material("Screen Hinge", new Colour(0.28f, 0.29f, 0.32f)) { Glossiness = 0.6f }));
@@ -96,8 +96,9 @@ internal static class PrintingScreenTemplate
             // Nothing shows until the first stroke stretches it.
             LocalScale = new Vector3(1f, 1f, 0f),
         };
-        node.AddComponent(new Renderer(PrintingShapes.Sheet("screen paint", -PaintHalfWidth, PaintHalfWidth, 0f, PaintSliver),
-            new Material("Screen Paint", new Colour(1f, 1f, 1f, 0.8f)) { Glossiness = 0.45f }) { CastShadows = false });
+        var paint = new Material("Screen Paint", new Colour(1f, 1f, 1f, 0.8f)) { Glossiness = 0.45f };
+        var sheet = PrintingShapes.Sheet("screen paint", -PaintHalfWidth, PaintHalfWidth, 0f, PaintSliver);
+        node.AddComponent(new Renderer(sheet, paint) { CastShadows = false });
         return node;
     }
 }

@@ -33,12 +33,12 @@ internal static class PrintingShapes
         }
         var idx = new List<ushort>();
         for (int i = 0; i + 1 < rows; i++)
-        for (int s = 0; s < segments; s++)
-        {
-            int a = i * cols + s, b = (i + 1) * cols + s;
-            if (inward) { Tri(idx, a, b + 1, b); Tri(idx, a, a + 1, b + 1); }
-            else { Tri(idx, a, b, b + 1); Tri(idx, a, b + 1, a + 1); }
-        }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = i * cols + s, b = (i + 1) * cols + s;
+                if (inward) { Tri(idx, a, b + 1, b); Tri(idx, a, a + 1, b + 1); }
+                else { Tri(idx, a, b, b + 1); Tri(idx, a, b + 1, a + 1); }
+            }
         return new Mesh(name, v, n, uv, idx.ToArray());
     }
 
@@ -69,12 +69,12 @@ internal static class PrintingShapes
         }
         var idx = new List<ushort>();
         for (int k = 0; k + 1 < rows; k++)
-        for (int j = 0; j < sides; j++)
-        {
-            int a = k * cols + j, b = (k + 1) * cols + j;
-            Tri(idx, a, b + 1, b);
-            Tri(idx, a, a + 1, b + 1);
-        }
+            for (int j = 0; j < sides; j++)
+            {
+                int a = k * cols + j, b = (k + 1) * cols + j;
+                Tri(idx, a, b + 1, b);
+                Tri(idx, a, a + 1, b + 1);
+            }
         return new Mesh(name, v, n, uv, idx.ToArray());
     }
 

@@ -11,14 +11,14 @@ internal static class PrintingTextures
         const int size = 16;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            bool warp = x < 3, weft = y < 3;
-            // Threads over the gaps; where two cross the top thread is a little brighter.
-            byte shade = warp && weft ? (byte)255 : warp || weft ? (byte)236 : (byte)255;
-            byte alpha = warp && weft ? (byte)235 : warp || weft ? (byte)200 : (byte)60;
-            Put(px, (y * size + x) * 4, shade, shade, shade, alpha);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                bool warp = x < 3, weft = y < 3;
+                // Threads over the gaps; where two cross the top thread is a little brighter.
+                byte shade = warp && weft ? (byte)255 : warp || weft ? (byte)236 : (byte)255;
+                byte alpha = warp && weft ? (byte)190 : warp || weft ? (byte)150 : (byte)70;
+                Put(px, (y * size + x) * 4, shade, shade, shade, alpha);
+            }
         return new Texture("Screen Mesh Weave", size, size, px);
     }
 
@@ -28,14 +28,14 @@ internal static class PrintingTextures
         const int w = 256, h = 32;
         var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float wave = MathF.Sin(x * 0.045f + MathF.Sin(x * 0.011f) * 2f) * 2.2f;
-            float grain = MathF.Sin((y + wave) * 1.7f) * 0.5f + 0.5f;
-            float fleck = Hash(x / 3, y) * 0.12f;
-            float k = 0.82f + 0.12f * grain - fleck;
-            Put(px, (y * w + x) * 4, (byte)(222 * k), (byte)(178 * k), (byte)(122 * k), 255);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float wave = MathF.Sin(x * 0.045f + MathF.Sin(x * 0.011f) * 2f) * 2.2f;
+                float grain = MathF.Sin((y + wave) * 1.7f) * 0.5f + 0.5f;
+                float fleck = Hash(x / 3, y) * 0.12f;
+                float k = 0.82f + 0.12f * grain - fleck;
+                Put(px, (y * w + x) * 4, (byte)(222 * k), (byte)(178 * k), (byte)(122 * k), 255);
+            }
         return new Texture("Beech Grain", w, h, px);
     }
 
