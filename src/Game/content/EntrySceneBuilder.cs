@@ -21,7 +21,7 @@ public static class EntrySceneBuilder
         intro.AddComponent(new IntroScript());
         scene.Add(intro);
 
-        var cam = new SceneNode("Main Camera") { Position = new Vector3(0, 2.6f, -5.2f), LocalRotation = Quat.Euler(20, 0, 0) };
+        var cam = new SceneNode("Main Camera") { Position = new Vector3(0, 4.6f, -5.2f), LocalRotation = Quat.Euler(38, 0, 0) };
         scene.MainCamera = cam.AddComponent(new Camera { Background = new Colour(0.98f, 0.86f, 0.62f) });
         scene.Add(cam);
 
@@ -29,12 +29,12 @@ public static class EntrySceneBuilder
         scene.Light = lightNode.AddComponent(new Light());
         scene.Add(lightNode);
 
-        scene.Add(Prop("Workbench", new MeshBuilder().Box(new Vector3(9, 0.3f, 6)).Build("workbench"),
-            new Vector3(0, -0.15f, 1.2f), Quaternion.Identity, new Material("Wood", new Colour(0.72f, 0.5f, 0.32f))));
+        scene.Add(Prop("Workbench", new MeshBuilder().Box(new Vector3(9, 0.3f, 9)).Build("workbench"),
+            new Vector3(0, -0.15f, 0.6f), Quaternion.Identity, new Material("Wood", new Colour(0.72f, 0.5f, 0.32f))));
         AddSplashes(scene);
-        scene.Add(PaintCan(new Vector3(-1.55f, 0, 0.5f)));
-        scene.Add(FoldedShirt(new Vector3(0.15f, 0, 0.1f)));
-        scene.Add(Brush(new Vector3(1.65f, 0, -0.35f)));
+        scene.Add(PaintCan(new Vector3(-1.15f, 0, 0.9f)));
+        scene.Add(FoldedShirt(new Vector3(0.55f, 0, 0.2f)));
+        scene.Add(Brush(new Vector3(-0.35f, 0, -1.0f)));
         scene.Add(Title());
     }
 
@@ -49,7 +49,7 @@ public static class EntrySceneBuilder
     {
         var splashes = new (Vector2 At, float Radius, Colour Colour)[]
         {
-            (new(-0.6f, -0.9f), 0.32f, Palette.Sky), (new(1.1f, 0.9f), 0.38f, Palette.Pink), (new(-2.4f, -0.3f), 0.26f, Palette.Yellow),
+            (new(0.9f, -1.2f), 0.32f, Palette.Sky), (new(1.25f, 1.35f), 0.38f, Palette.Pink), (new(-1.5f, -0.35f), 0.26f, Palette.Yellow),
         };
         for (int i = 0; i < splashes.Length; i++)
         {
@@ -96,7 +96,7 @@ public static class EntrySceneBuilder
             .Box(new Vector3(0.22f, 0.14f, 0.5f), Matrix4x4.CreateTranslation(0.2f, 0.09f, 0)).EndSubmesh()
             .Box(new Vector3(0.28f, 0.12f, 0.48f), Matrix4x4.CreateTranslation(0.45f, 0.07f, 0))
             .Build("entry brush");
-        return Prop("Brush", mesh, at, Quat.Euler(0, 35, 0),
+        return Prop("Brush", mesh, at, Quat.Euler(0, -20, 0),
             new Material("Handle", new Colour(0.55f, 0.32f, 0.16f)) { Glossiness = 0.4f },
             new Material("Ferrule", new Colour(0.75f, 0.76f, 0.8f)) { Glossiness = 0.9f },
             new Material("Bristles", Palette.Orange) { Glossiness = 0.2f });

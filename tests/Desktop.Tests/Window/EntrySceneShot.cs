@@ -13,7 +13,7 @@ public sealed class EntrySceneShot : IDisposable
         ShotPath = Path.Combine(folder, "entry.png");
         using var display = VirtualDisplay.Open();
         Run = ProgramRunner.Run(
-            new[] { "--scene", "0", "--seed", "1", "--screenshot", ShotPath, "--screenshot-at", "1", "--exit-after", "1.5" },
+            new[] { "--scene", "0", "--seed", "1", "--data-dir", folder, "--screenshot", ShotPath, "--screenshot-at", "0.05", "--exit-after", "0.08" },
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
         if (File.Exists(ShotPath)) Pixels = Load(ShotPath, out Width, out Height);
     }

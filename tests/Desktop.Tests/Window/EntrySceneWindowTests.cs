@@ -8,9 +8,9 @@ public class EntrySceneWindowTests : IClassFixture<EntrySceneShot>
 
     public EntrySceneWindowTests(EntrySceneShot shot) { this.shot = shot; }
 
-    static bool Sky(Color c) => c.B > 150 && c.B > c.R + 30;
+    static bool Backdrop(Color c) => c.R > 200 && c.G > 180 && c.B > 110 && c.B < c.R;
     static bool Red(Color c) => c.R > 150 && c.G < 110 && c.B < 110;
-    static bool Blue(Color c) => c.B > 150 && c.R < 110 && c.G < 170;
+    static bool Title(Color c) => c.R < 80 && c.G < 80 && c.B > 60 && c.B < 140;
 
     int Count(Func<Color, bool> test, int fromX, int toX)
     {
@@ -33,14 +33,18 @@ public class EntrySceneWindowTests : IClassFixture<EntrySceneShot>
     }
 
     [WindowFact]
-    public void The_screenshot_shows_the_entry_scene_sky_a_red_can_on_the_left_and_a_blue_ball_on_the_right()
+    public void The_splash_shows_the_backdrop_the_title_in_the_top_half_and_a_red_paint_can_on_the_left()
     {
         Assert.NotNull(shot.Pixels);
         Assert.True(shot.Pixels!.Distinct().Count() > 50, "the picture is (almost) uniform");
-        Assert.True(Sky(shot.At(4, 4)), $"top-left corner is {shot.At(4, 4)}");
-        Assert.True(Sky(shot.At(shot.Width - 5, 4)), $"top-right corner is {shot.At(shot.Width - 5, 4)}");
+        Assert.True(Backdrop(shot.At(4, 4)), $"top-left corner is {shot.At(4, 4)}");
+        Assert.True(Backdrop(shot.At(shot.Width - 5, 4)), $"top-right corner is {shot.At(shot.Width - 5, 4)}");
         int half = shot.Width / 2;
-        Assert.True(Count(Red, 0, half) > 2000, "no red can in the left half");
-        Assert.True(Count(Blue, half, shot.Width) > 2000, "no blue ball in the right half");
+        Assert.True(Count(Red, 0, half) > 2000, "no red paint can in the left half");
+        int titlePixels = 0;
+        for (int y = 0; y < shot.Height / 3; y++)
+            for (int x = 0; x < shot.Width; x++)
+                if (Title(shot.At(x, y))) titlePixels++;
+        Assert.True(titlePixels > 2000, "no title text in the top third");
     }
 }

@@ -114,25 +114,28 @@ public class BrushTests
         Assert.Equal(endX, rig.BrushNode.Position.X);
     }
 
-    [Fact]
-    public void A_slide_that_ends_in_view_keeps_the_turned_pose_and_the_stroke_direction()
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.65f)]
+    public void A_new_slide_in_that_cuts_short_the_way_out_brings_the_brush_back_upright_and_free(float after)
     {
         var rig = BrushInView();
         rig.Brush.MoveBrushDown();
         rig.RunUntil(() => rig.Touch.swipeAllowed);
-        var turned = rig.BrushNode.Rotation;
-
-        rig.Brush.MoveBrushIntoView(0f);
-        rig.RunUntil(() => rig.BrushNode.Position.X > 6f);
-        rig.Brush.MoveBrushIntoView(0f);
-        rig.RunFor(0.4f);
-        Assert.Equal(0f, rig.BrushNode.Position.X);
-        Assert.True(Same(turned, rig.BrushNode.Rotation));
-
-        // The slide in put it back at the fixed z; the next stroke still goes up, by +2.25.
+        rig.Touch.DisableSwipe();
+        // The up swipe; the next stencil is accepted while the brush still strokes up or is already leaving.
         rig.Brush.MoveBrushUp();
+        rig.Brush.MoveBrushIntoView(0.5f);
+        rig.RunFor(after);
+        rig.Brush.MoveBrushIntoView(0f);
+
         rig.RunFor(0.6f);
-        Assert.Equal(1.22f + 2.25f, rig.BrushNode.Position.Z, 4);
+        Assert.Equal(InView, rig.BrushNode.Position);
+        Assert.True(Same(Quaternion.Identity, rig.BrushNode.Rotation));
+        rig.Brush.MoveBrushDown();
+        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        Assert.Equal(-1.03f, rig.BrushNode.Position.Z, 4);
+        Assert.True(Same(Quat.AngleAxis(110f, Vector3.UnitX), rig.BrushNode.Rotation));
     }
 
     static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
