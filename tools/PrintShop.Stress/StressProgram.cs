@@ -30,7 +30,7 @@ static class StressProgram
             return args[0] switch
             {
                 "storm" => StormCommand.Run(StressArgs.Parse(rest), output),
-                "longplay" => LongPlayCommand.Run(StressArgs.Parse(rest), output),
+                "longplay" => LongPlayCommand.Run(StressArgs.Parse(rest, "--every"), output),
                 "saveloop" => SaveLoopCommand.Run(StressArgs.Parse(rest), output),
                 "reloads" => ReloadsCommand.Run(StressArgs.Parse(rest, "--window", "--faults"), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}'"),

@@ -12,8 +12,8 @@ namespace PrintShop.Game.Autoplay;
 /// </summary>
 public sealed class LongPlay
 {
-    /// <summary>The bot presses continue 4.5 s after the button shows; the bills have flown by then.</summary>
-    const float SettleSeconds = 4f;
+    /// <summary>The bot presses continue 4.5 s after the button shows; the last bill lands 4.25 s after it.</summary>
+    const float SettleSeconds = 4.4f;
     /// <summary>A level that takes longer than this has got stuck.</summary>
     const float MaxLevelSeconds = 600f;
 

@@ -88,10 +88,11 @@ public sealed class StormRunner
 
     void OnSceneLoaded(Scene scene)
     {
+        // A save made as the old scene left (continue) belongs to the old scene.
+        CheckProgressFile();
         controller = null;
         foreach (var root in scene.Roots)
             if (root.GetBehaviour<LevelController>() is { } c) { controller = c; break; }
-        CheckProgressFile();
         atSceneStart = record;
         walletChangesThisScene = 0;
     }
