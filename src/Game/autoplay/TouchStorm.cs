@@ -48,10 +48,18 @@ public sealed class TouchStorm
             else holdFrames = rng.Range(0, 20);
             return;
         }
-        if (roll < 45) finger.MoveTo(finger.Position + new Vector2(rng.Range(-120f, 120f), rng.Range(-screen.Height * 0.3f, screen.Height * 0.3f)));
+        if (roll < 25) finger.MoveTo(finger.Position + new Vector2(rng.Range(-120f, 120f), rng.Range(-screen.Height * 0.3f, screen.Height * 0.3f)));
+        else if (roll < 45) finger.MoveTo(TowardsMiddle(screen));
         else if (roll < 60) holdFrames = rng.Range(1, 15);
         else if (roll < 92) finger.Release();
         else finger.Cancel();
+    }
+
+    /// <summary>A step of a drag towards the middle of the screen, where whatever is worked on lies.</summary>
+    Vector2 TowardsMiddle(IScreen screen)
+    {
+        var middle = new Vector2(screen.Width * 0.5f + rng.Range(-80f, 80f), screen.Height * 0.5f + rng.Range(-80f, 80f));
+        return Vector2.Lerp(finger.Position, middle, rng.Range(0.2f, 0.6f));
     }
 
     void SecondFingers(IScreen screen)
