@@ -4,7 +4,8 @@ namespace PrintShop.Stress;
 
 /// <summary>
 /// The window shrunk through tiny sizes (down to one pixel, and very thin either way) and back, then minimised and
-/// restored, a few frames apart; writes down the sizes the game saw and whether the window really minimised.
+/// restored, a few frames apart; writes down the sizes the game saw, whether the window really minimised, and
+/// whether the game told the social SDK the app was active again when it came back.
 /// </summary>
 sealed class FaultScript
 {
@@ -12,16 +13,19 @@ sealed class FaultScript
     const int FramesApart = 6;
 
     readonly IFaultTarget target;
+    readonly Func<int> activations;
     readonly (int W, int H) restoreTo;
 
-    public FaultScript(IFaultTarget target)
+    public FaultScript(IFaultTarget target, Func<int> activations)
     {
         this.target = target;
+        this.activations = activations;
         restoreTo = target.Size;
     }
 
     public List<string> Seen { get; } = new();
     public bool WasMinimised { get; private set; }
+    public bool ActivatedOnRestore { get; private set; }
 
     /// <summary>One step per frame; the caller keeps its bot still until the script ends.</summary>
     public IEnumerator Steps()
@@ -36,6 +40,7 @@ sealed class FaultScript
         for (int i = 0; i < FramesApart; i++) yield return null;
         Seen.Add($"back to {target.Size.Width}x{target.Size.Height}");
 
+        int before = activations();
         target.Minimise();
         for (int i = 0; i < FramesApart * 3; i++)
         {
@@ -44,7 +49,9 @@ sealed class FaultScript
         }
         target.Restore();
         for (int i = 0; i < FramesApart * 3; i++) yield return null;
+        ActivatedOnRestore = activations() > before;
         Seen.Add(WasMinimised ? "minimised and restored" : "minimise asked for, but the window system kept the window shown");
+        if (ActivatedOnRestore) Seen.Add("the app reported active again");
         if (target.Minimised) Seen.Add("still minimised after the restore");
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using PrintShop.Core;
 using PrintShop.Core.Input;
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Game;
 using PrintShop.Game.Autoplay;
@@ -39,6 +40,9 @@ sealed class ReloadBot : IAutoplay
     public List<ReloadFigures> Figures { get; } = new();
     public List<string> FaultReports { get; } = new();
     public bool FaultsRecovered { get; private set; } = true;
+    /// <summary>Times the window was really minimised, and times the game then reported the app active on its return.</summary>
+    public int Minimised { get; private set; }
+    public int ActivatedOnRestore { get; private set; }
 
     public int? LevelsFinished => Figures.Count;
 
@@ -53,7 +57,8 @@ sealed class ReloadBot : IAutoplay
             acceptedAt = -1;
             if (faults && Figures.Count % 2 == 1 && Host != null)
             {
-                script = new FaultScript(Host.Renderer != null ? new WindowFaults() : new HeadlessFaults(Host));
+                var social = engine.Services.Social as LocalSocialSdk;
+                script = new FaultScript(Host.Renderer != null ? new WindowFaults() : new HeadlessFaults(Host), () => social?.Activations ?? 0);
                 faultSteps = script.Steps();
             }
         }
@@ -63,6 +68,8 @@ sealed class ReloadBot : IAutoplay
             faultSteps = null;
             FaultReports.Add($"faults before reload {Figures.Count + 1}: " + string.Join(", ", script!.Seen));
             FaultsRecovered &= script.Recovered;
+            if (script.WasMinimised) Minimised++;
+            if (script.WasMinimised && script.ActivatedOnRestore) ActivatedOnRestore++;
         }
         player.Tick();
 

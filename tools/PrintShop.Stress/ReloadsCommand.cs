@@ -61,6 +61,7 @@ static class ReloadsCommand
         if (f.Select(r => r.Nodes).Distinct().Count() > 1)
             yield return "the live node count changed between loads of the same level: " + string.Join(", ", f.Select(r => r.Nodes));
         if (!bot.FaultsRecovered) yield return "the window did not come back to its size, or stayed minimised";
+        if (bot.ActivatedOnRestore < bot.Minimised) yield return "after a minimise the game did not report the app active again";
         if (window && f.Count > 1 && f[^1].Gpu is { } last && f[0].Gpu is { } first && last != first)
             yield return $"reloads uploaded to the GPU again: {first} after the first load, {last} after the last";
     }
