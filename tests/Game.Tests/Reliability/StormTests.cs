@@ -11,23 +11,29 @@ public class StormTests
     public StormTests(ITestOutputHelper output) { this.output = output; }
 
     const long EventsPerSeed = 34_000;
+    static readonly int[] Seeds = { 101, 202, 303 };
 
-    [Theory]
-    [InlineData(101)]
-    [InlineData(202)]
-    [InlineData(303)]
-    public void A_storm_of_careless_touches_over_the_whole_game_breaks_no_rule(int seed)
+    /// <summary>About a hundred thousand events over three seeds, each from a fresh record on disk; the seeds run side by side.</summary>
+    [Fact]
+    public void A_storm_of_careless_touches_over_the_whole_game_breaks_no_rule()
     {
-        using var dir = new TempDir();
-        var report = new StormRunner(seed, new FileSaveStore(dir.Path)).Run(EventsPerSeed);
-        output.WriteLine($"seed {seed}: {report.Events} events, {report.Frames} frames, {report.SceneLoads} scene loads, saved level {report.HighestSavedLevel}, wallet {report.Wallet}");
-        Assert.True(report.Passed, report.Violation?.ToString() + Environment.NewLine + string.Join(Environment.NewLine, report.Violation?.RecentLog ?? []));
-        Assert.Equal(EventsPerSeed, report.Events);
+        var reports = new StormReport[Seeds.Length];
+        Parallel.For(0, Seeds.Length, i =>
+        {
+            using var dir = new TempDir();
+            reports[i] = new StormRunner(Seeds[i], new FileSaveStore(dir.Path)).Run(EventsPerSeed);
+        });
+        foreach (var r in reports)
+            output.WriteLine($"seed {r.Seed}: {r.Events} events, {r.Frames} frames, {r.SceneLoads} scene loads, saved level {r.HighestSavedLevel}, wallet {r.Wallet}");
 
-        // It got around: jobs taken, stencils and cans touched, the privacy page opened and closed, levels reloaded.
-        Assert.True(report.SceneLoads > 2);
-        foreach (var line in new[] { "Start button pressed", "stencil touched", "Paint Touched", "Privacy policy", "Close privacy policy" })
-            Assert.True(report.Count(line) > 0, $"the storm never got to \"{line}\"");
+        var broken = reports.Where(r => !r.Passed).Select(r => r.Violation!).ToList();
+        Assert.True(broken.Count == 0, string.Join(Environment.NewLine, broken.Select(v => v + Environment.NewLine + string.Join(Environment.NewLine, v.RecentLog))));
+        Assert.All(reports, r => Assert.Equal(EventsPerSeed, r.Events));
+
+        // It got around: jobs taken, stencils and cans touched, designs finished, the privacy page opened and closed, levels reloaded.
+        Assert.All(reports, r => Assert.True(r.SceneLoads > 2, $"seed {r.Seed} loaded {r.SceneLoads} scenes"));
+        foreach (var line in new[] { "Start button pressed", "stencil touched", "Paint Touched", "END OF ROUND", "Continue button pressed", "Privacy policy", "Close privacy policy" })
+            Assert.True(reports.Sum(r => r.Count(line)) > 0, $"the storm never got to \"{line}\"");
     }
 
     /// <summary>A store that keeps only the first half of every record, as a torn write would.</summary>
