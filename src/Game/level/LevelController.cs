@@ -349,8 +349,12 @@ public abstract class LevelController : Behaviour
 
     // ---- level flow ----
 
+    /// <summary>The job has been taken; the customer queue no longer offers one.</summary>
+    public bool JobStarted { get; private set; }
+
     public void StartButtonPressed()
     {
+        JobStarted = true;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();

@@ -265,7 +265,9 @@ public class MainUpdatedScript : LevelController
         person.Rotation = FacingPlayer;
         Animate(person, "Talk", 0.2f);
         speechBubble.SetActive(true);
-        Overlay.ShowStartButton();
+        // Start tapped in the tenth of a second a declined customer takes to turn away: the next one arrives
+        // during the job and must not offer it again (its decline button would send the customer off mid-job).
+        if (!JobStarted) Overlay.ShowStartButton();
     }
 
     public IEnumerator TurnPersonToWalkAway(SceneNode who)
