@@ -27,12 +27,19 @@ static class ReloadsCommand
         {
             var options = new Options
             {
-                Scene = PrintShopGame.GameScene, Seed = seed, Autoplay = AutoplayStyle.Perfect, Levels = count,
-                Headless = !window, DataDir = folder,
+                Scene = PrintShopGame.GameScene,
+                Seed = seed,
+                Autoplay = AutoplayStyle.Perfect,
+                Levels = count,
+                Headless = !window,
+                DataDir = folder,
             };
             // The game's log stays out of the way; the figures are what this command prints.
             var setup = new HostSetup(TextWriter.Null, error, Environment.GetEnvironmentVariable, PrintShopGame.Scenes,
-                PrintShopGame.GameScene, (_, _) => bot) { HostReady = host => bot.Host = host };
+                PrintShopGame.GameScene, (_, _) => bot)
+            {
+                HostReady = host => bot.Host = host,
+            };
             code = DesktopHost.Run(options, setup);
         }
         finally
