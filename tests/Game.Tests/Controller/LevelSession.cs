@@ -190,6 +190,25 @@ sealed class LevelSession
         return this;
     }
 
+    /// <summary>From the work view: a stencil accepted on its place and its paint poured, so the down swipe may come.</summary>
+    public LevelSession ReadyToPrint(int stencil = 0)
+    {
+        DragIntoFrame(stencil, Controller.positionsOfEachStencil[stencil]);
+        RunUntil(() => Controller.checkButton.ActiveSelf, 2f, "the frame buttons");
+        Accept();
+        ChoosePaint(CanFor(stencil));
+        WaitForSwipe();
+        return this;
+    }
+
+    /// <summary>From ready to print: the down swipe, and the brush's flip that allows the up swipe.</summary>
+    public LevelSession ReadyToLift()
+    {
+        Swipe(down: true);
+        WaitForSwipe();
+        return this;
+    }
+
     /// <summary>Presses on a stencil of the strip and drags it in the frame so that it settles on the target.</summary>
     public void DragIntoFrame(int stencil, Vector3 target)
     {
