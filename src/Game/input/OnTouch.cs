@@ -147,8 +147,9 @@ public class OnTouch : Behaviour
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            // Once the design is complete a further print would score the level twice.
-            case "Paint" when paintSelectionAllowed && !MS.DesignComplete: PaintTouched(hit.Node); break;
+            // Paint is for the stencil waiting in the frame: a can tapped while the strip slides away after a print
+            // (or after the last one) would start a print of nothing and count it.
+            case "Paint" when paintSelectionAllowed && MS.StencilAwaitsPaint: PaintTouched(hit.Node); break;
             case "Stencil": StencilTouched(hit.Node, y); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
@@ -158,6 +159,8 @@ public class OnTouch : Behaviour
     {
         var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
         MS.SetPaintColor(c);
+        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
+        DisableSwipe();
         MS.StopHelpHand();
         MS.ShowThirdHelp();
         Log.Log("Paint Touched");

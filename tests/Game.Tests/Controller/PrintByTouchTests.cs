@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Tests.Controller;
@@ -135,5 +136,93 @@ public class PrintByTouchTests
         Assert.False(c.paint.PaintBucket.ActiveSelf);
         Assert.Equal(0f, c.stripNode.Position.X);
         Assert.True(s.Shown("OnEvaluateButtonPressed"));
+    }
+
+    static int ShownBalls(LevelSession s) => s.Controller.paint.PaintBalls.Count(b => b.ActiveSelf);
+
+    /// <summary>After a print: nothing may allow the next swipe before a stencil is accepted and its paint poured.</summary>
+    static void AssertNoSwipeAllowedFor(LevelSession s, float seconds)
+    {
+        float end = s.Now + seconds;
+        while (s.Now < end)
+        {
+            s.Step();
+            Assert.False(s.Touch.swipeAllowed, $"swiping allowed with no stencil to print (t = {s.Now})");
+        }
+    }
+
+    [Fact]
+    public void A_new_colour_chosen_when_ready_to_print_holds_the_swipe_back_until_its_own_pour_has_ended()
+    {
+        var s = LevelSession.Open(8).Working().ReadyToPrint(0);
+        var c = s.Controller;
+        int can = s.WrongCanFor(0);
+        var colour = c.paintList[can].GetRequired<PaintCanScript>().GetColor();
+
+        s.ChoosePaint(can);
+        Assert.False(s.Touch.swipeAllowed);
+        var start = new Vector2(540, 1300);
+        s.Press(start);
+        s.MoveTo(start - new Vector2(0, 400));
+        s.Release();
+        Assert.False(s.Touch.swipedDown);
+
+        s.WaitForSwipe();
+        Assert.Equal(228, ShownBalls(s));
+        Assert.All(c.paint.PaintBalls.Where(b => b.ActiveSelf), b => Assert.Equal(colour.WithAlpha(0.8f), b.GetRequired<Renderer>().GetDrawMaterial(0).Color));
+        s.ReadyToLift();
+        Assert.Equal(0, ShownBalls(s));
+        s.Swipe(down: false);
+
+        Assert.Equal("0", c.userStencilOrder);
+        Assert.Equal(colour, c.userColorOrder[0]);
+        AssertNoSwipeAllowedFor(s, 3f);
+        Assert.Equal(0, ShownBalls(s));
+    }
+
+    [Fact]
+    public void A_colour_chosen_just_as_a_pour_ends_is_poured_before_the_swipe_and_no_stale_allowance_follows_the_print()
+    {
+        var s = LevelSession.Open(8).Working();
+        var c = s.Controller;
+        s.DragIntoFrame(0, c.positionsOfEachStencil[0]);
+        s.Accept();
+        s.ChoosePaint(s.WrongCanFor(0));
+        s.RunUntil(() => ShownBalls(s) == 228, 4f);
+        s.Step();
+        int can = s.CanFor(0);
+        s.ChoosePaint(can);
+
+        s.WaitForSwipe();
+        Assert.Equal(228, ShownBalls(s));
+        Assert.All(c.paint.PaintBalls.Where(b => b.ActiveSelf),
+            b => Assert.Equal(c.correctColorOrder[0].WithAlpha(0.8f), b.GetRequired<Renderer>().GetDrawMaterial(0).Color));
+        s.Swipe(down: true);
+        s.WaitForSwipe();
+        s.Swipe(down: false);
+
+        Assert.Equal("0", c.userStencilOrder);
+        AssertNoSwipeAllowedFor(s, 3f);
+        Assert.Equal(0, ShownBalls(s));
+    }
+
+    [Fact]
+    public void A_can_tapped_as_the_strip_slides_back_after_a_print_pours_nothing()
+    {
+        var s = LevelSession.Open(8).Working().ReadyToPrint(0).ReadyToLift();
+        var c = s.Controller;
+        s.Swipe(down: false);
+        Assert.True(c.StripIsMoving);
+        var can = c.paintList.OrderBy(p => p.Position.X).First();
+        Assert.InRange(can.Position.X, -1.5f, 3f);
+        int touched = s.Log.Count(l => l == "Paint Touched");
+
+        s.TapWorld(can.Position);
+
+        Assert.Equal(touched, s.Log.Count(l => l == "Paint Touched"));
+        AssertNoSwipeAllowedFor(s, 3f);
+        Assert.False(c.paint.PaintBucket.ActiveSelf);
+        Assert.Equal("0", c.userStencilOrder);
+        Assert.Equal(1, c.numOfPaints);
     }
 }
