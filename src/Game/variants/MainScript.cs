@@ -36,9 +36,8 @@ public class MainScript : LevelController
     {
         canvas = Instantiate(overlayTemplate);
         canvas.SetParent(Node);
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
         MakeRunTimeObjects();
+        WirePrintingMachinery();
 
         stencils = Node.GetChild(0);
         shirt = Instantiate(stencils.GetChild(0));
@@ -54,12 +53,7 @@ public class MainScript : LevelController
         SelectPerson();
     }
 
-    protected override void Start()
-    {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
-    }
+    protected override void Start() => ReadProgress();
 
     void MoveFinalProductToSpeechBubble()
     {
