@@ -94,13 +94,13 @@ public class EarlierVariantTests
         var c = stage.Controller;
         Assert.True(stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy);
         Assert.False(stage.Button("OnDeclineJobButtonPressed").Node.ActiveInHierarchy);
-        AssertNear(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
+        VectorAssert.Near(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
 
         stage.Press("OnStartButtonPressed");
         stage.Host.RunFor(0.3f);
         Assert.True(c.speechBubble.ActiveSelf);
         // The design has gone on to the podium.
-        AssertNear(c.podium.Position + new Vector3(0, 0.01f, 0), c.stencils.Position);
+        VectorAssert.Near(c.podium.Position + new Vector3(0, 0.01f, 0), c.stencils.Position);
     }
 
     [Fact]
@@ -114,22 +114,22 @@ public class EarlierVariantTests
 
         Assert.True(stage.PlayUntil(() => c.ComparisonShown));
 
-        AssertNear(new Vector3(-20, -0.4f, -1), c.shirt.Position);
-        AssertNear(new Vector3(-20, -0.35f, -1), c.parentOfUserStencils.Position);
+        VectorAssert.Near(new Vector3(-20, -0.4f, -1), c.shirt.Position);
+        VectorAssert.Near(new Vector3(-20, -0.35f, -1), c.parentOfUserStencils.Position);
         Assert.Equal(0.05f, c.parentOfUserStencils.Position.Y - c.shirt.Position.Y, 5);
-        AssertNear(shirtScale * 0.7f, c.shirt.LocalScale);
-        AssertNear(printScale * 0.7f, c.parentOfUserStencils.LocalScale);
+        VectorAssert.Near(shirtScale * 0.7f, c.shirt.LocalScale);
+        VectorAssert.Near(printScale * 0.7f, c.parentOfUserStencils.LocalScale);
         Assert.Equal(c.numOfStencils, c.parentOfUserStencils.ChildCount);
-        AssertNear(new Vector3(-20, -0.4f, 0.6f), c.stencils.LocalPosition);
+        VectorAssert.Near(new Vector3(-20, -0.4f, 0.6f), c.stencils.LocalPosition);
         Assert.Equal(Quaternion.Identity, c.stencils.LocalRotation);
-        AssertNear(new Vector3(0.35f), c.stencils.LocalScale);
+        VectorAssert.Near(new Vector3(0.35f), c.stencils.LocalScale);
         Assert.Equal(100, c.percent);
         Assert.Empty(stage.Saves.Records); // no payment, nothing saved
 
         // The camera looks down on the comparison, and the design and the garment fill a good part of the view.
         stage.Host.RunFor(0.2f);
         var camera = stage.Host.Scene.MainCamera!;
-        AssertNear(new Vector3(-20, 5, 0), camera.Node.Position);
+        VectorAssert.Near(new Vector3(-20, 5, 0), camera.Node.Position);
         var design = camera.WorldToScreenPoint(c.stencils.Position);
         var garment = camera.WorldToScreenPoint(c.shirt.Position);
         foreach (var p in new[] { design, garment })
@@ -141,7 +141,4 @@ public class EarlierVariantTests
         Assert.Contains("restart button pressed", stage.Host.Log.Lines);
         Assert.Equal(Scene, stage.Host.Scene.BuildIndex);
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -34,10 +34,10 @@ public class TieDyeVariantTests
         for (int k = 0; k < count; k++)
         {
             var stencil = c.stencilsList[k];
-            AssertNear(new Vector3(slots[k] - 0.2f, 0.01f, -2.1f), stencil.Position);
-            AssertNear(stencil.Position, stencil.GetRequired<StencilData>().GetOriginalPosition());
-            AssertNear(new Vector3(0.1f), stencil.LocalScale);
-            AssertNear(new Vector3(slots[k] + 5 - 0.2f, 0.1f, -2.1f), c.paintList[k].Position);
+            VectorAssert.Near(new Vector3(slots[k] - 0.2f, 0.01f, -2.1f), stencil.Position);
+            VectorAssert.Near(stencil.Position, stencil.GetRequired<StencilData>().GetOriginalPosition());
+            VectorAssert.Near(new Vector3(0.1f), stencil.LocalScale);
+            VectorAssert.Near(new Vector3(slots[k] + 5 - 0.2f, 0.1f, -2.1f), c.paintList[k].Position);
             Assert.Equal(c.correctColorOrder[k], c.paintList[k].GetRequired<PaintCanScript>().GetColor());
         }
     }
@@ -68,8 +68,8 @@ public class TieDyeVariantTests
         Assert.False(c.cancelButton.ActiveInHierarchy);
         for (int k = 0; k < shown.Length; k++)
         {
-            AssertNear(shown[k], c.stencilsList[k].Position);
-            AssertNear(new Vector3(0.1f), c.stencilsList[k].LocalScale);
+            VectorAssert.Near(shown[k], c.stencilsList[k].Position);
+            VectorAssert.Near(new Vector3(0.1f), c.stencilsList[k].LocalScale);
             Assert.True(c.stencilsList[k].ActiveSelf);
         }
     }
@@ -107,7 +107,7 @@ public class TieDyeVariantTests
         Assert.Same(tieDye, print.MainTexture);
         Assert.Same(tieDye, c.shirtTexture);
         Assert.Null(c.parentOfUserStencils.Parent);
-        AssertNear(Vector3.Zero, c.parentOfUserStencils.Position);
+        VectorAssert.Near(Vector3.Zero, c.parentOfUserStencils.Position);
         Assert.Equal(c.numOfStencils, c.parentOfUserStencils.ChildCount);
 
         // Continue leads on to the game scene without the save-level line.
@@ -145,7 +145,4 @@ public class TieDyeVariantTests
         stage.Host.Step();
         Assert.Equal(PrintShopGame.GameScene, stage.Host.Scene.BuildIndex);
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
