@@ -6,7 +6,6 @@ using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Level;

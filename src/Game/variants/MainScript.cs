@@ -3,8 +3,6 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
-using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Variants;
 
