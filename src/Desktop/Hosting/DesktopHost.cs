@@ -30,10 +30,10 @@ public sealed class DesktopHost : IDisposable
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        var settings = new Dictionary<string, string>();
-        if (options.PrivacyUrl != null) settings[ButtonHandler.PrivacyUrlSetting] = options.PrivacyUrl;
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
         var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DataFolder.Default()))
+            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(dataDir))
         {
             Settings = settings,
         };

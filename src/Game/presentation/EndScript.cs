@@ -38,7 +38,7 @@ public class EndScript : Behaviour
 
     /// <summary>
     /// Where the confetti shower is centred, added to the random spread of each piece. The default drops it in front
-    /// of the counter view, from above its top edge; the earlier variant frames (-20, 0, 0) instead.
+    /// of the counter view, from just above its top edge; a scene that ends in the evaluation view uses (-20, 0, 0).
     /// </summary>
     public Vector3 confettiDropOffset = CounterViewConfettiOffset;
 
