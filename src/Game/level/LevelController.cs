@@ -71,6 +71,21 @@ public abstract class LevelController : Behaviour
 
     // ---- set-up shared by the controllers ----
 
+    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    protected void WirePrintingMachinery()
+    {
+        brush = Node.GetChild(1).GetRequired<BrushScript>();
+        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+    }
+
+    /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
+    protected void ReadProgress()
+    {
+        loadSave = Node.GetRequired<LoadSave>();
+        level = loadSave.GetLevel();
+        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+    }
+
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
     protected void MakeRunTimeObjects()
     {
