@@ -25,15 +25,35 @@ public sealed class PhysicsWorld
         return best;
     }
 
-    public void Reset() => inside.Clear();
+    public void Reset()
+    {
+        foreach (var (trigger, other) in inside) trigger.pairsInside = other.pairsInside = 0;
+        inside.Clear();
+    }
 
     /// <summary>A collider switched off or hidden leaves every trigger it was in.</summary>
     internal void Release(BoxCollider c)
     {
+        if (c.pairsInside == 0) return;
         // A list of its own: a leave report may hide another collider, which releases in turn.
         var leaving = new List<(BoxCollider Trigger, BoxCollider Other)>();
         foreach (var pair in inside) if (pair.Trigger == c || pair.Other == c) leaving.Add(pair);
-        foreach (var pair in leaving) { inside.Remove(pair); ReportExit(pair.Trigger, pair.Other); }
+        foreach (var pair in leaving) if (Leave(pair)) ReportExit(pair.Trigger, pair.Other);
+    }
+
+    void Enter((BoxCollider Trigger, BoxCollider Other) pair)
+    {
+        inside.Add(pair);
+        pair.Trigger.pairsInside++;
+        pair.Other.pairsInside++;
+    }
+
+    bool Leave((BoxCollider Trigger, BoxCollider Other) pair)
+    {
+        if (!inside.Remove(pair)) return false;
+        pair.Trigger.pairsInside--;
+        pair.Other.pairsInside--;
+        return true;
     }
 
     public void Step(Scene scene, float dt)
@@ -44,7 +64,8 @@ public sealed class PhysicsWorld
 
     void Integrate(Scene scene, float dt)
     {
-        var bodies = scene.Bodies;
+        var bodies = scene.AwakeBodies.Awake;
+        bool solidsGathered = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -62,22 +83,63 @@ public sealed class PhysicsWorld
             if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
             b.Velocity = v;
             b.AngularVelocity = w;
-            RestOnSolids(scene, b);
+            // Solid boxes do not move while bodies are integrated, so their bounds are worked out once a step.
+            if (!solidsGathered) { GatherSolids(scene); solidsGathered = true; }
+            RestOnSolids(b);
         }
+        // What was given to a body this step did not take is dropped, as on a hidden body.
+        var pushed = scene.AwakeBodies.PushedSinceStep;
+        for (int i = 0; i < pushed.Count; i++)
+        {
+            pushed[i].pendingForce = pushed[i].pendingTorque = Vector3.Zero;
+            pushed[i].pushedListed = false;
+        }
+        pushed.Clear();
     }
 
-    static void RestOnSolids(Scene scene, Rigidbody b)
+    /// <summary>A solid box a body can rest on, with its world bounds unless a body above it in the tree moves it.</summary>
+    struct Solid
     {
-        var own = b.Node.GetBehaviour<BoxCollider>();
-        Vector3 min, max;
-        if (own != null && own.Enabled) (min, max) = own.WorldBounds();
-        else { min = max = b.Node.Position; }
+        public BoxCollider Collider;
+        public Vector3 Min, Max;
+        public bool Moves;
+    }
+
+    readonly List<Solid> solids = new();
+
+    void GatherSolids(Scene scene)
+    {
+        solids.Clear();
         var cols = scene.Colliders;
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
-            if (c == own || c.IsTrigger || !c.IsLive || c.Node.GetBehaviour<Rigidbody>() != null) continue;
-            var (cmin, cmax) = c.WorldBounds();
+            if (!c.IsLive || c.IsTrigger || c.OnABody) continue;
+            var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
+            if (!solid.Moves) (solid.Min, solid.Max) = c.WorldBounds();
+            solids.Add(solid);
+        }
+    }
+
+    static bool UnderABody(SceneNode node)
+    {
+        for (var p = node.Parent; p != null; p = p.Parent)
+            if (p.GetBehaviour<Rigidbody>() != null) return true;
+        return false;
+    }
+
+    void RestOnSolids(Rigidbody b)
+    {
+        var own = b.OwnCollider;
+        bool boxed = own != null && own.Enabled;
+        Vector3 min, max;
+        if (boxed) (min, max) = own!.WorldBounds();
+        else { min = max = b.Node.Position; }
+        for (int i = 0; i < solids.Count; i++)
+        {
+            var s = solids[i];
+            Vector3 cmin = s.Min, cmax = s.Max;
+            if (s.Moves) (cmin, cmax) = s.Collider.WorldBounds();
             if (max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z) continue;
             // Push out of the solid along the shallowest axis and stop motion into it.
             float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
@@ -104,7 +166,7 @@ public sealed class PhysicsWorld
                 v = new Vector3(v.X, v.Y, 0);
             }
             b.Velocity = v;
-            if (own != null && own.Enabled) (min, max) = own.WorldBounds();
+            if (boxed) (min, max) = own!.WorldBounds();
             else min = max = b.Node.Position;
         }
     }
@@ -117,16 +179,20 @@ public sealed class PhysicsWorld
             var trigger = cols[t];
             if (!trigger.IsTrigger) continue;
             bool triggerLive = trigger.IsLive;
+            // A hidden trigger with nothing inside has nothing to report.
+            if (!triggerLive && trigger.pairsInside == 0) continue;
             for (int o = 0; o < cols.Count; o++)
             {
                 var other = cols[o];
                 // Two trigger volumes are one pair, handled from the first of them, so each hears one report.
                 if (o == t || (other.IsTrigger && o < t)) continue;
-                var pair = (trigger, other);
                 bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
+                // Only a collider that is inside some trigger can be leaving this one.
+                if (!overlap && other.pairsInside == 0) continue;
+                var pair = (trigger, other);
                 bool was = inside.Contains(pair);
-                if (overlap && !was) { inside.Add(pair); ReportEnter(trigger, other); }
-                else if (!overlap && was) { inside.Remove(pair); ReportExit(trigger, other); }
+                if (overlap && !was) { Enter(pair); ReportEnter(trigger, other); }
+                else if (!overlap && was) { Leave(pair); ReportExit(trigger, other); }
             }
         }
     }
