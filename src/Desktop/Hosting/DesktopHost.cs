@@ -2,6 +2,7 @@ using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Cli;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
@@ -50,6 +51,9 @@ public sealed class DesktopHost : IDisposable
     public IAutoplay? Bot { get; }
     public SessionGoals Goals { get; }
 
+    /// <summary>The window's renderer while a window is open (its GPU upload count); null when headless.</summary>
+    public FrameRenderer? Renderer { get; internal set; }
+
     public static int Run(Options options, HostSetup setup)
     {
         if (!setup.Scenes.ContainsKey(options.Scene))
@@ -73,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         if (sink == null) return Fail(setup, UsageError, error!);
 
         using var host = new DesktopHost(options, setup, sink, seed, bot);
+        setup.HostReady?.Invoke(host);
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
     }
 

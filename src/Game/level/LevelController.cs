@@ -310,6 +310,9 @@ public abstract class LevelController : Behaviour
         Log.Log(userStencilOrder);
     }
 
+    /// <summary>The stencil has been printed and joined the player's design.</summary>
+    public bool IsPrinted(SceneNode stencil) => stencil.Parent == parentOfUserStencils;
+
     // ---- scoring ----
 
     /// <summary>Every stencil of the design has been printed.</summary>
