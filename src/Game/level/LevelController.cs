@@ -383,15 +383,13 @@ public abstract class LevelController : Behaviour
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: reloads the scene this controller restarts into.</summary>
+    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
         oneTimeRestart = false;
-        loadSave.SetLevel(RestartBuildIndex);
+        loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
-
-    protected virtual int RestartBuildIndex => 1;
 
     public void ShowShop()
     {

@@ -25,7 +25,6 @@ public class MainScript : LevelController
     protected override int TutorialLevel => 1;
     protected override float WrongColourError => 0.05f;
     protected override bool HidesBubbleOnStart => false;
-    protected override int RestartBuildIndex => loadSave.GetCurrentBuildIndex();
 
     protected override StripLayout GetStripLayout(int count) =>
         StripLayout.Standard(count, -2.1f, gapBetweenStencilsAndPaint);

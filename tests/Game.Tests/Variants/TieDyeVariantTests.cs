@@ -138,11 +138,11 @@ public class TieDyeVariantTests
     }
 
     [Fact]
-    public void Replay_keeps_the_main_controllers_target_the_game_scene()
+    public void Replay_plays_the_tie_dye_job_again()
     {
         var stage = VariantStage<TieDyeVideo>.Load(Scene).SetUp();
         stage.Controller.Restart();
         stage.Host.Step();
-        Assert.Equal(PrintShopGame.GameScene, stage.Host.Scene.BuildIndex);
+        Assert.Equal(PrintShopGame.AlternativeVariantScene, stage.Host.Scene.BuildIndex);
     }
 }
