@@ -68,6 +68,8 @@ public abstract class LevelController : Behaviour
     /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
     protected virtual float WrongColourError => 0.1f;
     protected virtual bool HidesBubbleOnStart => true;
+    /// <summary>Whether a job is on offer right now, so that the start button may take it on.</summary>
+    protected virtual bool JobOnOffer => true;
 
     // ---- set-up shared by the controllers ----
 
@@ -366,6 +368,7 @@ public abstract class LevelController : Behaviour
 
     public void StartButtonPressed()
     {
+        if (!JobOnOffer) return;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();

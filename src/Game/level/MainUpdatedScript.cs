@@ -241,8 +241,14 @@ public class MainUpdatedScript : LevelController
         Animate(person, "Walk", 0f);
     }
 
+    // After a decline the start and decline buttons stay on screen for a tenth of a second while the customer turns
+    // away; a press then would take on or send off a customer who is not at the counter, and the extra turn of the
+    // one walking in would bring the offer back in the middle of the job. Only the offer in the bubble counts.
+    protected override bool JobOnOffer => speechBubble.ActiveSelf;
+
     public void OfferDeclined()
     {
+        if (!JobOnOffer) return;
         speechBubble.SetActive(false);
         DrawOffer();
         personActiveNumber++;

@@ -200,6 +200,56 @@ public class CustomerQueueTests
     }
 
     [Fact]
+    public void A_second_decline_while_the_buttons_fade_out_is_ignored_and_the_next_customer_offers_once()
+    {
+        var s = LevelSession.Open(1).AtCounter();
+        var c = s.Controller;
+        int offersShown = 0;
+        bool wasShown = true;
+        s.Frame += () =>
+        {
+            bool shown = s.Shown("OnStartButtonPressed");
+            if (shown && !wasShown) offersShown++;
+            wasShown = shown;
+        };
+
+        s.TapButton("OnDeclineJobButtonPressed");
+        int price = c.amountReceivedForCompleting;
+        Assert.True(s.Shown("OnDeclineJobButtonPressed"));
+        s.TapButton("OnDeclineJobButtonPressed");
+
+        Assert.Equal(1, c.personActiveNumber);
+        Assert.Equal(price, c.amountReceivedForCompleting);
+        s.RunFor(3f);
+        Assert.Same(c.peopleList[1], c.person);
+        Assert.Equal(0f, c.person.Position.X);
+        Assert.True(FacingPlayer(c.person));
+        Assert.Equal(1, offersShown);
+        Assert.All(c.peopleList.Skip(2), p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_start_tapped_while_the_buttons_fade_out_after_a_decline_is_ignored_and_start_works_at_the_next_offer()
+    {
+        var s = LevelSession.Open(1).AtCounter();
+        var c = s.Controller;
+        var counterView = s.CameraNode.Position;
+
+        s.TapButton("OnDeclineJobButtonPressed");
+        Assert.True(s.Shown("OnStartButtonPressed"));
+        s.TapButton("OnStartButtonPressed");
+        s.RunFor(0.5f);
+        Assert.Equal(counterView, s.CameraNode.Position);
+        Assert.True(c.storeLayout.ActiveSelf);
+
+        s.RunUntil(() => s.Shown("OnStartButtonPressed"), 3f);
+        s.TapButton("OnStartButtonPressed");
+        s.RunFor(2f);
+        Assert.True(s.CameraNode.Forward.Y < -0.99f);
+        Assert.False(s.Shown("OnStartButtonPressed") || c.speechBubble.ActiveSelf);
+    }
+
+    [Fact]
     public void Taking_off_the_jacket_of_a_customer_without_one_changes_nothing()
     {
         var s = LevelSession.Open(1, random: new ScriptedRng().Serve(0, 100, 90)).AtCounter();

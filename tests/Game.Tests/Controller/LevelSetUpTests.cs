@@ -1,6 +1,9 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Hosting;
+using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
 using PrintShop.Game.Printing;
@@ -202,20 +205,39 @@ public class LevelSetUpTests
         Assert.Equal(black ? new Colour(1, 1, 1, 0.5f) : new Colour(0, 0, 0, 0.5f), sprite.Color);
         Assert.Equal(black, s.Log.Contains("shirt is black"));
     }
-}
 
-sealed class Vec3Tolerance : IEqualityComparer<Vector3>
-{
-    readonly float eps;
-    public Vec3Tolerance(float eps) { this.eps = eps; }
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= eps;
-    public int GetHashCode(Vector3 v) => 0;
-}
+    [Theory]
+    [InlineData(true, 60)]
+    [InlineData(false, -1)]
+    public void Only_on_ios_the_scene_asks_for_sixty_frames_a_second(bool ios, int frameRate)
+    {
+        var log = new DebugLog();
+        var touch = new ScriptedTouch();
+        var services = new Services(new Rng(1), log,
+            new ScreenSize(540, 960), touch, new RecordingHaptics(false),
+            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true),
+            new MemorySaveStore()) { IsIos = ios };
+        var host = new GameHost(new Engine(services, PrintShopGame.Scenes), touch);
+        host.Load(PrintShopGame.GameScene);
+        Assert.Equal(frameRate, services.TargetFrameRate);
+    }
 
-sealed class FloatTolerance : IEqualityComparer<float>
-{
-    readonly float eps;
-    public FloatTolerance(float eps) { this.eps = eps; }
-    public bool Equals(float a, float b) => MathF.Abs(a - b) <= eps;
-    public int GetHashCode(float v) => 0;
+    [Fact]
+    public void Every_load_starts_the_social_sdk_and_each_resume_reports_the_app_active_again()
+    {
+        var s = LevelSession.Open(1);
+        var sdk = (LocalSocialSdk)s.Host.Engine.Services.Social;
+        Assert.Equal(new[] { "Social SDK initialised", "Social SDK app activated" }, s.Log.Take(2));
+        Assert.Equal(1, sdk.Activations);
+
+        s.Host.Engine.SetPaused(true);
+        Assert.Equal(1, sdk.Activations);
+        s.Host.Engine.SetPaused(false);
+        Assert.Equal(2, sdk.Activations);
+
+        s.Controller.Restart();
+        s.Step();
+        Assert.Equal(2, s.Log.Count(l => l == "Social SDK initialised"));
+        Assert.Equal(3, sdk.Activations);
+    }
 }

@@ -31,6 +31,7 @@ public class TouchHandlingTests
         s.MoveTo(outside, 6);
         var w = WorldUnder(s, outside);
         Assert.Equal(new Vector3(w.X, 0.01f, w.Z), stencil.Position);
+        Assert.True(Vector2.Distance(outside, s.ScreenOf(stencil.Position)) < 0.5f, "the stencil stays under the finger");
         Assert.Equal(small, stencil.LocalScale);
         Assert.False(c.checkButton.ActiveSelf);
 
