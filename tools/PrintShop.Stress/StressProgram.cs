@@ -10,8 +10,8 @@ static class StressProgram
                 careless touches over the whole game from a fresh record per seed, invariants checked every frame
           longplay --levels N [--seed S]
                 the bot plays N levels in a row headless; live nodes, memory, frame tasks and delayed calls at level 10 and at the end
-          saveloop --data-dir DIR
-                saves two records in turn through the game's progress store until killed
+          saveloop --data-dir DIR [--count N]
+                saves two records in turn through the game's progress store until killed (or N saves are done)
           reloads --count N [--seed S] [--window] [--faults]
                 reloads the same level N times; in a window also GPU uploads per reload, and with --faults the window
                 is resized down to tiny sizes and back and minimised and restored on the way

@@ -69,7 +69,7 @@ public sealed class LongPlay
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
         var engine = Host.Engine;
         return new LevelFigures(played, Controller(Host.Scene)?.level ?? 0, Host.Scene.CountNodes(), bytes,
-            engine.Tasks.Count, engine.Invokes.Count, Host.Time);
+            engine.Tasks.Count, engine.Invokes.Count, Host.Log.Lines.Count, Host.Time);
     }
 
     static LevelController? Controller(Scene scene)

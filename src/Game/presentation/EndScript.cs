@@ -93,10 +93,13 @@ public class EndScript : Behaviour
     void Pay(int amount)
     {
         moneyBeforeCount = currentAmountOfMoney;
-        currentAmountOfMoney += amount;
+        currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
         Overlay.ShowEndCanvas(false);
     }
+
+    /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
+    static int AddCapped(int wallet, int amount) => (int)Math.Min(int.MaxValue, (long)wallet + amount);
 
     public void SetStars(int percent)
     {
@@ -154,7 +157,7 @@ public class EndScript : Behaviour
         yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
         obj.SetActive(false);
         Overlay.SetAddOnMoney(1);
-        moneyBeforeCount += 1;
+        moneyBeforeCount = AddCapped(moneyBeforeCount, 1);
         Overlay.SetMoneyHeader(moneyBeforeCount);
         yield return Wait.NextFrame;
     }

@@ -26,13 +26,20 @@ sealed class LevelSession
     public static byte[] Record(int level, int currency = 0, bool vibrationOn = true) =>
         Encoding.UTF8.GetBytes($"{{\"level\":{level},\"currency\":{currency},\"vibrationOn\":{(vibrationOn ? "true" : "false")}}}");
 
-    /// <summary>The game scene of the stored level, with the customer at the counter and the start button shown.</summary>
-    public static LevelSession AtCounter(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
+    /// <summary>The game scene of the stored level, just loaded: no frame has run yet.</summary>
+    public static LevelSession Loaded(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
     {
         var store = saves ?? new MemorySaveStore();
         if (level != 1) store.Write("LevelInfo", Record(level));
         var s = new LevelSession(PrintShopGame.CreateHost(seed, store, width, height));
         s.Host.Load(PrintShopGame.GameScene);
+        return s;
+    }
+
+    /// <summary>The game scene of the stored level, with the customer at the counter and the start button shown.</summary>
+    public static LevelSession AtCounter(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
+    {
+        var s = Loaded(seed, level, saves, width, height);
         s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start button");
         return s;
     }
@@ -77,7 +84,7 @@ sealed class LevelSession
         Host.Step(2);
     }
 
-    Vector2 OnScreen(Vector3 world)
+    public Vector2 ScreenPointOf(Vector3 world)
     {
         var p = Host.Scene.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
@@ -85,7 +92,7 @@ sealed class LevelSession
 
     public void TapWorld(Vector3 world)
     {
-        var p = OnScreen(world);
+        var p = ScreenPointOf(world);
         Host.Tap(p.X, p.Y);
         Host.Step(2);
     }
@@ -93,11 +100,22 @@ sealed class LevelSession
     /// <summary>Drags stencil <paramref name="index"/> onto its place in the design and accepts it.</summary>
     public void AcceptStencil(int index)
     {
+        DropInFrame(index);
         var c = Controller;
         var stencil = c.stencilsList[index];
-        var from = OnScreen(stencil.Position);
+        TapWorld(c.checkButton.Position);
+        Until(() => !c.StripIsMoving && c.selectedStencil == stencil, "the accepted stencil");
+        Host.Step(3);
+    }
+
+    /// <summary>Drags stencil <paramref name="index"/> onto its place in the design; the check and X buttons show.</summary>
+    public void DropInFrame(int index)
+    {
+        var c = Controller;
+        var stencil = c.stencilsList[index];
+        var from = ScreenPointOf(stencil.Position);
         // In the frame a stencil is held half a unit ahead of the finger.
-        var to = OnScreen(c.positionsOfEachStencil[index] - new Vector3(0, 0, 0.5f));
+        var to = ScreenPointOf(c.positionsOfEachStencil[index] - new Vector3(0, 0, 0.5f));
         Host.TouchDown(from.X, from.Y);
         Host.DragTo(to.X, to.Y, 16);
         Host.Step(3);
@@ -105,9 +123,6 @@ sealed class LevelSession
         Host.DragTo(to.X, to.Y, 1);
         Host.Release();
         Until(() => c.checkButton.ActiveInHierarchy, "the check button");
-        TapWorld(c.checkButton.Position);
-        Until(() => !c.StripIsMoving && c.selectedStencil == stencil, "the accepted stencil");
-        Host.Step(3);
     }
 
     /// <summary>Taps the paint can of the stencil's own colour.</summary>
