@@ -74,6 +74,23 @@ public sealed class BoxCollider : Component
         return (min, max);
     }
 
+    /// <summary>
+    /// A box sure to hold the world bounds, worked out without the world matrix: around the node's position, as far
+    /// as a corner can reach at the node's scale, with room for rounding. It rules overlaps out cheaply.
+    /// </summary>
+    internal (Vector3 Min, Vector3 Max) LooseBounds()
+    {
+        var node = Node;
+        float scale = 1f;
+        for (var n = node; n != null; n = n.Parent) scale *= MaxAbs(n.LocalScale);
+        float reach = scale * (Center.Length() + 0.5f * Size.Length());
+        var p = node.Position;
+        var e = new Vector3(reach + 1e-4f * (1f + reach + MaxAbs(p)));
+        return (p - e, p + e);
+    }
+
+    static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
     // The last bounds worked out, valid while the node's world matrix, size and centre stay the same.
     Vector3 boundsMin, boundsMax, boundsSize, boundsCenter;
     uint boundsVersion;
@@ -106,6 +123,9 @@ public sealed class BoxCollider : Component
 
     protected internal override void OnActiveChanged(bool active)
     {
-        if (!active) Node.Scene?.Engine.Physics.Release(this);
+        var scene = Node.Scene;
+        if (scene == null) return;
+        scene.LiveColliders.Set(this, active);
+        if (!active) scene.Engine.Physics.Release(this);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PrintShop.Core.Physics;
 
@@ -64,7 +65,7 @@ public sealed class PhysicsWorld
 
     void Integrate(Scene scene, float dt)
     {
-        var bodies = scene.AwakeBodies.Awake;
+        var bodies = scene.AwakeBodies.Items;
         bool solidsGathered = false;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -88,7 +89,7 @@ public sealed class PhysicsWorld
             RestOnSolids(b);
         }
         // What was given to a body this step did not take is dropped, as on a hidden body.
-        var pushed = scene.AwakeBodies.PushedSinceStep;
+        var pushed = scene.PushedBodies;
         for (int i = 0; i < pushed.Count; i++)
         {
             pushed[i].pendingForce = pushed[i].pendingTorque = Vector3.Zero;
@@ -110,7 +111,7 @@ public sealed class PhysicsWorld
     void GatherSolids(Scene scene)
     {
         solids.Clear();
-        var cols = scene.Colliders;
+        var cols = scene.LiveColliders.Items;
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
@@ -132,15 +133,25 @@ public sealed class PhysicsWorld
     {
         var own = b.OwnCollider;
         bool boxed = own != null && own.Enabled;
+        // A box starts with its loose bounds, which rule most solids out without the world matrix; the exact
+        // ones are worked out when a solid is near.
         Vector3 min, max;
-        if (boxed) (min, max) = own!.WorldBounds();
+        bool exact = !boxed;
+        if (boxed) (min, max) = own!.LooseBounds();
         else { min = max = b.Node.Position; }
-        for (int i = 0; i < solids.Count; i++)
+        var all = CollectionsMarshal.AsSpan(solids);
+        for (int i = 0; i < all.Length; i++)
         {
-            var s = solids[i];
+            ref readonly var s = ref all[i];
             Vector3 cmin = s.Min, cmax = s.Max;
             if (s.Moves) (cmin, cmax) = s.Collider.WorldBounds();
-            if (max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z) continue;
+            if (Apart(min, max, cmin, cmax)) continue;
+            if (!exact)
+            {
+                (min, max) = own!.WorldBounds();
+                exact = true;
+                if (Apart(min, max, cmin, cmax)) continue;
+            }
             // Push out of the solid along the shallowest axis and stop motion into it.
             float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
             float px = Math.Min(cmax.X - min.X, max.X - cmin.X), pz = Math.Min(cmax.Z - min.Z, max.Z - cmin.Z);
@@ -166,33 +177,40 @@ public sealed class PhysicsWorld
                 v = new Vector3(v.X, v.Y, 0);
             }
             b.Velocity = v;
-            if (boxed) (min, max) = own!.WorldBounds();
+            if (boxed) { (min, max) = own!.LooseBounds(); exact = false; }
             else min = max = b.Node.Position;
         }
     }
 
+    static bool Apart(Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax) =>
+        max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z;
+
     void UpdateTriggers(Scene scene)
     {
-        var cols = scene.Colliders;
+        // Boxes on hidden nodes are in no pair (hiding releases them), so only the live list needs walking, in
+        // the scene's order. A report may show or hide boxes: then both walks find their places again.
+        var live = scene.LiveColliders;
+        var cols = live.Items;
         for (int t = 0; t < cols.Count; t++)
         {
             var trigger = cols[t];
             if (!trigger.IsTrigger) continue;
             bool triggerLive = trigger.IsLive;
-            // A hidden trigger with nothing inside has nothing to report.
             if (!triggerLive && trigger.pairsInside == 0) continue;
             for (int o = 0; o < cols.Count; o++)
             {
                 var other = cols[o];
                 // Two trigger volumes are one pair, handled from the first of them, so each hears one report.
-                if (o == t || (other.IsTrigger && o < t)) continue;
+                if (other == trigger || (other.IsTrigger && other.sceneOrder < trigger.sceneOrder)) continue;
                 bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
                 // Only a collider that is inside some trigger can be leaving this one.
                 if (!overlap && other.pairsInside == 0) continue;
                 var pair = (trigger, other);
                 bool was = inside.Contains(pair);
+                int version = live.Version;
                 if (overlap && !was) { Enter(pair); ReportEnter(trigger, other); }
                 else if (!overlap && was) { Leave(pair); ReportExit(trigger, other); }
+                if (live.Version != version) { o = live.IndexOf(other); t = live.IndexOf(trigger); }
             }
         }
     }
@@ -219,10 +237,12 @@ public sealed class PhysicsWorld
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public static bool Overlaps(BoxCollider a, BoxCollider b)
     {
+        var (lamin, lamax) = a.LooseBounds();
+        var (lbmin, lbmax) = b.LooseBounds();
+        if (Apart(lamin, lamax, lbmin, lbmax)) return false;
         var (amin, amax) = a.WorldBounds();
         var (bmin, bmax) = b.WorldBounds();
-        if (amax.X < bmin.X || amin.X > bmax.X || amax.Y < bmin.Y || amin.Y > bmax.Y || amax.Z < bmin.Z || amin.Z > bmax.Z)
-            return false;
+        if (Apart(amin, amax, bmin, bmax)) return false;
         Span<Vector3> ca = stackalloc Vector3[8];
         Span<Vector3> cb = stackalloc Vector3[8];
         a.GetCorners(ca);

@@ -44,14 +44,12 @@ public sealed class Rigidbody : Component
         Pushed();
     }
 
-    // Kept by the scene's list of awake bodies: whether the body is in it, where it goes, whether it was pushed.
-    internal bool awake;
-    internal int sceneOrder;
+    // Whether the body is in its scene's list of bodies pushed since the last fixed step.
     internal bool pushedListed;
 
     void Pushed()
     {
-        if (IsAttached && Node.Scene is { } scene) scene.AwakeBodies.Pushed(this);
+        if (IsAttached && Node.Scene is { } scene) scene.Pushed(this);
     }
 
     internal bool HasPending => pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero;
@@ -62,7 +60,7 @@ public sealed class Rigidbody : Component
     {
         pendingForce = pendingTorque = Vector3.Zero;
         ownColliderFor = -1;
-        awake = pushedListed = false;
+        pushedListed = false;
     }
 
     BoxCollider? ownCollider;
