@@ -12,12 +12,14 @@ sealed class GpuChunk : IDisposable
     RlMesh plain;
     RlMesh instanced;
     bool hasInstanced;
+    readonly Action copied;
 
-    public GpuChunk(int start, int count, RlMesh uploaded)
+    public GpuChunk(int start, int count, RlMesh uploaded, Action copied)
     {
         Start = start;
         Count = count;
         plain = uploaded;
+        this.copied = copied;
     }
 
     public int Start { get; }
@@ -32,6 +34,7 @@ sealed class GpuChunk : IDisposable
             {
                 instanced = GpuUpload.Copy(plain);
                 hasInstanced = true;
+                copied();
             }
             return instanced;
         }

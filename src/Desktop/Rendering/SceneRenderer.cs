@@ -17,8 +17,8 @@ sealed class SceneRenderer : IDisposable
     readonly GpuCache gpu;
     readonly DrawList draws = new();
     readonly ParticleRenderer particles;
-    readonly LitShader plain = new(ShaderSource.PlainVertex, instanced: false);
-    readonly LitShader instanced = new(ShaderSource.InstancedVertex, instanced: true);
+    readonly LitShader plain;
+    readonly LitShader instanced;
     readonly CoreMesh spriteQuad = SpriteQuad();
 
     readonly WorldTextRenderer texts;
@@ -26,6 +26,8 @@ sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
+        plain = gpu.Shader(ShaderSource.PlainVertex, instanced: false);
+        instanced = gpu.Shader(ShaderSource.InstancedVertex, instanced: true);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }

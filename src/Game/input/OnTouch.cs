@@ -92,11 +92,19 @@ public class OnTouch : Behaviour
         if (swipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance && !swipedDown) SwipeDown();
+            if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
             if (d < acceptableMoveDistance && swipedDown) SwipeUp();
         }
         if (stencilSelected != null) Drag(stencilSelected, w);
     }
+
+    /// <summary>
+    /// The accepted stencil is in the frame and not printed yet. A pour restarted while ready to print ends after
+    /// the print and allows a swipe again; without this a second print of the same stencil (or of none) would count
+    /// towards the design.
+    /// </summary>
+    bool StencilWaitsForPrint =>
+        lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
 
     void SwipeDown()
     {

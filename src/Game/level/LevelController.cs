@@ -73,6 +73,21 @@ public abstract class LevelController : Behaviour
 
     // ---- set-up shared by the controllers ----
 
+    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    protected void WirePrintingMachinery()
+    {
+        brush = Node.GetChild(1).GetRequired<BrushScript>();
+        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+    }
+
+    /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
+    protected void ReadProgress()
+    {
+        loadSave = Node.GetRequired<LoadSave>();
+        level = loadSave.GetLevel();
+        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+    }
+
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
     protected void MakeRunTimeObjects()
     {
@@ -302,6 +317,9 @@ public abstract class LevelController : Behaviour
         Log.Log(userStencilOrder);
     }
 
+    /// <summary>The stencil has been printed and joined the player's design.</summary>
+    public bool IsPrinted(SceneNode stencil) => stencil.Parent == parentOfUserStencils;
+
     // ---- scoring ----
 
     public bool CheckIfGameOver()
@@ -370,15 +388,13 @@ public abstract class LevelController : Behaviour
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: reloads the scene this controller restarts into.</summary>
+    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
         oneTimeRestart = false;
-        loadSave.SetLevel(RestartBuildIndex);
+        loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
-
-    protected virtual int RestartBuildIndex => 1;
 
     public void ShowShop()
     {
