@@ -221,13 +221,9 @@ public abstract class LevelController : Behaviour
 
     public bool StripIsMoving => stripMoveHandle != null;
 
-    /// <summary>A stencil has been handed over to printing and not printed yet: the time to choose its paint.</summary>
-    public bool StencilAwaitsPaint { get; private set; }
-
     public void StencilSelected(int num)
     {
         selectedStencil = stencilsList[num];
-        StencilAwaitsPaint = true;
         selectedStencil.SetParent(null);
         var collider = selectedStencil.GetBehaviour<BoxCollider>();
         if (collider != null) collider.Enabled = false;
@@ -313,7 +309,6 @@ public abstract class LevelController : Behaviour
         userStencilOrder += k.ToString(CultureInfo.InvariantCulture);
         userColorOrder[k] = data.GetColor();
         obj.SetParent(parentOfUserStencils);
-        StencilAwaitsPaint = false;
         Log.Log(userStencilOrder);
     }
 
