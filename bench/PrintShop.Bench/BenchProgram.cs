@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using PrintShop.Game;
-using PrintShop.Game.Level;
 
 namespace PrintShop.Bench;
 
@@ -11,64 +8,37 @@ static class BenchProgram
     public static int Run(string[] args)
     {
         bool window = args.Contains("--window");
-        var rows = new List<(string What, string Figure, string Bar)>();
+        var table = new Table();
 
-        var setup = SetupPerLevel();
-        rows.Add(("game-scene set-up per level, median of 36 (ms)", F(Median(setup)), "< 5"));
-        rows.Add(("game-scene set-up per level, worst (ms)", F(setup.Max()), ""));
+        var setup = SetupCost.PerLevel();
+        table.Add("game-scene set-up per level, median of 36 (ms)", Stats.Median(setup), "< 5", Stats.Median(setup) < 5);
+        table.Add("game-scene set-up per level, worst (ms)", setup.Max());
 
-        var (speed, levels) = AutoplaySpeed(6);
-        rows.Add(($"autoplay, simulated s per wall s ({levels} levels)", F(speed, 0), ">= 2000"));
+        AddMoment(table, "pour, 230 balls", UpdateCost.Pour());
+        AddMoment(table, "level end, 300 bills + 300 confetti", UpdateCost.End());
 
-        Console.WriteLine();
-        Console.WriteLine("| measure | figure | bar |");
-        Console.WriteLine("|---|---|---|");
-        foreach (var r in rows) Console.WriteLine($"| {r.What} | {r.Figure} | {r.Bar} |");
-        if (window) Console.WriteLine("(window figures: not measured in this build)");
+        var speed = AutoplaySpeed.Measure(36);
+        table.Add($"autoplay headless, simulated s per wall s ({speed.Levels} levels, {F(speed.SimulatedSeconds, 0)} s in {F(speed.WallSeconds, 2)} s)",
+            speed.SimulatedPerWall, ">= 2000", speed.SimulatedPerWall >= 2000, decimals: 0);
+        table.Add("autoplay headless, bytes allocated per frame, scene loads included (mean)", speed.BytesPerFrame, decimals: 0);
+
+        if (window)
+        {
+            var error = DrawCost.Measure(table);
+            if (error != null) Console.Error.WriteLine("PrintShop.Bench: " + error);
+        }
+        table.Print(Console.Out);
+        if (!window) Console.WriteLine("(drawing figures: run with --window under a display)");
         return 0;
     }
 
-    /// <summary>Wall time from creating the game scene to the end of its delayed set-up, for levels 0 to 35.</summary>
-    static List<double> SetupPerLevel()
+    static void AddMoment(Table table, string moment, FrameCosts costs)
     {
-        var result = new List<double>();
-        for (int pass = 0; pass < 2; pass++)
-        {
-            result.Clear();
-            for (int level = 0; level < 36; level++)
-            {
-                var run = new HeadlessRun(level + 1, level);
-                var sw = Stopwatch.StartNew();
-                run.Host.Load(PrintShopGame.GameScene);
-                var controller = run.Host.Scene.Roots.Select(r => r.GetBehaviour<LevelController>()).First(c => c != null)!;
-                double spent = sw.Elapsed.TotalMilliseconds;
-                while (controller.numOfStencils == 0)
-                {
-                    sw.Restart();
-                    run.Host.Step();
-                    spent += sw.Elapsed.TotalMilliseconds;
-                }
-                result.Add(spent);
-            }
-        }
-        return result;
+        table.Add($"update per frame, {moment}: median of {costs.Count} frames (ms)", costs.MedianMs);
+        table.Add($"update per frame, {moment}: worst frame (ms)", costs.WorstMs, "< 0.25", costs.WorstMs < 0.25);
+        table.Add($"bytes allocated per frame, {moment} (mean; {costs.AllocatingFrames} of {costs.Count} frames allocate, most {costs.MostBytes})",
+            costs.BytesPerFrame, "0", costs.BytesPerFrame == 0, decimals: 0);
     }
 
-    static (double Speed, int Levels) AutoplaySpeed(int levels)
-    {
-        var run = new HeadlessRun(7);
-        run.Host.Load(PrintShopGame.GameScene);
-        var sw = Stopwatch.StartNew();
-        float start = run.Host.Time;
-        while (run.Bot.LevelsFinished < levels && run.Host.Time - start < levels * 120) run.Frame();
-        return ((run.Host.Time - start) / sw.Elapsed.TotalSeconds, run.Bot.LevelsFinished);
-    }
-
-    static double Median(List<double> xs)
-    {
-        var s = xs.OrderBy(x => x).ToList();
-        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
-    }
-
-    static string F(double v, int decimals = 3) => v.ToString("F" + decimals, CultureInfo.InvariantCulture);
+    internal static string F(double v, int decimals = 3) => v.ToString("F" + decimals, CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,10 @@
+using System.Text;
+using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Game;
 using PrintShop.Game.Autoplay;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Bench;
 
@@ -12,7 +15,7 @@ sealed class HeadlessRun
     {
         Saves = new MemorySaveStore();
         if (startLevel != 1)
-            Saves.Write("LevelInfo", System.Text.Encoding.UTF8.GetBytes($"{{\"level\":{startLevel},\"currency\":0,\"vibrationOn\":true}}"));
+            Saves.Write("LevelInfo", Encoding.UTF8.GetBytes($"{{\"level\":{startLevel},\"currency\":0,\"vibrationOn\":true}}"));
         Host = PrintShopGame.CreateHost(seed, Saves, 540, 960);
         Bot = new Autoplayer(Host.Engine, Host.Touch, strategy, seed);
     }
@@ -20,10 +23,34 @@ sealed class HeadlessRun
     public GameHost Host { get; }
     public Autoplayer Bot { get; }
     public MemorySaveStore Saves { get; }
+    public Scene Scene => Host.Scene;
 
+    public LevelController? Controller
+    {
+        get
+        {
+            foreach (var root in Host.Scene.Roots)
+                if (root.GetBehaviour<LevelController>() is { } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>The bot looks and moves the finger, then the engine runs one frame.</summary>
     public void Frame()
     {
         Bot.Tick();
         Host.Step();
+    }
+
+    /// <summary>Plays on until the condition holds; false when it did not within the time.</summary>
+    public bool PlayUntil(Func<bool> condition, float maxSeconds = 120f)
+    {
+        float end = Host.Time + maxSeconds;
+        while (!condition())
+        {
+            if (Host.Time > end) return false;
+            Frame();
+        }
+        return true;
     }
 }

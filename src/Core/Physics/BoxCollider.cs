@@ -15,6 +15,9 @@ public sealed class BoxCollider : Component
     public Vector3 Center { get; set; }
     public bool IsTrigger { get; set; }
 
+    /// <summary>How many trigger pairs this collider is in now; the physics step skips the lookups when none.</summary>
+    internal int pairsInside;
+
     /// <summary>Takes part in ray casts and overlaps: switched on and on an active node.</summary>
     public bool IsLive => Enabled && IsAttached && Node.ActiveInHierarchy;
 
@@ -59,15 +62,70 @@ public sealed class BoxCollider : Component
 
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
+        // Reading the matrix first brings the node's version up to date.
+        _ = Node.WorldMatrix;
+        uint version = Node.WorldVersion;
+        if (hasBounds && version == boundsVersion && Size == boundsSize && Center == boundsCenter) return (boundsMin, boundsMax);
         Span<Vector3> c = stackalloc Vector3[8];
         GetCorners(c);
         Vector3 min = c[0], max = c[0];
         for (int i = 1; i < 8; i++) { min = Vector3.Min(min, c[i]); max = Vector3.Max(max, c[i]); }
+        (boundsMin, boundsMax, boundsVersion, boundsSize, boundsCenter, hasBounds) = (min, max, version, Size, Center, true);
         return (min, max);
+    }
+
+    /// <summary>
+    /// A box sure to hold the world bounds, worked out without the world matrix: around the node's position, as far
+    /// as a corner can reach at the node's scale, with room for rounding. It rules overlaps out cheaply.
+    /// </summary>
+    internal (Vector3 Min, Vector3 Max) LooseBounds()
+    {
+        var node = Node;
+        float scale = 1f;
+        for (var n = node; n != null; n = n.Parent) scale *= MaxAbs(n.LocalScale);
+        float reach = scale * (Center.Length() + 0.5f * Size.Length());
+        var p = node.Position;
+        var e = new Vector3(reach + 1e-4f * (1f + reach + MaxAbs(p)));
+        return (p - e, p + e);
+    }
+
+    static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    // The last bounds worked out, valid while the node's world matrix, size and centre stay the same.
+    Vector3 boundsMin, boundsMax, boundsSize, boundsCenter;
+    uint boundsVersion;
+    bool hasBounds;
+
+    protected internal override void OnCloned(CloneMap map)
+    {
+        pairsInside = 0;
+        hasBounds = false;
+        bodyFor = -1;
+    }
+
+    bool onABody;
+    int bodyFor = -1;
+
+    /// <summary>Whether the node also carries a rigid body; looked up again only when the node's components change.</summary>
+    internal bool OnABody
+    {
+        get
+        {
+            var comps = Node.Components;
+            if (comps.Count != bodyFor)
+            {
+                onABody = Node.GetBehaviour<Rigidbody>() != null;
+                bodyFor = comps.Count;
+            }
+            return onABody;
+        }
     }
 
     protected internal override void OnActiveChanged(bool active)
     {
-        if (!active) Node.Scene?.Engine.Physics.Release(this);
+        var scene = Node.Scene;
+        if (scene == null) return;
+        scene.LiveColliders.Set(this, active);
+        if (!active) scene.Engine.Physics.Release(this);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PrintShop.Core.Physics;
 
@@ -25,15 +26,35 @@ public sealed class PhysicsWorld
         return best;
     }
 
-    public void Reset() => inside.Clear();
+    public void Reset()
+    {
+        foreach (var (trigger, other) in inside) trigger.pairsInside = other.pairsInside = 0;
+        inside.Clear();
+    }
 
     /// <summary>A collider switched off or hidden leaves every trigger it was in.</summary>
     internal void Release(BoxCollider c)
     {
+        if (c.pairsInside == 0) return;
         // A list of its own: a leave report may hide another collider, which releases in turn.
         var leaving = new List<(BoxCollider Trigger, BoxCollider Other)>();
         foreach (var pair in inside) if (pair.Trigger == c || pair.Other == c) leaving.Add(pair);
-        foreach (var pair in leaving) { inside.Remove(pair); ReportExit(pair.Trigger, pair.Other); }
+        foreach (var pair in leaving) if (Leave(pair)) ReportExit(pair.Trigger, pair.Other);
+    }
+
+    void Enter((BoxCollider Trigger, BoxCollider Other) pair)
+    {
+        inside.Add(pair);
+        pair.Trigger.pairsInside++;
+        pair.Other.pairsInside++;
+    }
+
+    bool Leave((BoxCollider Trigger, BoxCollider Other) pair)
+    {
+        if (!inside.Remove(pair)) return false;
+        pair.Trigger.pairsInside--;
+        pair.Other.pairsInside--;
+        return true;
     }
 
     public void Step(Scene scene, float dt)
@@ -44,7 +65,8 @@ public sealed class PhysicsWorld
 
     void Integrate(Scene scene, float dt)
     {
-        var bodies = scene.Bodies;
+        var bodies = scene.AwakeBodies.Items;
+        bool solidsGathered = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -62,23 +84,74 @@ public sealed class PhysicsWorld
             if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
             b.Velocity = v;
             b.AngularVelocity = w;
-            RestOnSolids(scene, b);
+            // Solid boxes do not move while bodies are integrated, so their bounds are worked out once a step.
+            if (!solidsGathered) { GatherSolids(scene); solidsGathered = true; }
+            RestOnSolids(b);
         }
+        // What was given to a body this step did not take is dropped, as on a hidden body.
+        var pushed = scene.PushedBodies;
+        for (int i = 0; i < pushed.Count; i++)
+        {
+            pushed[i].pendingForce = pushed[i].pendingTorque = Vector3.Zero;
+            pushed[i].pushedListed = false;
+        }
+        pushed.Clear();
     }
 
-    static void RestOnSolids(Scene scene, Rigidbody b)
+    /// <summary>A solid box a body can rest on, with its world bounds unless a body above it in the tree moves it.</summary>
+    struct Solid
     {
-        var own = b.Node.GetBehaviour<BoxCollider>();
-        Vector3 min, max;
-        if (own != null && own.Enabled) (min, max) = own.WorldBounds();
-        else { min = max = b.Node.Position; }
-        var cols = scene.Colliders;
+        public BoxCollider Collider;
+        public Vector3 Min, Max;
+        public bool Moves;
+    }
+
+    readonly List<Solid> solids = new();
+
+    void GatherSolids(Scene scene)
+    {
+        solids.Clear();
+        var cols = scene.LiveColliders.Items;
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
-            if (c == own || c.IsTrigger || !c.IsLive || c.Node.GetBehaviour<Rigidbody>() != null) continue;
-            var (cmin, cmax) = c.WorldBounds();
-            if (max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z) continue;
+            if (!c.IsLive || c.IsTrigger || c.OnABody) continue;
+            var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
+            if (!solid.Moves) (solid.Min, solid.Max) = c.WorldBounds();
+            solids.Add(solid);
+        }
+    }
+
+    static bool UnderABody(SceneNode node)
+    {
+        for (var p = node.Parent; p != null; p = p.Parent)
+            if (p.GetBehaviour<Rigidbody>() != null) return true;
+        return false;
+    }
+
+    void RestOnSolids(Rigidbody b)
+    {
+        var own = b.OwnCollider;
+        bool boxed = own != null && own.Enabled;
+        // A box starts with its loose bounds, which rule most solids out without the world matrix; the exact
+        // ones are worked out when a solid is near.
+        Vector3 min, max;
+        bool exact = !boxed;
+        if (boxed) (min, max) = own!.LooseBounds();
+        else { min = max = b.Node.Position; }
+        var all = CollectionsMarshal.AsSpan(solids);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var s = ref all[i];
+            Vector3 cmin = s.Min, cmax = s.Max;
+            if (s.Moves) (cmin, cmax) = s.Collider.WorldBounds();
+            if (Apart(min, max, cmin, cmax)) continue;
+            if (!exact)
+            {
+                (min, max) = own!.WorldBounds();
+                exact = true;
+                if (Apart(min, max, cmin, cmax)) continue;
+            }
             // Push out of the solid along the shallowest axis and stop motion into it.
             float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
             float px = Math.Min(cmax.X - min.X, max.X - cmin.X), pz = Math.Min(cmax.Z - min.Z, max.Z - cmin.Z);
@@ -104,29 +177,40 @@ public sealed class PhysicsWorld
                 v = new Vector3(v.X, v.Y, 0);
             }
             b.Velocity = v;
-            if (own != null && own.Enabled) (min, max) = own.WorldBounds();
+            if (boxed) { (min, max) = own!.LooseBounds(); exact = false; }
             else min = max = b.Node.Position;
         }
     }
 
+    static bool Apart(Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax) =>
+        max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z;
+
     void UpdateTriggers(Scene scene)
     {
-        var cols = scene.Colliders;
+        // Boxes on hidden nodes are in no pair (hiding releases them), so only the live list needs walking, in
+        // the scene's order. A report may show or hide boxes: then both walks find their places again.
+        var live = scene.LiveColliders;
+        var cols = live.Items;
         for (int t = 0; t < cols.Count; t++)
         {
             var trigger = cols[t];
             if (!trigger.IsTrigger) continue;
             bool triggerLive = trigger.IsLive;
+            if (!triggerLive && trigger.pairsInside == 0) continue;
             for (int o = 0; o < cols.Count; o++)
             {
                 var other = cols[o];
                 // Two trigger volumes are one pair, handled from the first of them, so each hears one report.
-                if (o == t || (other.IsTrigger && o < t)) continue;
-                var pair = (trigger, other);
+                if (other == trigger || (other.IsTrigger && other.sceneOrder < trigger.sceneOrder)) continue;
                 bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
+                // Only a collider that is inside some trigger can be leaving this one.
+                if (!overlap && other.pairsInside == 0) continue;
+                var pair = (trigger, other);
                 bool was = inside.Contains(pair);
-                if (overlap && !was) { inside.Add(pair); ReportEnter(trigger, other); }
-                else if (!overlap && was) { inside.Remove(pair); ReportExit(trigger, other); }
+                int version = live.Version;
+                if (overlap && !was) { Enter(pair); ReportEnter(trigger, other); }
+                else if (!overlap && was) { Leave(pair); ReportExit(trigger, other); }
+                if (live.Version != version) { o = live.IndexOf(other); t = live.IndexOf(trigger); }
             }
         }
     }
@@ -153,10 +237,12 @@ public sealed class PhysicsWorld
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public static bool Overlaps(BoxCollider a, BoxCollider b)
     {
+        var (lamin, lamax) = a.LooseBounds();
+        var (lbmin, lbmax) = b.LooseBounds();
+        if (Apart(lamin, lamax, lbmin, lbmax)) return false;
         var (amin, amax) = a.WorldBounds();
         var (bmin, bmax) = b.WorldBounds();
-        if (amax.X < bmin.X || amin.X > bmax.X || amax.Y < bmin.Y || amin.Y > bmax.Y || amax.Z < bmin.Z || amin.Z > bmax.Z)
-            return false;
+        if (Apart(amin, amax, bmin, bmax)) return false;
         Span<Vector3> ca = stackalloc Vector3[8];
         Span<Vector3> cb = stackalloc Vector3[8];
         a.GetCorners(ca);

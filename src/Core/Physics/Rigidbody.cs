@@ -21,19 +21,63 @@ public sealed class Rigidbody : Component
     internal Vector3 pendingForce, pendingTorque;
 
     /// <summary>A force in world axes, applied over the next fixed step.</summary>
-    public void AddForce(Vector3 force) => pendingForce += force;
+    public void AddForce(Vector3 force)
+    {
+        pendingForce += force;
+        Pushed();
+    }
 
     /// <summary>A change of velocity at once.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
 
     /// <summary>A torque about the world axes.</summary>
-    public void AddTorque(Vector3 torque) => pendingTorque += torque;
+    public void AddTorque(Vector3 torque)
+    {
+        pendingTorque += torque;
+        Pushed();
+    }
 
     /// <summary>A torque about the body's own axes.</summary>
-    public void AddRelativeTorque(Vector3 torque) => pendingTorque += Vector3.Transform(torque, Node.Rotation);
+    public void AddRelativeTorque(Vector3 torque)
+    {
+        pendingTorque += Vector3.Transform(torque, Node.Rotation);
+        Pushed();
+    }
+
+    // Whether the body is in its scene's list of bodies pushed since the last fixed step.
+    internal bool pushedListed;
+
+    void Pushed()
+    {
+        if (IsAttached && Node.Scene is { } scene) scene.Pushed(this);
+    }
+
+    internal bool HasPending => pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero;
+
+    protected internal override void OnActiveChanged(bool active) => Node.Scene?.AwakeBodies.Set(this, active);
 
     protected internal override void OnCloned(CloneMap map)
     {
         pendingForce = pendingTorque = Vector3.Zero;
+        ownColliderFor = -1;
+        pushedListed = false;
+    }
+
+    BoxCollider? ownCollider;
+    int ownColliderFor = -1;
+
+    /// <summary>The first box on the body's node; looked up again only when the node's components change.</summary>
+    internal BoxCollider? OwnCollider
+    {
+        get
+        {
+            var comps = Node.Components;
+            if (comps.Count != ownColliderFor)
+            {
+                ownCollider = Node.GetBehaviour<BoxCollider>();
+                ownColliderFor = comps.Count;
+            }
+            return ownCollider;
+        }
     }
 }

@@ -15,6 +15,10 @@ public abstract class Component
 
     internal void Attach(SceneNode n) => node = n;
 
+    // Kept by the scene for the kinds it lists while active: the place of registration and whether it is listed.
+    internal int sceneOrder;
+    internal bool activeListed;
+
     /// <summary>Called on the copy after a shallow field copy; deep-copy owned collections here.</summary>
     protected internal virtual void OnCloned(CloneMap map) { }
 
@@ -24,5 +28,10 @@ public abstract class Component
     /// <summary>The node's active-in-hierarchy flag changed while in a scene.</summary>
     protected internal virtual void OnActiveChanged(bool active) { }
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.activeListed = false;
+        return copy;
+    }
 }

@@ -92,7 +92,7 @@ public sealed class Engine
         {
             fixedAccumulator -= Time.fixedDeltaTime;
             steps++;
-            var list = scene.behaviours;
+            var list = scene.fixedUpdaters;
             int n = list.Count;
             for (int i = 0; i < n; i++)
             {
@@ -107,7 +107,7 @@ public sealed class Engine
         scene.RunPendingStarts();
         Buttons.Process(scene, Services.Touch);
         {
-            var list = scene.behaviours;
+            var list = scene.updaters;
             int n = list.Count;
             for (int i = 0; i < n; i++)
             {

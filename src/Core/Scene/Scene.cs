@@ -10,6 +10,9 @@ public sealed class Scene
     readonly List<SceneNode> roots = new();
     internal readonly List<Behaviour> behaviours = new();
     internal readonly List<Behaviour> pendingStart = new();
+    // The behaviours whose classes have an Update or a FixedUpdate, in the same order.
+    internal readonly List<Behaviour> updaters = new();
+    internal readonly List<Behaviour> fixedUpdaters = new();
 
     public Scene(Engine engine, int buildIndex)
     {
@@ -29,6 +32,10 @@ public sealed class Scene
 
     public List<BoxCollider> Colliders { get; } = new();
     public List<Rigidbody> Bodies { get; } = new();
+    // What the physics step walks: bodies and boxes on active nodes, and the bodies given a force since the last step.
+    internal ActiveComponents<Rigidbody> AwakeBodies { get; } = new();
+    internal ActiveComponents<BoxCollider> LiveColliders { get; } = new();
+    internal List<Rigidbody> PushedBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
 
@@ -82,13 +89,34 @@ public sealed class Scene
     {
         switch (c)
         {
-            case Behaviour b: behaviours.Add(b); break;
-            case BoxCollider col: Colliders.Add(col); break;
-            case Rigidbody rb: Bodies.Add(rb); break;
+            case Behaviour b:
+                behaviours.Add(b);
+                var hooks = BehaviourHooks.Of(b.GetType());
+                if (hooks.Update) updaters.Add(b);
+                if (hooks.FixedUpdate) fixedUpdaters.Add(b);
+                break;
+            case BoxCollider col:
+                col.sceneOrder = Colliders.Count;
+                Colliders.Add(col);
+                LiveColliders.Set(col, col.Node.ActiveInHierarchy);
+                break;
+            case Rigidbody rb:
+                rb.sceneOrder = Bodies.Count;
+                Bodies.Add(rb);
+                AwakeBodies.Set(rb, rb.Node.ActiveInHierarchy);
+                if (rb.HasPending) Pushed(rb);
+                break;
             case Animator a: Animators.Add(a); break;
             case ParticleEffect p: Particles.Add(p); break;
         }
         c.OnEnterScene(this);
+    }
+
+    internal void Pushed(Rigidbody body)
+    {
+        if (body.pushedListed) return;
+        body.pushedListed = true;
+        PushedBodies.Add(body);
     }
 
     void WakeTree(SceneNode node)

@@ -15,6 +15,8 @@ public sealed class SceneNode
     Matrix4x4 world = Matrix4x4.Identity;
     bool worldDirty = true;
     bool activeSelf = true;
+    // Kept up to date on every change of the flag or the parent, so the per-frame checks read one field.
+    bool activeInHierarchy = true;
 
     public SceneNode(string name = "Node") { Name = name; }
 
@@ -39,15 +41,24 @@ public sealed class SceneNode
     // ---- activity ----
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        bool before = ActiveInHierarchy;
+        bool before = activeInHierarchy;
         activeSelf = value;
-        bool after = ActiveInHierarchy;
+        RefreshActive();
+        bool after = activeInHierarchy;
         if (before != after && Scene != null) Scene.NotifyActiveChanged(this, after);
+    }
+
+    void RefreshActive()
+    {
+        bool value = activeSelf && (parent == null || parent.activeInHierarchy);
+        if (value == activeInHierarchy) return;
+        activeInHierarchy = value;
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
     // ---- transform ----
@@ -80,10 +91,14 @@ public sealed class SceneNode
                             * Matrix4x4.CreateTranslation(localPosition);
                 world = parent == null ? local : local * parent.WorldMatrix;
                 worldDirty = false;
+                WorldVersion++;
             }
             return world;
         }
     }
+
+    /// <summary>Counts recomputations of the world matrix, so what is derived from it can be cached against it.</summary>
+    internal uint WorldVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -116,7 +131,8 @@ public sealed class SceneNode
 
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        // A dirty node's whole subtree is dirty already: a node is only made clean after its parent.
+        if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
@@ -138,6 +154,7 @@ public sealed class SceneNode
         else oldScene?.RemoveRoot(this);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
+        RefreshActive();
 
         if (newParent == null)
         {
@@ -170,10 +187,13 @@ public sealed class SceneNode
     {
         if (child.parent != null) throw new InvalidOperationException("Child already has a parent");
         Scene?.RemoveRoot(child);
+        bool wasActive = child.activeInHierarchy;
         child.parent = this;
         children.Add(child);
+        child.RefreshActive();
         child.MarkDirty();
         if (Scene != null && child.Scene != Scene) Scene.Adopt(child);
+        else if (Scene != null && wasActive != child.activeInHierarchy) Scene.NotifyActiveChanged(child, child.activeInHierarchy);
         return child;
     }
 
@@ -253,6 +273,7 @@ public sealed class SceneNode
             localPosition = src.localPosition, localRotation = src.localRotation, localScale = src.localScale,
             parent = parent,
         };
+        n.activeInHierarchy = n.activeSelf && (parent == null || parent.activeInHierarchy);
         map.Add(src, n);
         for (int i = 0; i < src.components.Count; i++)
         {

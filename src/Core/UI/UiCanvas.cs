@@ -23,7 +23,7 @@ public sealed class UiCanvas : Behaviour
         var screen = Services.Screen;
         float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
         ScaleFactor = Math.Min(w / ReferenceWidth, h / ReferenceHeight);
-        Node.Position = new Vector3(w / 2f, h / 2f, 0);
+        Place(Node, new Vector3(w / 2f, h / 2f, 0), world: true);
         LayoutChildren(Node, w, h);
     }
 
@@ -34,11 +34,18 @@ public sealed class UiCanvas : Behaviour
             var c = node.GetChild(i);
             var rect = c.GetBehaviour<UiRect>();
             if (rect?.Anchor is Vector2 a && node == Node)
-                c.LocalPosition = new Vector3(a.X * w + rect.Offset.X * ScaleFactor, a.Y * h + rect.Offset.Y * ScaleFactor, c.LocalPosition.Z);
+                Place(c, new Vector3(a.X * w + rect.Offset.X * ScaleFactor, a.Y * h + rect.Offset.Y * ScaleFactor, c.LocalPosition.Z));
             else if (rect?.Anchor is Vector2 && node != Node)
-                c.LocalPosition = new Vector3(rect.Offset.X * ScaleFactor, rect.Offset.Y * ScaleFactor, c.LocalPosition.Z);
+                Place(c, new Vector3(rect.Offset.X * ScaleFactor, rect.Offset.Y * ScaleFactor, c.LocalPosition.Z));
             LayoutChildren(c, w, h);
         }
+    }
+
+    /// <summary>Moves an element only when the layout changed, so a steady overlay keeps its world matrices.</summary>
+    static void Place(SceneNode node, Vector3 at, bool world = false)
+    {
+        if (world) { if (node.Position != at) node.Position = at; }
+        else if (node.LocalPosition != at) node.LocalPosition = at;
     }
 
     /// <summary>The canvas an element belongs to, or null.</summary>

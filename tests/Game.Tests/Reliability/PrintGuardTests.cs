@@ -7,13 +7,13 @@ public class PrintGuardTests
     static int StencilsOf(int level) => LevelContent.Designs[level].ChildCount - 1;
 
     /// <summary>
-    /// A can tapped again while ready to print restarts the pour; a quick down swipe prints before that pour ends,
-    /// and its end allows a swipe again. That swipe has no stencil waiting and must print nothing.
+    /// A can tapped again while ready to print restarts the pour; the swipe waits for that pour, so its end cannot
+    /// come after the print and allow a second one. A swipe after the print has no stencil waiting and prints nothing.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_swipe_a_late_pour_allows_after_a_print_prints_nothing(int stencils)
+    public void A_pour_restarted_when_ready_to_print_ends_before_the_print_and_nothing_prints_twice(int stencils)
     {
         int level = Enumerable.Range(1, 35).First(l => StencilsOf(l) == stencils);
         var s = LevelSession.AtWork(seed: 4, level: level);
@@ -24,12 +24,16 @@ public class PrintGuardTests
         s.Until(() => s.Touch.swipeAllowed, "the first pour's end");
         s.TapRightCan(0);
         s.Swipe(down: true);
+        Assert.False(s.Touch.swipedDown);
+        s.Until(() => s.Touch.swipeAllowed, "the restarted pour's end");
+        s.Swipe(down: true);
         Assert.True(s.Touch.swipedDown);
         s.Until(() => s.Touch.swipeAllowed, "the brush's turn");
         s.Swipe(down: false);
         Assert.Equal(1, c.numOfPaints);
 
-        s.Until(() => s.Touch.swipeAllowed, "the restarted pour's end");
+        s.Host.RunFor(3f);
+        Assert.False(s.Touch.swipeAllowed);
         s.Swipe(down: true);
         s.Host.RunFor(2f);
         Assert.False(s.Touch.swipedDown);

@@ -3,7 +3,7 @@ namespace PrintShop.Game.Tests.Reliability;
 public class QuickTapTests
 {
     [Fact]
-    public void Start_tapped_right_after_a_decline_keeps_the_job_buttons_away_when_the_next_customer_arrives()
+    public void Start_tapped_right_after_a_decline_takes_no_job_and_the_next_customer_offers_one()
     {
         var s = LevelSession.AtCounter(seed: 2);
         var decline = s.Button("OnDeclineJobButtonPressed").Node.Position;
@@ -14,8 +14,10 @@ public class QuickTapTests
         s.Host.Tap(start.X, start.Y);
         Assert.Contains("Start button pressed", s.Host.Log.Lines);
 
-        s.Host.RunFor(3f);
-        Assert.False(s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start and decline buttons came back during the job");
-        Assert.True(s.Touch.touchEnabled);
+        s.Until(() => !s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the declined customer turning away");
+        s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the next customer's offer");
+        Assert.False(s.Button("OnRestartButtonPressed").Node.ActiveInHierarchy, "the job was taken by the quick tap");
+        s.TapButton("OnStartButtonPressed");
+        s.Until(() => s.Button("OnRestartButtonPressed").Node.ActiveInHierarchy, "the job");
     }
 }
