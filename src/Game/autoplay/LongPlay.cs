@@ -17,9 +17,9 @@ public sealed class LongPlay
     /// <summary>A level that takes longer than this has got stuck.</summary>
     const float MaxLevelSeconds = 600f;
 
-    public LongPlay(int seed, ISaveStore? saves = null, AutoplayStrategy strategy = AutoplayStrategy.Perfect, float frameTime = 1f / 60f)
+    public LongPlay(int seed, ISaveStore? saves = null, AutoplayStrategy strategy = AutoplayStrategy.Perfect)
     {
-        Host = PrintShopGame.CreateHost(seed, saves ?? new MemorySaveStore(), 540, 960, frameTime: frameTime);
+        Host = PrintShopGame.CreateHost(seed, saves ?? new MemorySaveStore(), 540, 960);
         Bot = new Autoplayer(Host.Engine, Host.Touch, strategy, seed);
     }
 
