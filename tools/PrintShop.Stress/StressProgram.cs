@@ -8,8 +8,9 @@ static class StressProgram
         Usage: PrintShop.Stress COMMAND [options]
           storm --events N --seeds a,b,c [--data-dir DIR]
                 careless touches over the whole game from a fresh record per seed, invariants checked every frame
-          longplay --levels N [--seed S]
-                the bot plays N levels in a row headless; live nodes, memory, frame tasks and delayed calls at level 10 and at the end
+          longplay --levels N [--seed S] [--every]
+                the bot plays N levels in a row headless; live nodes, memory, frame tasks and delayed calls at level 10
+                and at the end (with --every, after every level)
           saveloop --data-dir DIR [--count N]
                 saves two records in turn through the game's progress store until killed (or N saves are done)
           reloads --count N [--seed S] [--window] [--faults]
