@@ -7,7 +7,7 @@ namespace PrintShop.Bench;
 static class AutoplaySpeed
 {
     public readonly record struct Result(double SimulatedPerWall, int Levels, double SimulatedSeconds, double WallSeconds,
-        double BytesPerFrame, int Frames);
+        int Frames, int AllocatingFrames, double EngineBytesPerFrame);
 
     public static Result Measure(int levels)
     {
@@ -16,19 +16,25 @@ static class AutoplaySpeed
         {
             var run = new HeadlessRun(7);
             run.Host.Load(PrintShopGame.GameScene);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            int frames = 0;
+            int frames = 0, allocating = 0, loads = run.Host.Engine.ScenesLoaded;
+            long engineBytes = 0;
             float start = run.Host.Time;
             var sw = Stopwatch.StartNew();
             while (run.Bot.LevelsFinished < levels && run.Host.Time - start < levels * 120)
             {
-                run.Frame();
+                run.Bot.Tick();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                run.Host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 frames++;
+                // A frame that loads the next level builds a whole scene; it is counted in the set-up figures.
+                if (run.Host.Engine.ScenesLoaded != loads) { loads = run.Host.Engine.ScenesLoaded; continue; }
+                engineBytes += bytes;
+                if (bytes > 0) allocating++;
             }
             double wall = sw.Elapsed.TotalSeconds;
             double simulated = run.Host.Time - start;
-            result = new Result(simulated / wall, run.Bot.LevelsFinished, simulated, wall,
-                (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames, frames);
+            result = new Result(simulated / wall, run.Bot.LevelsFinished, simulated, wall, frames, allocating, engineBytes / (double)frames);
         }
         return result;
     }

@@ -23,6 +23,9 @@ sealed class FrameCosts
 
     public void Add(double milliseconds) => ms.Add(milliseconds);
 
+    public IEnumerable<(int Frame, double Ms, long Bytes)> Worst(int n) =>
+        ms.Select((m, i) => (i, m, bytes[i])).OrderByDescending(x => x.m).Take(n);
+
     public double MedianMs => Stats.Median(ms);
     public double WorstMs => ms.Count == 0 ? 0 : ms.Max();
     public double Percentile95Ms => Stats.Percentile(ms, 0.95);

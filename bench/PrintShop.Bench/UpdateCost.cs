@@ -3,6 +3,25 @@ namespace PrintShop.Bench;
 /// <summary>Engine and game cost per frame (no drawing) at the heaviest moments, with the bytes each frame allocates.</summary>
 static class UpdateCost
 {
+    /// <summary>
+    /// Steady play: a level waiting for the player, the customer talking at the counter and the overlay up, with
+    /// nothing started by anyone.
+    /// </summary>
+    public static FrameCosts Waiting()
+    {
+        FrameCosts costs = new();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            costs = new FrameCosts();
+            var run = new HeadlessRun(HeavyMoments.Seed, HeavyMoments.Level);
+            run.Host.Load(PrintShop.Game.PrintShopGame.GameScene);
+            run.Host.RunFor(5f);
+            Action step = () => run.Host.Step();
+            for (int i = 0; i < 600; i++) costs.Measure(step);
+        }
+        return costs;
+    }
+
     /// <summary>Every frame from the first poured ball until the trail has been pushed away and hidden.</summary>
     public static FrameCosts Pour()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace PrintShop.Core.Physics;
 
@@ -62,17 +63,74 @@ public sealed class BoxCollider : Component
 
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
+        var node = Node;
+        if (node.Parent == null)
+        {
+            // A top-level box's bounds follow from its node's own placement, size and centre alone. A body resting
+            // on a solid goes back and forth between two placements, sunk a little and pushed out, so the last two
+            // are kept.
+            var key = new BoundsKey(node.LocalPosition, node.LocalRotation, node.LocalScale, Size, Center);
+            if (recent.Matches(key)) return (recent.Min, recent.Max);
+            if (older.Matches(key))
+            {
+                (recent, older) = (older, recent);
+                return (recent.Min, recent.Max);
+            }
+            var (min, max) = ExactBounds();
+            older = recent;
+            recent = new KeptBounds(key, min, max);
+            return (min, max);
+        }
         // Reading the matrix first brings the node's version up to date.
-        _ = Node.WorldMatrix;
-        uint version = Node.WorldVersion;
+        _ = node.WorldMatrix;
+        uint version = node.WorldVersion;
         if (hasBounds && version == boundsVersion && Size == boundsSize && Center == boundsCenter) return (boundsMin, boundsMax);
+        (boundsMin, boundsMax) = ExactBounds();
+        (boundsVersion, boundsSize, boundsCenter, hasBounds) = (version, Size, Center, true);
+        return (boundsMin, boundsMax);
+    }
+
+    (Vector3 Min, Vector3 Max) ExactBounds()
+    {
         Span<Vector3> c = stackalloc Vector3[8];
         GetCorners(c);
         Vector3 min = c[0], max = c[0];
         for (int i = 1; i < 8; i++) { min = Vector3.Min(min, c[i]); max = Vector3.Max(max, c[i]); }
-        (boundsMin, boundsMax, boundsVersion, boundsSize, boundsCenter, hasBounds) = (min, max, version, Size, Center, true);
         return (min, max);
     }
+
+    /// <summary>What a top-level box's bounds depend on, compared bit for bit.</summary>
+    readonly struct BoundsKey
+    {
+        readonly Vector3 position, scale, size, center;
+        readonly Quaternion rotation;
+
+        public BoundsKey(Vector3 position, Quaternion rotation, Vector3 scale, Vector3 size, Vector3 center)
+        {
+            this.position = position; this.rotation = rotation; this.scale = scale; this.size = size; this.center = center;
+        }
+
+        public bool SameAs(in BoundsKey other) =>
+            MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(in this, 1))
+                .SequenceEqual(MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(in other, 1)));
+    }
+
+    readonly struct KeptBounds
+    {
+        readonly BoundsKey key;
+        readonly bool valid;
+
+        public KeptBounds(BoundsKey key, Vector3 min, Vector3 max)
+        {
+            this.key = key; Min = min; Max = max; valid = true;
+        }
+
+        public Vector3 Min { get; }
+        public Vector3 Max { get; }
+        public bool Matches(in BoundsKey other) => valid && key.SameAs(other);
+    }
+
+    KeptBounds recent, older;
 
     /// <summary>
     /// A box sure to hold the world bounds, worked out without the world matrix: around the node's position, as far
@@ -83,11 +141,20 @@ public sealed class BoxCollider : Component
         var node = Node;
         float scale = 1f;
         for (var n = node; n != null; n = n.Parent) scale *= MaxAbs(n.LocalScale);
-        float reach = scale * (Center.Length() + 0.5f * Size.Length());
+        if (Size != reachSize || Center != reachCenter)
+        {
+            (reachSize, reachCenter) = (Size, Center);
+            unscaledReach = Center.Length() + 0.5f * Size.Length();
+        }
+        float reach = scale * unscaledReach;
         var p = node.Position;
         var e = new Vector3(reach + 1e-4f * (1f + reach + MaxAbs(p)));
         return (p - e, p + e);
     }
+
+    // How far a corner lies from the node at scale 1, kept with the size and centre it was worked out for.
+    Vector3 reachSize = new(float.NaN), reachCenter;
+    float unscaledReach;
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
@@ -100,26 +167,14 @@ public sealed class BoxCollider : Component
     {
         pairsInside = 0;
         hasBounds = false;
-        bodyFor = -1;
+        recent = older = default;
+        body = default;
     }
 
-    bool onABody;
-    int bodyFor = -1;
+    ComponentLookup<Rigidbody> body;
 
     /// <summary>Whether the node also carries a rigid body; looked up again only when the node's components change.</summary>
-    internal bool OnABody
-    {
-        get
-        {
-            var comps = Node.Components;
-            if (comps.Count != bodyFor)
-            {
-                onABody = Node.GetBehaviour<Rigidbody>() != null;
-                bodyFor = comps.Count;
-            }
-            return onABody;
-        }
-    }
+    internal bool OnABody => body.On(Node) != null;
 
     protected internal override void OnActiveChanged(bool active)
     {

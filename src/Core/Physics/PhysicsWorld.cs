@@ -107,17 +107,29 @@ public sealed class PhysicsWorld
     }
 
     readonly List<Solid> solids = new();
+    // The box around every solid that stays put, and whether any moves: a body outside it touches none of them.
+    Vector3 solidsMin, solidsMax;
+    bool anySolidMoves;
 
     void GatherSolids(Scene scene)
     {
         solids.Clear();
+        solidsMin = new Vector3(float.PositiveInfinity);
+        solidsMax = new Vector3(float.NegativeInfinity);
+        anySolidMoves = false;
         var cols = scene.LiveColliders.Items;
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
             if (!c.IsLive || c.IsTrigger || c.OnABody) continue;
             var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
-            if (!solid.Moves) (solid.Min, solid.Max) = c.WorldBounds();
+            if (!solid.Moves)
+            {
+                (solid.Min, solid.Max) = c.WorldBounds();
+                solidsMin = Vector3.Min(solidsMin, solid.Min);
+                solidsMax = Vector3.Max(solidsMax, solid.Max);
+            }
+            else anySolidMoves = true;
             solids.Add(solid);
         }
     }
@@ -139,6 +151,7 @@ public sealed class PhysicsWorld
         bool exact = !boxed;
         if (boxed) (min, max) = own!.LooseBounds();
         else { min = max = b.Node.Position; }
+        if (!anySolidMoves && Apart(min, max, solidsMin, solidsMax)) return;
         var all = CollectionsMarshal.AsSpan(solids);
         for (int i = 0; i < all.Length; i++)
         {
@@ -197,12 +210,13 @@ public sealed class PhysicsWorld
             if (!trigger.IsTrigger) continue;
             bool triggerLive = trigger.IsLive;
             if (!triggerLive && trigger.pairsInside == 0) continue;
+            var (looseMin, looseMax) = triggerLive ? trigger.LooseBounds() : default;
             for (int o = 0; o < cols.Count; o++)
             {
                 var other = cols[o];
                 // Two trigger volumes are one pair, handled from the first of them, so each hears one report.
                 if (other == trigger || (other.IsTrigger && other.sceneOrder < trigger.sceneOrder)) continue;
-                bool overlap = triggerLive && other.IsLive && Overlaps(trigger, other);
+                bool overlap = triggerLive && other.IsLive && Overlaps(trigger, looseMin, looseMax, other);
                 // Only a collider that is inside some trigger can be leaving this one.
                 if (!overlap && other.pairsInside == 0) continue;
                 var pair = (trigger, other);
@@ -237,9 +251,15 @@ public sealed class PhysicsWorld
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public static bool Overlaps(BoxCollider a, BoxCollider b)
     {
-        var (lamin, lamax) = a.LooseBounds();
+        var (looseMin, looseMax) = a.LooseBounds();
+        return Overlaps(a, looseMin, looseMax, b);
+    }
+
+    /// <summary>The same test, with the first box's loose bounds worked out once for all the boxes it meets.</summary>
+    static bool Overlaps(BoxCollider a, Vector3 aLooseMin, Vector3 aLooseMax, BoxCollider b)
+    {
         var (lbmin, lbmax) = b.LooseBounds();
-        if (Apart(lamin, lamax, lbmin, lbmax)) return false;
+        if (Apart(aLooseMin, aLooseMax, lbmin, lbmax)) return false;
         var (amin, amax) = a.WorldBounds();
         var (bmin, bmax) = b.WorldBounds();
         if (Apart(amin, amax, bmin, bmax)) return false;

@@ -59,25 +59,12 @@ public sealed class Rigidbody : Component
     protected internal override void OnCloned(CloneMap map)
     {
         pendingForce = pendingTorque = Vector3.Zero;
-        ownColliderFor = -1;
+        ownCollider = default;
         pushedListed = false;
     }
 
-    BoxCollider? ownCollider;
-    int ownColliderFor = -1;
+    ComponentLookup<BoxCollider> ownCollider;
 
     /// <summary>The first box on the body's node; looked up again only when the node's components change.</summary>
-    internal BoxCollider? OwnCollider
-    {
-        get
-        {
-            var comps = Node.Components;
-            if (comps.Count != ownColliderFor)
-            {
-                ownCollider = Node.GetBehaviour<BoxCollider>();
-                ownColliderFor = comps.Count;
-            }
-            return ownCollider;
-        }
-    }
+    internal BoxCollider? OwnCollider => ownCollider.On(Node);
 }

@@ -4,8 +4,11 @@ namespace PrintShop.Core.Rendering;
 /// <summary>A colour, a main texture, keyword switches and named colour properties.</summary>
 public sealed class Material
 {
-    readonly HashSet<string> keywords = new();
-    readonly Dictionary<string, Colour> colours = new();
+    // Made on first use: most materials have neither, and games copy materials by the hundred.
+    HashSet<string>? keywords;
+    Dictionary<string, Colour>? colours;
+    // Kept in step with the keyword and the colour, since the renderer asks for it every frame.
+    Colour emission;
 
     public Material(string name, Colour colour) { Name = name; Color = colour; }
 
@@ -17,8 +20,9 @@ public sealed class Material
         MainTexture = source.MainTexture;
         Glossiness = source.Glossiness;
         Unlit = source.Unlit;
-        keywords.UnionWith(source.keywords);
-        foreach (var kv in source.colours) colours[kv.Key] = kv.Value;
+        if (source.keywords != null) keywords = new HashSet<string>(source.keywords);
+        if (source.colours != null) colours = new Dictionary<string, Colour>(source.colours);
+        emission = source.emission;
     }
 
     public const string EmissionKeyword = "_EMISSION";
@@ -32,16 +36,33 @@ public sealed class Material
     /// <summary>Drawn in its colour without lighting (screens, sprites, stickers).</summary>
     public bool Unlit { get; set; }
 
-    public void EnableKeyword(string keyword) => keywords.Add(keyword);
-    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
-    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+    public void EnableKeyword(string keyword)
+    {
+        (keywords ??= new HashSet<string>()).Add(keyword);
+        UpdateEmission();
+    }
 
-    public void SetColor(string property, Colour c) => colours[property] = c;
-    public Colour GetColor(string property) => colours.TryGetValue(property, out var c) ? c : Colour.Clear;
-    public bool HasColor(string property) => colours.ContainsKey(property);
+    public void DisableKeyword(string keyword)
+    {
+        keywords?.Remove(keyword);
+        UpdateEmission();
+    }
+
+    public bool IsKeywordEnabled(string keyword) => keywords != null && keywords.Contains(keyword);
+
+    public void SetColor(string property, Colour c)
+    {
+        (colours ??= new Dictionary<string, Colour>())[property] = c;
+        UpdateEmission();
+    }
+
+    public Colour GetColor(string property) => colours != null && colours.TryGetValue(property, out var c) ? c : Colour.Clear;
+    public bool HasColor(string property) => colours != null && colours.ContainsKey(property);
 
     /// <summary>Emission as drawn: the emission colour when the keyword is on, else none.</summary>
-    public Colour Emission => IsKeywordEnabled(EmissionKeyword) ? GetColor(EmissionColorName) : Colour.Clear;
+    public Colour Emission => emission;
+
+    void UpdateEmission() => emission = IsKeywordEnabled(EmissionKeyword) ? GetColor(EmissionColorName) : Colour.Clear;
 
     public override string ToString() => Name;
 }

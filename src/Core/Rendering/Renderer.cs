@@ -5,14 +5,38 @@ namespace PrintShop.Core.Rendering;
 /// <summary>Draws a mesh with a list of materials: material i colours submesh i (the last material any further submeshes).</summary>
 public sealed class Renderer : Component
 {
-    List<Material> materials;
-    bool[] owned;
+    // A clone shares its template's list until either of them changes it, since most clones never do; which
+    // entries are this renderer's own copies is its own, and a clone owns none.
+    MaterialList list;
+    bool[]? owned;
+
+    sealed class MaterialList
+    {
+        public MaterialList(List<Material> items) { Items = items; }
+        public List<Material> Items { get; }
+        public bool Shared { get; set; }
+    }
 
     public Renderer(Mesh mesh, params Material[] materials)
     {
         Mesh = mesh;
-        this.materials = new List<Material>(materials);
-        owned = new bool[materials.Length];
+        list = new MaterialList(new List<Material>(materials));
+    }
+
+    List<Material> Items => list.Items;
+
+    List<Material> Writable()
+    {
+        if (list.Shared) list = new MaterialList(new List<Material>(list.Items));
+        return list.Items;
+    }
+
+    bool Owned(int index) => owned != null && owned[index];
+
+    void SetOwned(int index, bool value)
+    {
+        owned ??= new bool[Items.Count];
+        owned[index] = value;
     }
 
     public Mesh Mesh { get; set; }
@@ -24,21 +48,21 @@ public sealed class Renderer : Component
     /// </summary>
     public SkinBinding? Skin { get; set; }
 
-    public int MaterialCount => materials.Count;
-    public IReadOnlyList<Material> SharedMaterials => materials;
+    public int MaterialCount => Items.Count;
+    public IReadOnlyList<Material> SharedMaterials => Items;
 
     /// <summary>The first material as shared with every clone of the same template.</summary>
     public Material SharedMaterial
     {
-        get => materials[0];
-        set { materials[0] = value; owned[0] = false; }
+        get => Items[0];
+        set { Writable()[0] = value; SetOwned(0, false); }
     }
 
     /// <summary>This renderer's own copy of its first material, made on first request.</summary>
     public Material Material
     {
         get => OwnMaterial(0);
-        set { materials[0] = value; owned[0] = true; }
+        set { Writable()[0] = value; SetOwned(0, true); }
     }
 
     /// <summary>This renderer's own copies of all its materials, made on first request.</summary>
@@ -46,7 +70,7 @@ public sealed class Renderer : Component
     {
         get
         {
-            var result = new Material[materials.Count];
+            var result = new Material[Items.Count];
             for (int i = 0; i < result.Length; i++) result[i] = OwnMaterial(i);
             return result;
         }
@@ -54,16 +78,21 @@ public sealed class Renderer : Component
 
     public Material OwnMaterial(int index)
     {
-        if (!owned[index]) { materials[index] = new Material(materials[index]); owned[index] = true; }
-        return materials[index];
+        if (!Owned(index))
+        {
+            var items = Writable();
+            items[index] = new Material(items[index]);
+            SetOwned(index, true);
+        }
+        return Items[index];
     }
 
-    public Material GetDrawMaterial(int index) => materials[index];
+    public Material GetDrawMaterial(int index) => Items[index];
 
     protected internal override void OnCloned(CloneMap map)
     {
-        materials = new List<Material>(materials);
-        owned = new bool[materials.Count];
+        list.Shared = true;
+        owned = null;
         if (Skin != null) Skin = Skin.Remapped(map);
     }
 }

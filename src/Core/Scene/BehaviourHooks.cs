@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace PrintShop.Core;
@@ -5,18 +6,10 @@ namespace PrintShop.Core;
 /// <summary>Which per-frame hooks a behaviour class overrides, so the frame loop calls no empty ones.</summary>
 static class BehaviourHooks
 {
-    static readonly Dictionary<Type, (bool Update, bool FixedUpdate)> cache = new();
+    static readonly ConcurrentDictionary<Type, (bool Update, bool FixedUpdate)> cache = new();
 
-    public static (bool Update, bool FixedUpdate) Of(Type type)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(type, out var hooks)) return hooks;
-            hooks = (Overrides(type, "Update"), Overrides(type, "FixedUpdate"));
-            cache[type] = hooks;
-            return hooks;
-        }
-    }
+    public static (bool Update, bool FixedUpdate) Of(Type type) =>
+        cache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "FixedUpdate")));
 
     static bool Overrides(Type type, string name)
     {

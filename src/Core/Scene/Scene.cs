@@ -1,6 +1,7 @@
 using PrintShop.Core.Animation;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
 
 namespace PrintShop.Core;
 
@@ -38,6 +39,8 @@ public sealed class Scene
     internal List<Rigidbody> PushedBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
+    /// <summary>The overlay roots in the scene, in the order they joined it.</summary>
+    public List<UiCanvas> Canvases { get; } = new();
 
     bool awakeSuspended;
 
@@ -47,14 +50,27 @@ public sealed class Scene
         if (node.Parent != null) throw new InvalidOperationException("Only top-level nodes can be added");
         if (node.Scene == this) return node;
         roots.Add(node);
+        node.rootOf = this;
         Adopt(node);
         return node;
     }
 
     public SceneNode Instantiate(SceneNode template) => Add(template.Clone());
 
-    internal void RemoveRoot(SceneNode node) => roots.Remove(node);
-    internal void AddRootOnly(SceneNode node) { if (!roots.Contains(node)) roots.Add(node); }
+    // A node knows whether it is one of this scene's roots, so re-parenting searches the list only to take one out.
+    internal void RemoveRoot(SceneNode node)
+    {
+        if (node.rootOf != this) return;
+        SceneNode.RemoveExact(roots, node);
+        node.rootOf = null;
+    }
+
+    internal void AddRootOnly(SceneNode node)
+    {
+        if (node.rootOf == this) return;
+        roots.Add(node);
+        node.rootOf = this;
+    }
 
     /// <summary>Builds the scene with Awake held back, then wakes every node: all Awakes before any Start.</summary>
     public void BuildWith(Action<Scene> builder)
@@ -94,6 +110,7 @@ public sealed class Scene
                 var hooks = BehaviourHooks.Of(b.GetType());
                 if (hooks.Update) updaters.Add(b);
                 if (hooks.FixedUpdate) fixedUpdaters.Add(b);
+                if (b is UiCanvas canvas) Canvases.Add(canvas);
                 break;
             case BoxCollider col:
                 col.sceneOrder = Colliders.Count;

@@ -1,5 +1,8 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace PrintShop.Core;
 
@@ -150,7 +153,7 @@ public sealed class SceneNode
         bool wasActive = ActiveInHierarchy;
         var oldScene = Scene;
 
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) RemoveExact(parent.children, this);
         else oldScene?.RemoveRoot(this);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
@@ -175,6 +178,17 @@ public sealed class SceneNode
     }
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    /// <summary>Which scene lists this node among its top-level nodes, if any.</summary>
+    internal Scene? rootOf;
+
+    /// <summary>Takes the node out of a list by reference, without the list's per-item Equals calls.</summary>
+    internal static void RemoveExact(List<SceneNode> list, SceneNode node)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++)
+            if (ReferenceEquals(span[i], node)) { list.RemoveAt(i); return; }
+    }
 
     internal void SetSceneRecursive(Scene? scene)
     {
@@ -212,9 +226,21 @@ public sealed class SceneNode
 
     public T? GetBehaviour<T>() where T : class
     {
+        // For a sealed class the exact type is all there is to compare, which is cheaper than a cast check.
+        if (SealedType<T>.Is)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i].GetType() == typeof(T)) return Unsafe.As<T>(components[i]);
+            return null;
+        }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) return t;
         return null;
+    }
+
+    static class SealedType<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public T GetRequired<T>() where T : class =>
@@ -256,12 +282,13 @@ public sealed class SceneNode
     /// <summary>A deep copy as a new top-level node that is not yet in any scene.</summary>
     public SceneNode Clone()
     {
-        var map = new CloneMap();
+        var map = CloneMap.Rent();
         var copy = CopyTree(this, null, map);
         copy.localPosition = Position;
         copy.localRotation = Rotation;
         copy.localScale = LossyScale;
         FixReferences(copy, map);
+        CloneMap.Return(map);
         return copy;
     }
 
@@ -303,23 +330,18 @@ public sealed class SceneNode
         for (int i = 0; i < n.children.Count; i++) FixReferences(n.children[i], map);
     }
 
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    // Read on every clone of every component, so looked up without a lock.
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
-    static FieldInfo[] ReferenceFields(Type t)
+    static FieldInfo[] ReferenceFields(Type t) => fieldCache.GetOrAdd(t, static t =>
     {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(t, out var fields)) return fields;
-            var list = new List<FieldInfo>();
-            for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
-                foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (typeof(SceneNode).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
-                        list.Add(f);
-            fields = list.ToArray();
-            fieldCache[t] = fields;
-            return fields;
-        }
-    }
+        var list = new List<FieldInfo>();
+        for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
+            foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (typeof(SceneNode).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
+                    list.Add(f);
+        return list.ToArray();
+    });
 
     public override string ToString() => Name;
 }

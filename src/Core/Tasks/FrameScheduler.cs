@@ -38,19 +38,18 @@ public sealed class FrameScheduler
 
     void Step(TaskHandle h)
     {
-        while (!h.done && h.stack.Count > 0)
+        while (!h.done && h.Top is { } top)
         {
-            var top = h.stack.Peek();
             if (!top.MoveNext())
             {
-                if (h.stack.Count > 0 && h.stack.Peek() == top) h.stack.Pop();
+                if (h.Top == top) h.Pop();
                 continue;
             }
             if (h.done) return;
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    h.stack.Push(nested);
+                    h.Push(nested);
                     continue;
                 case Wait.EndOfFrameWait:
                     (inEndOfFrame ? endOfFrameNext : endOfFrame).Add(h);

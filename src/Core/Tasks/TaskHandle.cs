@@ -5,16 +5,28 @@ namespace PrintShop.Core.Tasks;
 /// <summary>A running frame task. Stopping a task that has ended does nothing.</summary>
 public sealed class TaskHandle
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    // The routine being stepped is kept in a field; only a task that nests routines needs a stack for the rest.
+    IEnumerator? top;
+    Stack<IEnumerator>? below;
     internal bool done;
     internal double resumeAt;
     internal int frameQueued;
 
     internal TaskHandle(IEnumerator routine, Behaviour? owner)
     {
-        stack.Push(routine);
+        top = routine;
         Owner = owner;
     }
+
+    internal IEnumerator? Top => top;
+
+    internal void Push(IEnumerator routine)
+    {
+        if (top != null) (below ??= new Stack<IEnumerator>()).Push(top);
+        top = routine;
+    }
+
+    internal void Pop() => top = below != null && below.Count > 0 ? below.Pop() : null;
 
     public Behaviour? Owner { get; }
     public bool IsDone => done;
@@ -22,6 +34,7 @@ public sealed class TaskHandle
     public void Stop()
     {
         done = true;
-        stack.Clear();
+        top = null;
+        below?.Clear();
     }
 }

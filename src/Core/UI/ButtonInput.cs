@@ -6,7 +6,7 @@ namespace PrintShop.Core.UI;
 public sealed class ButtonInput
 {
     UiButton? pressed;
-    readonly List<(UiButton Button, UiCanvas Canvas)> scratch = new();
+    readonly List<SceneNode> canvasRoots = new();
 
     public void Process(Scene scene, ITouchSource touch)
     {
@@ -27,17 +27,15 @@ public sealed class ButtonInput
     public UiButton? HitTest(Scene scene, float x, float y)
     {
         UiButton? best = null;
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        UiCanvas.RootsWithCanvases(scene, canvasRoots);
+        for (int i = 0; i < canvasRoots.Count; i++)
         {
-            var canvas = roots[i].GetBehaviour<UiCanvas>() ?? FindCanvas(roots[i]);
+            var canvas = canvasRoots[i].GetInChildren<UiCanvas>();
             if (canvas == null || !canvas.Node.ActiveInHierarchy) continue;
             Walk(canvas.Node, canvas, x, y, ref best);
         }
         return best;
     }
-
-    static UiCanvas? FindCanvas(SceneNode n) => n.GetInChildren<UiCanvas>();
 
     static void Walk(SceneNode node, UiCanvas canvas, float x, float y, ref UiButton? best)
     {

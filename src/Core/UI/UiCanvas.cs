@@ -48,6 +48,36 @@ public sealed class UiCanvas : Behaviour
         else if (node.LocalPosition != at) node.LocalPosition = at;
     }
 
+    /// <summary>
+    /// The top-level nodes of the scene that hold a canvas somewhere in their trees, in the scene's order, so a walk
+    /// over the overlays need not search every other tree.
+    /// </summary>
+    public static void RootsWithCanvases(Scene scene, List<SceneNode> into)
+    {
+        into.Clear();
+        var canvases = scene.Canvases;
+        var roots = scene.Roots;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var root = canvases[i].IsAttached ? canvases[i].Node.Root : null;
+            if (root != null && root.Scene == scene && !into.Contains(root)) into.Add(root);
+        }
+        // Few canvases: an insertion sort by place among the roots allocates nothing.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var root = into[i];
+            int at = IndexOf(roots, root), j = i - 1;
+            for (; j >= 0 && IndexOf(roots, into[j]) > at; j--) into[j + 1] = into[j];
+            into[j + 1] = root;
+        }
+    }
+
+    static int IndexOf(IReadOnlyList<SceneNode> roots, SceneNode root)
+    {
+        for (int i = 0; i < roots.Count; i++) if (roots[i] == root) return i;
+        return -1;
+    }
+
     /// <summary>The canvas an element belongs to, or null.</summary>
     public static UiCanvas? Of(SceneNode node)
     {

@@ -5,8 +5,9 @@ namespace PrintShop.Desktop.Rendering;
 
 /// <summary>
 /// Collects a frame's 3D draws and sends them out: equal chunks with an equal look go as one instanced draw (the
-/// cost is in the number of draw calls), small groups as plain draws, see-through draws last, farthest first and
-/// without writing depth. Nothing is allocated once the arrays have grown to the scene's size.
+/// cost is in the number of draw calls), small groups as plain draws. See-through draws come last without writing
+/// depth, farthest first: a large group of them as one instanced draw with its instances sorted, placed among the
+/// others by its mean distance. Nothing is allocated once the arrays have grown to the scene's size.
 /// </summary>
 sealed class DrawList
 {
@@ -14,76 +15,133 @@ sealed class DrawList
     const int InstancingThreshold = 4;
     const float OpaqueAlpha = 0.999f;
 
-    readonly Dictionary<(GpuChunk, MaterialLook), DrawBatch> batches = new();
-    readonly List<DrawBatch> used = new();
+    // Batches by chunk id, a few looks each; solid and see-through draws apart.
+    List<DrawBatch>?[] solid = new List<DrawBatch>?[64], seeThrough = new List<DrawBatch>?[64];
+    readonly List<DrawBatch> usedSolid = new(), usedSeeThrough = new();
     BlendedDraw[] blended = new BlendedDraw[16];
     int blendedCount;
+    float[] sortKeys = new float[64];
     Matrix4x4[] packed = new Matrix4x4[64];
     Matrix4x4 cameraView;
+
+    /// <summary>Draw calls made by the last flush.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Starts a frame seen through the camera's view (z is the distance in front of it).</summary>
     public void Begin(in Matrix4x4 view)
     {
         cameraView = view;
-        used.Clear();
-        blendedCount = 0;
+        Discard();
     }
 
     /// <summary>Forgets batches of an old scene, so they do not keep its chunks.</summary>
-    public void Forget() => batches.Clear();
+    public void Forget()
+    {
+        Discard();
+        Array.Clear(solid);
+        Array.Clear(seeThrough);
+    }
 
     public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour)
     {
-        if (colour.W < OpaqueAlpha)
-        {
-            if (blendedCount == blended.Length) Array.Resize(ref blended, blendedCount * 2);
-            blended[blendedCount++] = new BlendedDraw
-            {
-                Chunk = chunk, Look = look, Model = model, Colour = colour,
-                Depth = Vector3.Transform(model.Translation, cameraView).Z,
-            };
-            return;
-        }
-        var key = (chunk, look);
-        if (!batches.TryGetValue(key, out var batch))
-        {
-            batch = new DrawBatch(chunk, look);
-            batches.Add(key, batch);
-        }
-        if (batch.Count == 0) used.Add(batch);
-        batch.Add(model, colour);
+        bool clear = colour.W < OpaqueAlpha;
+        var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
+        if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
+        batch.Add(model, colour, clear ? Vector3.Transform(model.Translation, cameraView).Z : 0f);
     }
 
-    public void Flush(LitShader plain, LitShader instanced)
+    static DrawBatch Batch(ref List<DrawBatch>?[] byChunk, GpuChunk chunk, in MaterialLook look)
     {
-        for (int i = 0; i < used.Count; i++)
+        if (chunk.Id >= byChunk.Length) Array.Resize(ref byChunk, Math.Max(chunk.Id + 1, byChunk.Length * 2));
+        var batches = byChunk[chunk.Id] ??= new List<DrawBatch>(1);
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].Look == look) return batches[i];
+        var batch = new DrawBatch(chunk, look);
+        batches.Add(batch);
+        return batch;
+    }
+
+    /// <summary>The draws collected so far, one per mesh placement, solid ones first.</summary>
+    public void CopyTo(List<MeshDraw> into)
+    {
+        Copy(usedSolid, into);
+        Copy(usedSeeThrough, into);
+    }
+
+    static void Copy(List<DrawBatch> batches, List<MeshDraw> into)
+    {
+        foreach (var b in batches)
+            for (int k = 0; k < b.Count; k++) into.Add(new MeshDraw(b.Chunk.Plain, b.Look, b.Models[k], b.Colours[k]));
+    }
+
+    public void Flush(LitShaders shaders)
+    {
+        DrawCalls = 0;
+        for (int i = 0; i < usedSolid.Count; i++)
         {
-            var b = used[i];
-            if (b.Count >= InstancingThreshold) DrawInstanced(b, instanced);
+            var b = usedSolid[i];
+            if (b.Count >= InstancingThreshold) DrawInstanced(b, shaders.Instanced(b.Look));
             else
             {
+                var plain = shaders.Plain(b.Look);
                 plain.SetLook(b.Look);
                 for (int k = 0; k < b.Count; k++) DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
             }
-            b.Count = 0;
         }
-        used.Clear();
+        if (usedSeeThrough.Count > 0) FlushSeeThrough(shaders);
+        Discard();
+    }
 
-        if (blendedCount == 0) return;
+    void FlushSeeThrough(LitShaders shaders)
+    {
+        blendedCount = 0;
+        for (int i = 0; i < usedSeeThrough.Count; i++)
+        {
+            var b = usedSeeThrough[i];
+            if (b.Count >= InstancingThreshold)
+            {
+                if (sortKeys.Length < b.Count) sortKeys = new float[Math.Max(b.Count, sortKeys.Length * 2)];
+                AddBlended(b, -1, b.SortFarthestFirst(sortKeys));
+            }
+            else
+                for (int k = 0; k < b.Count; k++) AddBlended(b, k, b.Depths[k]);
+        }
         blended.AsSpan(0, blendedCount).Sort(BlendedDraw.FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blendedCount; i++)
         {
             ref var d = ref blended[i];
-            plain.SetLook(d.Look);
-            DrawPlain(plain, d.Chunk, d.Model, d.Colour);
+            if (d.Index < 0) DrawInstanced(d.Batch, shaders.Instanced(d.Batch.Look));
+            else
+            {
+                var plain = shaders.Plain(d.Batch.Look);
+                plain.SetLook(d.Batch.Look);
+                DrawPlain(plain, d.Batch.Chunk, d.Batch.Models[d.Index], d.Batch.Colours[d.Index]);
+            }
         }
         Rlgl.EnableDepthMask();
+    }
+
+    void AddBlended(DrawBatch batch, int index, float depth)
+    {
+        if (blendedCount == blended.Length) Array.Resize(ref blended, blendedCount * 2);
+        blended[blendedCount] = new BlendedDraw { Batch = batch, Index = index, Depth = depth, Sequence = blendedCount };
+        blendedCount++;
+    }
+
+    /// <summary>Drops what was collected without drawing it.</summary>
+    public void Discard()
+    {
+        foreach (var b in usedSolid) b.Count = 0;
+        foreach (var b in usedSeeThrough) b.Count = 0;
+        usedSolid.Clear();
+        usedSeeThrough.Clear();
         blendedCount = 0;
     }
 
-    static void DrawPlain(LitShader shader, GpuChunk chunk, in Matrix4x4 model, Vector4 colour)
+    void DrawPlain(LitShader shader, GpuChunk chunk, in Matrix4x4 model, Vector4 colour)
     {
+        DrawCalls++;
         shader.SetTint(colour);
         Raylib.DrawMesh(chunk.Plain, shader.Material, Matrix4x4.Transpose(model));
     }
@@ -95,12 +153,14 @@ sealed class DrawList
         {
             // The colour rides in the last column, which is (0, 0, 0, 1) for every placement; the shader
             // reads it back and restores the column.
-            var m = b.Models[k];
-            var c = b.Colours[k];
+            int at = b.Order[k];
+            var m = b.Models[at];
+            var c = b.Colours[at];
             m.M14 = c.X; m.M24 = c.Y; m.M34 = c.Z; m.M44 = c.W;
             packed[k] = Matrix4x4.Transpose(m);
         }
         shader.SetLook(b.Look);
+        DrawCalls++;
         Raylib.DrawMeshInstanced(b.Chunk.Instanced, shader.Material, packed, b.Count);
     }
 }

@@ -1,6 +1,7 @@
 using PrintShop.Core;
 using PrintShop.Desktop.Ui;
 using Raylib_cs;
+using CoreCamera = PrintShop.Core.Rendering.Camera;
 
 namespace PrintShop.Desktop.Rendering;
 
@@ -31,11 +32,25 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(Scene s)
     {
-        var camera = s.MainCamera;
-        bool hasCamera = camera != null && camera.IsAttached && camera.Enabled && camera.Node.ActiveInHierarchy;
-        Raylib.ClearBackground(hasCamera ? Colours.ToRaylib(camera!.Background) : NoCamera);
-        if (hasCamera) scene.Draw(s, camera!);
+        var camera = LiveCamera(s);
+        Raylib.ClearBackground(camera != null ? Colours.ToRaylib(camera.Background) : NoCamera);
+        if (camera != null) scene.Draw(s, camera);
         ui.Draw(s, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>3D draw calls of the last frame drawn.</summary>
+    internal int DrawCalls => scene.DrawCalls;
+
+    /// <summary>The mesh draws of the scene's 3D view this frame, one per placement, without drawing them.</summary>
+    internal void Capture(Scene s, List<MeshDraw> into)
+    {
+        if (LiveCamera(s) is { } camera) scene.Capture(s, camera, into);
+    }
+
+    static CoreCamera? LiveCamera(Scene s)
+    {
+        var camera = s.MainCamera;
+        return camera != null && camera.IsAttached && camera.Enabled && camera.Node.ActiveInHierarchy ? camera : null;
     }
 
     /// <summary>A new scene: drop batches and text of the old one and free GPU copies nothing uses.</summary>

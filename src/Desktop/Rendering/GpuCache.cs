@@ -47,9 +47,9 @@ sealed class GpuCache : IDisposable
     }
 
     /// <summary>Compiles a program of the lit shader; the caller owns it.</summary>
-    public LitShader Shader(string vertex, bool instanced)
+    public LitShader Shader(string vertex, bool instanced, string fragment)
     {
-        var shader = new LitShader(vertex, instanced);
+        var shader = new LitShader(vertex, instanced, fragment);
         shaders++;
         return shader;
     }

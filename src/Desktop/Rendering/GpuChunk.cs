@@ -14,14 +14,19 @@ sealed class GpuChunk : IDisposable
     bool hasInstanced;
     readonly Action copied;
 
+    static int made;
+
     public GpuChunk(int start, int count, RlMesh uploaded, Action copied)
     {
         Start = start;
         Count = count;
         plain = uploaded;
         this.copied = copied;
+        Id = Interlocked.Increment(ref made) - 1;
     }
 
+    /// <summary>A small number of its own, so a frame's batches can be found by index instead of by hashing.</summary>
+    public int Id { get; }
     public int Start { get; }
     public int Count { get; }
     public RlMesh Plain => plain;

@@ -10,9 +10,9 @@ sealed unsafe class LitShader : IDisposable
     MaterialLook current;
     bool hasCurrent;
 
-    public LitShader(string vertex, bool instanced)
+    public LitShader(string vertex, bool instanced, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile");
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

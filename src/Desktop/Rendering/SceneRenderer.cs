@@ -17,8 +17,7 @@ sealed class SceneRenderer : IDisposable
     readonly GpuCache gpu;
     readonly DrawList draws = new();
     readonly ParticleRenderer particles;
-    readonly LitShader plain;
-    readonly LitShader instanced;
+    readonly LitShaders shaders;
     readonly CoreMesh spriteQuad = SpriteQuad();
 
     readonly WorldTextRenderer texts;
@@ -26,31 +25,55 @@ sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
-        plain = gpu.Shader(ShaderSource.PlainVertex, instanced: false);
-        instanced = gpu.Shader(ShaderSource.InstancedVertex, instanced: true);
+        shaders = new LitShaders(gpu);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }
+
+    /// <summary>3D draw calls of the last frame.</summary>
+    public int DrawCalls => draws.DrawCalls;
 
     /// <summary>Drops what the previous scene left in the batches.</summary>
     public void OnSceneLoaded() => draws.Forget();
 
     public void Draw(Scene scene, Camera camera)
     {
-        var view = camera.ViewMatrix;
-        draws.Begin(view);
+        CollectAll(scene, camera);
+        var screen = BeginPass(scene, camera, shaders);
+        draws.Flush(shaders);
+        texts.Draw(camera);
+        EndPass(screen);
+    }
+
+    /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>
+    public void Capture(Scene scene, Camera camera, List<MeshDraw> into)
+    {
+        CollectAll(scene, camera);
+        draws.CopyTo(into);
+        draws.Discard();
+    }
+
+    void CollectAll(Scene scene, Camera camera)
+    {
+        draws.Begin(camera.ViewMatrix);
         texts.Begin();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         particles.Collect(scene, draws);
+    }
 
+    /// <summary>
+    /// Lights the shaders and sets up the camera's 3D pass; returns the screen's matrices, which
+    /// <see cref="EndPass"/> puts back.
+    /// </summary>
+    public static (Matrix4x4 Projection, Matrix4x4 ModelView) BeginPass(Scene scene, Camera camera, LitShaders shaders)
+    {
         var light = scene.Light;
         var lightDir = light != null && light.IsAttached ? light.Direction : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         var lightColour = light != null ? Rgb(light.Color) * light.Intensity : Vector3.One;
         var ambient = light != null ? Rgb(light.Ambient) : new Vector3(0.45f);
         var eye = CameraMatrices.Eye(camera);
-        plain.SetLight(lightDir, lightColour, ambient, eye);
-        instanced.SetLight(lightDir, lightColour, ambient, eye);
+        shaders.SetLight(lightDir, lightColour, ambient, eye);
 
         // raylib's matrices are column-major in memory: hand over the transposes.
         Rlgl.DrawRenderBatchActive();
@@ -59,13 +82,14 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMatrices.Projection(camera)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMatrices.View(camera)));
         Rlgl.EnableDepthTest();
+        return (screenProjection, screenModelView);
+    }
 
-        draws.Flush(plain, instanced);
-        texts.Draw(camera);
-
+    public static void EndPass((Matrix4x4 Projection, Matrix4x4 ModelView) screen)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(screenProjection);
-        Rlgl.SetMatrixModelView(screenModelView);
+        Rlgl.SetMatrixProjection(screen.Projection);
+        Rlgl.SetMatrixModelView(screen.ModelView);
         Rlgl.DisableDepthTest();
     }
 
@@ -118,7 +142,8 @@ sealed class SceneRenderer : IDisposable
         var chunk = gpuMesh.Chunk(mesh, start, count);
         if (chunk == null) return;
         var e = material.Emission;
-        var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.Unlit, material.Glossiness, new Vector3(e.R, e.G, e.B));
+        var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.MainTexture != null, material.Unlit, material.Glossiness,
+            new Vector3(e.R, e.G, e.B));
         draws.Add(chunk, look, model, Rgba(material.Color));
     }
 
@@ -127,7 +152,7 @@ sealed class SceneRenderer : IDisposable
         var chunk = gpu.Mesh(spriteQuad).Chunk(spriteQuad, 0, spriteQuad.Indices.Length);
         if (chunk == null) return;
         var model = Matrix4x4.CreateScale(s.Size.X, 1f, s.Size.Y) * s.Node.WorldMatrix;
-        var look = new MaterialLook(gpu.TextureId(s.Sprite), Unlit: true, 0f, Vector3.Zero);
+        var look = new MaterialLook(gpu.TextureId(s.Sprite), s.Sprite != null, Unlit: true, 0f, Vector3.Zero);
         draws.Add(chunk, look, model, Rgba(s.Color));
     }
 
@@ -143,7 +168,6 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        plain.Dispose();
-        instanced.Dispose();
+        shaders.Dispose();
     }
 }

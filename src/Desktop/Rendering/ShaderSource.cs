@@ -61,8 +61,16 @@ static class ShaderSource
         }
         """;
 
-    public const string Fragment =
-        "#version 330\n" +
+    /// <summary>For textured and see-through draws: texels with no cover are dropped, so they write no depth.</summary>
+    public const string FragmentTextured = "#version 330\n#define TEXTURED\n" + FragmentBody;
+
+    /// <summary>
+    /// For solid draws without a texture: no texture to read and no fragment ever dropped, and a shader without
+    /// discard lets the software rasteriser test depth before shading, so hidden fragments cost little.
+    /// </summary>
+    public const string FragmentSolid = "#version 330\n" + FragmentBody;
+
+    const string FragmentBody =
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -80,8 +88,12 @@ static class ShaderSource
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (base.a < 0.004) discard;
+        #else
+            vec4 base = fragColor;
+        #endif
             if (unlit > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);

@@ -20,6 +20,7 @@ sealed class UiRenderer
     readonly GpuCache gpu;
     readonly UiFont font;
     readonly Dictionary<UiText, TextBlock> blocks = new();
+    readonly List<SceneNode> canvasRoots = new();
     int screenHeight;
 
     public UiRenderer(GpuCache gpu, UiFont font)
@@ -34,10 +35,10 @@ sealed class UiRenderer
     public void Draw(Scene scene, int height)
     {
         screenHeight = height;
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        UiCanvas.RootsWithCanvases(scene, canvasRoots);
+        for (int i = 0; i < canvasRoots.Count; i++)
         {
-            var canvas = roots[i].GetInChildren<UiCanvas>();
+            var canvas = canvasRoots[i].GetInChildren<UiCanvas>();
             if (canvas != null && canvas.Enabled && canvas.Node.ActiveInHierarchy) DrawTree(canvas.Node, canvas);
         }
     }

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace PrintShop.Desktop.Rendering;
+
+/// <summary>
+/// The lit shader's four programs: plain and instanced, each with and without a texture. A look without a texture
+/// gets the program that reads none and drops no fragment.
+/// </summary>
+sealed class LitShaders : IDisposable
+{
+    readonly LitShader plainSolid, plainTextured, instancedSolid, instancedTextured;
+
+    /// <summary>Compiles the four programs, through the cache (which counts them) when one is given.</summary>
+    public LitShaders(GpuCache? gpu = null)
+    {
+        LitShader Make(string vertex, bool instanced, string fragment) =>
+            gpu?.Shader(vertex, instanced, fragment) ?? new LitShader(vertex, instanced, fragment);
+        plainSolid = Make(ShaderSource.PlainVertex, false, ShaderSource.FragmentSolid);
+        plainTextured = Make(ShaderSource.PlainVertex, false, ShaderSource.FragmentTextured);
+        instancedSolid = Make(ShaderSource.InstancedVertex, true, ShaderSource.FragmentSolid);
+        instancedTextured = Make(ShaderSource.InstancedVertex, true, ShaderSource.FragmentTextured);
+    }
+
+    public LitShader Plain(in MaterialLook look) => look.Textured ? plainTextured : plainSolid;
+    public LitShader Instanced(in MaterialLook look) => look.Textured ? instancedTextured : instancedSolid;
+
+    public void SetLight(Vector3 direction, Vector3 colour, Vector3 ambient, Vector3 eye)
+    {
+        plainSolid.SetLight(direction, colour, ambient, eye);
+        plainTextured.SetLight(direction, colour, ambient, eye);
+        instancedSolid.SetLight(direction, colour, ambient, eye);
+        instancedTextured.SetLight(direction, colour, ambient, eye);
+    }
+
+    public void Dispose()
+    {
+        plainSolid.Dispose();
+        plainTextured.Dispose();
+        instancedSolid.Dispose();
+        instancedTextured.Dispose();
+    }
+}
