@@ -167,4 +167,46 @@ public class TriggerTests
         fx.Step();
         Assert.Equal(["frame enter a@2", "a entered frame@2"], heard);
     }
+
+    [Fact]
+    public void A_report_that_hides_a_box_or_shows_one_is_heard_in_the_same_step_in_scene_order()
+    {
+        Frame();
+        var a = Stencil("a", Away);
+        var b = Stencil("b", Away);
+        var late = Stencil("late", new(0.5f, 0, 0));
+        late.Node.SetActive(false);
+        // When a comes in it hides b, which is on its way in as well, and shows the late one.
+        a.Node.GetRequired<Probe>().OnEnter = (_, _) =>
+        {
+            heard.Add($"a entered frame@{fx.Frame}");
+            b.Node.SetActive(false);
+            late.Node.SetActive(true);
+        };
+        fx.Step();
+        heard.Clear();
+
+        a.Node.Position = Vector3.Zero;
+        b.Node.Position = new(-0.5f, 0, 0);
+        fx.Step();
+
+        Assert.Equal(["frame enter a@2", "a entered frame@2", "frame enter late@2", "late entered frame@2"], heard);
+    }
+
+    [Fact]
+    public void A_copy_of_a_box_that_is_inside_a_trigger_starts_outside_and_is_reported_coming_in()
+    {
+        Frame();
+        var a = Stencil("a", Vector3.Zero);
+        fx.Step();
+        heard.Clear();
+
+        var copy = fx.Scene.Instantiate(a.Node);
+        copy.Name = "copy";
+        fx.Step();
+        copy.Position = Away;
+        fx.Step();
+
+        Assert.Equal(["frame enter copy@2", "frame leave copy@3"], heard.Where(h => h.StartsWith("frame")));
+    }
 }

@@ -168,4 +168,42 @@ public class CloneTests
         Assert.Equal(new Colour(0, 1, 0), copy.GetDrawMaterial(0).Color);
         Assert.Equal(Colour.White, template.GetRequired<Renderer>().SharedMaterial.Color);
     }
+
+    [Fact]
+    public void A_template_that_swaps_or_paints_its_materials_after_cloning_leaves_its_clones_as_they_were()
+    {
+        var cloth = new Material("cloth", Colour.White);
+        var template = new SceneNode("shirt");
+        var original = template.AddComponent(new Renderer(Cube, cloth));
+        var copy = template.Clone().GetRequired<Renderer>();
+
+        original.SharedMaterial = new Material("denim", Colour.Black);
+        Assert.Same(cloth, copy.SharedMaterial);
+
+        original.Material.Color = new Colour(1, 0, 0);
+        Assert.Equal(Colour.White, copy.GetDrawMaterial(0).Color);
+
+        copy.SharedMaterial = new Material("silk", Colour.Clear);
+        Assert.Equal("denim", original.SharedMaterial.Name);
+    }
+
+    [Fact]
+    public void Emission_follows_the_keyword_and_the_colour_and_copies_keep_it()
+    {
+        var glow = new Material("glow", Colour.White);
+        glow.SetColor(Material.EmissionColorName, new Colour(0.5f, 0, 0));
+        Assert.Equal(Colour.Clear, glow.Emission);
+
+        glow.EnableKeyword(Material.EmissionKeyword);
+        Assert.Equal(new Colour(0.5f, 0, 0), glow.Emission);
+        var copy = new Material(glow);
+        glow.SetColor(Material.EmissionColorName, new Colour(0, 0.5f, 0));
+        Assert.Equal(new Colour(0, 0.5f, 0), glow.Emission);
+        Assert.Equal(new Colour(0.5f, 0, 0), copy.Emission);
+
+        glow.DisableKeyword(Material.EmissionKeyword);
+        Assert.Equal(Colour.Clear, glow.Emission);
+        Assert.True(copy.IsKeywordEnabled(Material.EmissionKeyword));
+        Assert.False(new Material("plain", Colour.White).HasColor(Material.EmissionColorName));
+    }
 }
