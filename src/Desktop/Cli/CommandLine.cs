@@ -24,7 +24,8 @@ public static class CommandLine
           --screenshot FILE       write a PNG of one frame
           --screenshot-at SECONDS game time of that frame (default: the first frame)
           --size WxH              window size in pixels (default 540x960)
-          --privacy-url URL       http or https address of the privacy policy page
+          --privacy-url URL       http or https address of the privacy policy page (overrides
+                                  "privacyUrl" in Settings.json beside the progress file)
           --help                  print this text
         """;
 

@@ -2,6 +2,7 @@ using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Cli;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
@@ -30,10 +31,10 @@ public sealed class DesktopHost : IDisposable
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        var settings = new Dictionary<string, string>();
-        if (options.PrivacyUrl != null) settings[ButtonHandler.PrivacyUrlSetting] = options.PrivacyUrl;
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
         var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(options.DataDir ?? DataFolder.Default()))
+            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(dataDir))
         {
             Settings = settings,
         };
@@ -49,6 +50,9 @@ public sealed class DesktopHost : IDisposable
     public ScriptedTouch Finger { get; } = new();
     public IAutoplay? Bot { get; }
     public SessionGoals Goals { get; }
+
+    /// <summary>The window's renderer while a window is open (its GPU upload count); null when headless.</summary>
+    public FrameRenderer? Renderer { get; internal set; }
 
     public static int Run(Options options, HostSetup setup)
     {
@@ -73,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         if (sink == null) return Fail(setup, UsageError, error!);
 
         using var host = new DesktopHost(options, setup, sink, seed, bot);
+        setup.HostReady?.Invoke(host);
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
     }
 

@@ -34,10 +34,12 @@ static class WindowLoop
 
         int result = DesktopHost.Done;
         var stats = new FrameStats();
+        GpuUploads uploads;
         using (var renderer = new FrameRenderer(host.Setup.Error))
         {
             engine.Render = renderer.Draw;
             engine.SceneLoaded += renderer.OnSceneLoaded;
+            host.Renderer = renderer;
             var pointer = new PointerFeed(host.Finger);
             var pause = new PauseWatch(engine);
             bool screenshotPending = options.ScreenshotFile != null;
@@ -75,9 +77,12 @@ static class WindowLoop
             }
             engine.Render = null;
             engine.SceneLoaded -= renderer.OnSceneLoaded;
+            host.Renderer = null;
+            uploads = renderer.Uploads;
         }
         Raylib.CloseWindow();
         host.Report(stats.Summary());
+        host.Report($"GPU uploads: {uploads}");
         return result;
     }
 

@@ -28,6 +28,9 @@ public sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(gpu, font);
     }
 
+    /// <summary>What has been uploaded to the GPU since the window opened.</summary>
+    public GpuUploads Uploads => gpu.Uploads;
+
     public void Draw(Scene s)
     {
         var camera = LiveCamera(s);

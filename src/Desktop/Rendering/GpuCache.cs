@@ -8,11 +8,16 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// GPU copies of meshes and textures, made once and kept in the objects' own GpuHandle slot, so scene reloads
 /// that reuse the same content upload nothing. Copies whose mesh or texture is gone are freed at scene loads.
+/// Every upload is counted, so a run can show that reloads upload nothing new.
 /// </summary>
 sealed class GpuCache : IDisposable
 {
     readonly List<(WeakReference<Mesh> Owner, GpuMesh Gpu)> meshes = new();
     readonly List<(WeakReference<Texture> Owner, TextureHandle Gpu)> textures = new();
+    int meshParts, textureUploads, shaders;
+
+    /// <summary>Everything uploaded since the cache was made, freed copies included.</summary>
+    public GpuUploads Uploads => new(meshParts, textureUploads, shaders);
 
     sealed class TextureHandle
     {
@@ -22,7 +27,7 @@ sealed class GpuCache : IDisposable
     public GpuMesh Mesh(Mesh mesh)
     {
         if (mesh.GpuHandle is GpuMesh gpu) return gpu;
-        gpu = new GpuMesh();
+        gpu = new GpuMesh(() => meshParts++);
         mesh.GpuHandle = gpu;
         meshes.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
@@ -35,9 +40,18 @@ sealed class GpuCache : IDisposable
     {
         if (texture.GpuHandle is TextureHandle handle) return handle.Texture;
         handle = new TextureHandle { Texture = GpuUpload.Texture(texture) };
+        textureUploads++;
         texture.GpuHandle = handle;
         textures.Add((new WeakReference<Texture>(texture), handle));
         return handle.Texture;
+    }
+
+    /// <summary>Compiles a program of the lit shader; the caller owns it.</summary>
+    public LitShader Shader(string vertex, bool instanced, string fragment)
+    {
+        var shader = new LitShader(vertex, instanced, fragment);
+        shaders++;
+        return shader;
     }
 
     /// <summary>Frees GPU copies of meshes and textures that nothing refers to any more.</summary>

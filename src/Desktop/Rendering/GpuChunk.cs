@@ -12,14 +12,16 @@ sealed class GpuChunk : IDisposable
     RlMesh plain;
     RlMesh instanced;
     bool hasInstanced;
+    readonly Action copied;
 
     static int made;
 
-    public GpuChunk(int start, int count, RlMesh uploaded, ClosedShape shape = default)
+    public GpuChunk(int start, int count, RlMesh uploaded, Action copied, ClosedShape shape = default)
     {
         Start = start;
         Count = count;
         plain = uploaded;
+        this.copied = copied;
         Shape = shape;
         Id = Interlocked.Increment(ref made) - 1;
     }
@@ -39,6 +41,7 @@ sealed class GpuChunk : IDisposable
             {
                 instanced = GpuUpload.Copy(plain);
                 hasInstanced = true;
+                copied();
             }
             return instanced;
         }

@@ -6,6 +6,10 @@ namespace PrintShop.Desktop.Rendering;
 sealed class GpuMesh : IDisposable
 {
     readonly List<GpuChunk> chunks = new();
+    readonly Action uploaded;
+
+    /// <summary><paramref name="uploaded"/> is told of every buffer this mesh puts on the GPU.</summary>
+    public GpuMesh(Action uploaded) { this.uploaded = uploaded; }
 
     /// <summary>The chunk for an index range of the mesh, uploaded the first time it is asked for.</summary>
     public GpuChunk? Chunk(Mesh mesh, int start, int count)
@@ -13,7 +17,8 @@ sealed class GpuMesh : IDisposable
         for (int i = 0; i < chunks.Count; i++)
             if (chunks[i].Start == start && chunks[i].Count == count) return chunks[i];
         if (count < 3 || start < 0 || start + count > mesh.Indices.Length) return null;
-        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count), ClosedShape.Of(mesh, start, count));
+        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count), uploaded, ClosedShape.Of(mesh, start, count));
+        uploaded();
         chunks.Add(chunk);
         return chunk;
     }

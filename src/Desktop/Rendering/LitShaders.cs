@@ -8,10 +8,18 @@ namespace PrintShop.Desktop.Rendering;
 /// </summary>
 sealed class LitShaders : IDisposable
 {
-    readonly LitShader plainSolid = new(ShaderSource.PlainVertex, instanced: false, ShaderSource.FragmentSolid);
-    readonly LitShader plainTextured = new(ShaderSource.PlainVertex, instanced: false, ShaderSource.FragmentTextured);
-    readonly LitShader instancedSolid = new(ShaderSource.InstancedVertex, instanced: true, ShaderSource.FragmentSolid);
-    readonly LitShader instancedTextured = new(ShaderSource.InstancedVertex, instanced: true, ShaderSource.FragmentTextured);
+    readonly LitShader plainSolid, plainTextured, instancedSolid, instancedTextured;
+
+    /// <summary>Compiles the four programs, through the cache (which counts them) when one is given.</summary>
+    public LitShaders(GpuCache? gpu = null)
+    {
+        LitShader Make(string vertex, bool instanced, string fragment) =>
+            gpu?.Shader(vertex, instanced, fragment) ?? new LitShader(vertex, instanced, fragment);
+        plainSolid = Make(ShaderSource.PlainVertex, false, ShaderSource.FragmentSolid);
+        plainTextured = Make(ShaderSource.PlainVertex, false, ShaderSource.FragmentTextured);
+        instancedSolid = Make(ShaderSource.InstancedVertex, true, ShaderSource.FragmentSolid);
+        instancedTextured = Make(ShaderSource.InstancedVertex, true, ShaderSource.FragmentTextured);
+    }
 
     public LitShader Plain(in MaterialLook look) => look.Textured ? plainTextured : plainSolid;
     public LitShader Instanced(in MaterialLook look) => look.Textured ? instancedTextured : instancedSolid;

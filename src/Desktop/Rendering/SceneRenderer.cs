@@ -17,7 +17,7 @@ sealed class SceneRenderer : IDisposable
     readonly GpuCache gpu;
     readonly DrawList draws = new();
     readonly ParticleRenderer particles;
-    readonly LitShaders shaders = new();
+    readonly LitShaders shaders;
     readonly CoreMesh spriteQuad = SpriteQuad();
 
     readonly WorldTextRenderer texts;
@@ -25,6 +25,7 @@ sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
+        shaders = new LitShaders(gpu);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }

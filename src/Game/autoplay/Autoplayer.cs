@@ -77,7 +77,8 @@ public sealed class Autoplayer
             {
                 yield return TapUi(controller, "OnDeclineJobButtonPressed");
                 Declines++;
-                yield return Frames(10);
+                // The old offer's buttons fade out for a tenth of a second; a press then is ignored.
+                yield return WaitUntil(() => !Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 1f);
                 yield return WaitUntil(() => Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 10f);
             }
         }

@@ -92,11 +92,19 @@ public class OnTouch : Behaviour
         if (swipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance && !swipedDown) SwipeDown();
+            if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
             if (d < acceptableMoveDistance && swipedDown) SwipeUp();
         }
         if (stencilSelected != null) Drag(stencilSelected, w);
     }
+
+    /// <summary>
+    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
+    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
+    /// print the same stencil again (or none) and count it towards the design.
+    /// </summary>
+    bool StencilWaitsForPrint =>
+        lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
 
     void SwipeDown()
     {
@@ -147,8 +155,7 @@ public class OnTouch : Behaviour
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            // Once the design is complete a further print would score the level twice.
-            case "Paint" when paintSelectionAllowed && !MS.DesignComplete: PaintTouched(hit.Node); break;
+            case "Paint" when paintSelectionAllowed && StencilWaitsForPrint: PaintTouched(hit.Node); break;
             case "Stencil": StencilTouched(hit.Node, y); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
@@ -158,6 +165,8 @@ public class OnTouch : Behaviour
     {
         var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
         MS.SetPaintColor(c);
+        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
+        DisableSwipe();
         MS.StopHelpHand();
         MS.ShowThirdHelp();
         Log.Log("Paint Touched");

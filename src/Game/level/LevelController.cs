@@ -68,8 +68,25 @@ public abstract class LevelController : Behaviour
     /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
     protected virtual float WrongColourError => 0.1f;
     protected virtual bool HidesBubbleOnStart => true;
+    /// <summary>Whether a job is on offer right now, so that the start button may take it on.</summary>
+    protected virtual bool JobOnOffer => true;
 
     // ---- set-up shared by the controllers ----
+
+    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    protected void WirePrintingMachinery()
+    {
+        brush = Node.GetChild(1).GetRequired<BrushScript>();
+        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+    }
+
+    /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
+    protected void ReadProgress()
+    {
+        loadSave = Node.GetRequired<LoadSave>();
+        level = loadSave.GetLevel();
+        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+    }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
     protected void MakeRunTimeObjects()
@@ -295,10 +312,10 @@ public abstract class LevelController : Behaviour
         Log.Log(userStencilOrder);
     }
 
-    // ---- scoring ----
+    /// <summary>The stencil has been printed and joined the player's design.</summary>
+    public bool IsPrinted(SceneNode stencil) => stencil.Parent == parentOfUserStencils;
 
-    /// <summary>Every stencil of the design has been printed.</summary>
-    public bool DesignComplete => numOfStencils > 0 && numOfPaints >= numOfStencils;
+    // ---- scoring ----
 
     public bool CheckIfGameOver()
     {
@@ -348,6 +365,7 @@ public abstract class LevelController : Behaviour
 
     public void StartButtonPressed()
     {
+        if (!JobOnOffer) return;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
@@ -365,15 +383,13 @@ public abstract class LevelController : Behaviour
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: reloads the scene this controller restarts into.</summary>
+    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
         oneTimeRestart = false;
-        loadSave.SetLevel(RestartBuildIndex);
+        loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
-
-    protected virtual int RestartBuildIndex => 1;
 
     public void ShowShop()
     {

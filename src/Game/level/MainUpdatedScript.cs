@@ -6,7 +6,6 @@ using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Level;
@@ -62,8 +61,7 @@ public class MainUpdatedScript : LevelController
     void WireChildren()
     {
         speechBubble = Node.GetChild(0);
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        WirePrintingMachinery();
         podium = Node.GetChild(3);
         frameBorder = Node.GetChild(4);
         storeLayout = Node.GetChild(5);
@@ -80,16 +78,20 @@ public class MainUpdatedScript : LevelController
 
     protected override void Start()
     {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        ReadProgress();
+        TakeLevelDesign();
+        Invoke(nameof(AfterStart), 0.2f);
+    }
+
+    /// <summary>The level's design from the catalogue, and a queue of customers dressed for its garment.</summary>
+    protected virtual void TakeLevelDesign()
+    {
         Log.Log("Starting level " + level);
         stencils = Node.GetRequired<LevelDesign>().GetStencil(level);
         Log.Log("Stencil level " + level);
         string garment = stencils.GetChild(0).Name;
         Log.Log(garment);
         BuildQueue(garment);
-        Invoke(nameof(AfterStart), 0.2f);
     }
 
     /// <summary>Five customers dressed for the garment's kind; the first walks in.</summary>
@@ -239,8 +241,14 @@ public class MainUpdatedScript : LevelController
         Animate(person, "Walk", 0f);
     }
 
+    // After a decline the start and decline buttons stay on screen for a tenth of a second while the customer turns
+    // away; a press then would take on or send off a customer who is not at the counter, and the extra turn of the
+    // one walking in would bring the offer back in the middle of the job. Only the offer in the bubble counts.
+    protected override bool JobOnOffer => speechBubble.ActiveSelf;
+
     public void OfferDeclined()
     {
+        if (!JobOnOffer) return;
         speechBubble.SetActive(false);
         DrawOffer();
         personActiveNumber++;

@@ -38,7 +38,7 @@ public class EndScript : Behaviour
 
     /// <summary>
     /// Where the confetti shower is centred, added to the random spread of each piece. The default drops it in front
-    /// of the counter view, from above its top edge; the earlier variant frames (-20, 0, 0) instead.
+    /// of the counter view, from just above its top edge; a scene that ends in the evaluation view uses (-20, 0, 0).
     /// </summary>
     public Vector3 confettiDropOffset = CounterViewConfettiOffset;
 
@@ -93,10 +93,13 @@ public class EndScript : Behaviour
     void Pay(int amount)
     {
         moneyBeforeCount = currentAmountOfMoney;
-        currentAmountOfMoney += amount;
+        currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
         Overlay.ShowEndCanvas(false);
     }
+
+    /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
+    static int AddCapped(int wallet, int amount) => (int)Math.Min(int.MaxValue, (long)wallet + amount);
 
     public void SetStars(int percent)
     {
@@ -154,7 +157,7 @@ public class EndScript : Behaviour
         yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
         obj.SetActive(false);
         Overlay.SetAddOnMoney(1);
-        moneyBeforeCount += 1;
+        moneyBeforeCount = AddCapped(moneyBeforeCount, 1);
         Overlay.SetMoneyHeader(moneyBeforeCount);
         yield return Wait.NextFrame;
     }

@@ -35,6 +35,9 @@ public class PaintScript : Behaviour
     float endPos = 2.05f;
     Vector3 paintStreamStartPos;
     Quaternion paintBucketDefaultRotation;
+    // Drops asked for so far, and how many had been asked for when the last pour ended.
+    int drops;
+    int dropsAtPourEnd;
 
     // The stream's effects start, stop and clear together, as one pour.
     ParticleEffect[] streamEffects = Array.Empty<ParticleEffect>();
@@ -83,6 +86,7 @@ public class PaintScript : Behaviour
     /// <summary>Starts the whole pour for a newly chosen colour; a second call restarts the drop.</summary>
     public void ShowPaintBucket(Colour color)
     {
+        drops++;
         paintBucket.SetActive(true);
         paintStream.SetActive(false);
         paintBucket.Rotation = paintBucketDefaultRotation;
@@ -200,6 +204,7 @@ public class PaintScript : Behaviour
             StopTask(bucketMoveHandle);
             bucketMoveHandle = StartTask(MoveBucketMore());
             Invoke(nameof(PaintShareParent), AfterPourDelay);
+            dropsAtPourEnd = drops;
             Invoke(nameof(AllowTouchSwipe), AfterPourDelay);
             startPaintDrop = false;
         }
@@ -224,7 +229,13 @@ public class PaintScript : Behaviour
         for (int i = 0; i < paintBalls.Count; i++) paintBalls[i].SetParent(paintBallHead);
     }
 
-    void AllowTouchSwipe() => Node.GetRequired<OnTouch>().AllowSwipe();
+    void AllowTouchSwipe()
+    {
+        // A colour chosen since this pour ended brings its own pour; swiping before that one ends would print
+        // while it pours and let its end allow a swipe after the print.
+        if (drops != dropsAtPourEnd) return;
+        Node.GetRequired<OnTouch>().AllowSwipe();
+    }
 
     void RemovePaintParent()
     {

@@ -3,8 +3,6 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
-using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Variants;
 
@@ -27,7 +25,6 @@ public class MainScript : LevelController
     protected override int TutorialLevel => 1;
     protected override float WrongColourError => 0.05f;
     protected override bool HidesBubbleOnStart => false;
-    protected override int RestartBuildIndex => loadSave.GetCurrentBuildIndex();
 
     protected override StripLayout GetStripLayout(int count) =>
         StripLayout.Standard(count, -2.1f, gapBetweenStencilsAndPaint);
@@ -36,9 +33,8 @@ public class MainScript : LevelController
     {
         canvas = Instantiate(overlayTemplate);
         canvas.SetParent(Node);
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
         MakeRunTimeObjects();
+        WirePrintingMachinery();
 
         stencils = Node.GetChild(0);
         shirt = Instantiate(stencils.GetChild(0));
@@ -54,12 +50,7 @@ public class MainScript : LevelController
         SelectPerson();
     }
 
-    protected override void Start()
-    {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
-    }
+    protected override void Start() => ReadProgress();
 
     void MoveFinalProductToSpeechBubble()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 using PrintShop.Game.Progress;
 
@@ -21,13 +22,8 @@ public class TieDyeVideo : MainUpdatedScript
         BuildQueue("hoodie");
     }
 
-    protected override void Start()
-    {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
-        Invoke(nameof(AfterStart), 0.2f);
-    }
+    /// <summary>The design is the scene's own and the customers came at creation.</summary>
+    protected override void TakeLevelDesign() { }
 
     protected override void AfterStart()
     {
@@ -36,6 +32,7 @@ public class TieDyeVideo : MainUpdatedScript
         BuildStrip(Colour.White, testBlackShirt: false);
     }
 
+    /// <summary>Wide slots (3.5 apart below four stencils, else 0.3) in design order, each row shifted 0.2 along -x.</summary>
     protected override StripLayout GetStripLayout(int count)
     {
         float b = count < 4 ? 3.5f : 0.3f;
@@ -48,7 +45,7 @@ public class TieDyeVideo : MainUpdatedScript
     /// <summary>The customer's hoodie gets the tie-dye texture; the printed design stays on the table.</summary>
     public override void MoveFinalImageToOutfit()
     {
-        var outfit = person.GetChild(selectOutfit).GetRequired<PrintShop.Core.Rendering.Renderer>();
+        var outfit = person.GetChild(selectOutfit).GetRequired<Renderer>();
         if (outfit.MaterialCount < 2) return;
         var print = FindPrintMaterial(outfit);
         if (print == null) return;

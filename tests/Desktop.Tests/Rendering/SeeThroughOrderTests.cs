@@ -9,7 +9,7 @@ public class SeeThroughOrderTests
 
     static DrawBatch Batch(params float[] depths)
     {
-        var batch = new DrawBatch(new GpuChunk(0, 3, default), Look);
+        var batch = new DrawBatch(new GpuChunk(0, 3, default, () => { }), Look);
         foreach (var d in depths) batch.Add(Matrix4x4.CreateTranslation(0, 0, d), new Vector4(1, 1, 1, 0.8f), d);
         return batch;
     }

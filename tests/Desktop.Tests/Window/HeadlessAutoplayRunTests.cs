@@ -19,7 +19,7 @@ public class HeadlessAutoplayRunTests
             for (int level = 1; level <= 36; level++) Assert.Contains("Starting level " + level, lines);
             Assert.Equal(36, lines.Count(l => l == "Continue button pressed"));
             Assert.DoesNotContain("Autoplay gave up waiting", lines);
-            var progress = File.ReadAllText(Directory.GetFiles(dataDir.FullName).Single());
+            var progress = File.ReadAllText(Path.Combine(dataDir.FullName, "LevelInfo"));
             Assert.Contains("\"level\":36", progress);
         }
         finally

@@ -34,14 +34,14 @@ public static class DesignBuilder
     /// <summary>Smallest full-size scale, so that a small part still has a collider a finger finds in the strip.</summary>
     public static float MinScale(int stencilCount) => stencilCount < 4 ? 0.3f : 0.25f;
 
-    public static SceneNode Build(DesignSpec spec, int number)
+    public static SceneNode Build(DesignPlan plan, int number)
     {
-        var pattern = GarmentPattern.For(spec.Garment);
-        var root = new SceneNode($"Design {number:00} {spec.Title}");
+        var pattern = GarmentPattern.For(plan.Garment);
+        var root = new SceneNode($"Design {number:00} {plan.Title}");
         root.AddChild(BuildGarment(pattern));
 
-        int n = spec.Stencils.Count;
-        var world = spec.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
+        int n = plan.Stencils.Count;
+        var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
         // A picture whose largest stencil would not fit its strip slot is drawn smaller, about the print area's centre.
         float largest = world.Max(parts => Extent(parts));
         float fit = MathF.Min(1f, LocalExtent * MaxScale(n) / largest);
@@ -49,7 +49,7 @@ public static class DesignBuilder
             world = world.Select(parts => parts.Select(p => p.Select(v => pattern.PrintCentre + (v - pattern.PrintCentre) * fit).ToArray()).ToArray()).ToArray();
 
         for (int i = 0; i < n; i++)
-            root.AddChild(BuildStencil(spec, number, i, world[i]));
+            root.AddChild(BuildStencil(plan, number, i, world[i]));
         return root;
     }
 
@@ -64,12 +64,12 @@ public static class DesignBuilder
         return node;
     }
 
-    static SceneNode BuildStencil(DesignSpec spec, int number, int index, Vector2[][] parts)
+    static SceneNode BuildStencil(DesignPlan plan, int number, int index, Vector2[][] parts)
     {
-        var stencil = spec.Stencils[index];
+        var stencil = plan.Stencils[index];
         var (min, max) = Bounds(parts);
         var centre = (min + max) / 2;
-        int n = spec.Stencils.Count;
+        int n = plan.Stencils.Count;
         float scale = Math.Clamp(Extent(parts) / LocalExtent, MinScale(n), MaxScale(n));
         var local = parts.Select(p => p.Select(v => (v - centre) / scale).ToArray()).ToArray();
 

@@ -7,9 +7,9 @@ namespace PrintShop.Game.Content.Levels;
 /// <summary>Levels 25 to 35: five and six stencils, small parts that must land on bigger ones.</summary>
 public static class HardDesigns
 {
-    static StencilSpec S(string name, PrintShop.Core.Colour colour, params Vector2[][] parts) => StencilSpec.Of(name, colour, parts);
+    static StencilPlan S(string name, PrintShop.Core.Colour colour, params Vector2[][] parts) => StencilPlan.Of(name, colour, parts);
 
-    public static IEnumerable<DesignSpec> All() => new[]
+    public static IEnumerable<DesignPlan> All() => new[]
     {
         Music(),
         Flag(),
@@ -24,14 +24,14 @@ public static class HardDesigns
         Trophy(),
     };
 
-    static DesignSpec Music()
+    static DesignPlan Music()
     {
         Vector2[] Line(float y) => Stroke(Enumerable.Range(0, 21).Select(i =>
         {
             float x = -0.95f + 1.9f * i / 20;
             return P(x, y + 0.08f * MathF.Sin(2.6f * x));
         }).ToArray(), 0.035f);
-        return new DesignSpec("Music", GarmentKind.Shirt, new[]
+        return new DesignPlan("Music", GarmentKind.Shirt, new[]
         {
             S("staff", Grey, Line(-0.12f), Line(0.06f), Line(0.24f)),
             S("notes", Black, Ellipse(P(-0.45f, -0.35f), 0.17f, 0.12f, 20), Ellipse(P(0.15f, -0.22f), 0.17f, 0.12f, 20),
@@ -54,7 +54,7 @@ public static class HardDesigns
         return p.ToArray();
     }
 
-    static DesignSpec Flag() => new("Flag", GarmentKind.Hoodie, new[]
+    static DesignPlan Flag() => new("Flag", GarmentKind.Hoodie, new[]
     {
         S("pole", Grey, Rect(P(-0.7f, -0.06f), 0.07f, 1.74f)),
         S("flag", Blue, WavyBand(-0.05f, 0.75f)),
@@ -63,10 +63,10 @@ public static class HardDesigns
         S("knob", Orange, Circle(P(-0.7f, 0.87f), 0.08f)),
     });
 
-    static DesignSpec GradeRosette()
+    static DesignPlan GradeRosette()
     {
         var tail = Poly(-0.36f, -0.2f, -0.08f, -0.26f, -0.24f, -0.95f, -0.37f, -0.82f, -0.5f, -0.92f);
-        return new DesignSpec("A+", GarmentKind.Shirt, new[]
+        return new DesignPlan("A+", GarmentKind.Shirt, new[]
         {
             S("ribbons", Blue, tail, MirrorX(tail)),
             S("rosette", Orange, Scallop(P(0, 0.2f), 0.72f, 0.08f, 16)),
@@ -78,7 +78,7 @@ public static class HardDesigns
         });
     }
 
-    static DesignSpec HeartAndArrow()
+    static DesignPlan HeartAndArrow()
     {
         float a = 25 * MathF.PI / 180;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -88,7 +88,7 @@ public static class HardDesigns
         {
             start + 0.02f * side * n, start + 0.3f * d + 0.02f * side * n, start + 0.2f * d + 0.15f * side * n, start - 0.1f * d + 0.15f * side * n,
         };
-        return new DesignSpec("Heart and Arrow", GarmentKind.Shirt, new[]
+        return new DesignPlan("Heart and Arrow", GarmentKind.Shirt, new[]
         {
             S("shaft", Brown, Rect(P(0, 0), 1.56f, 0.06f, 25)),
             S("heart", Red, Heart(P(-0.15f, -0.02f), 0.48f)),
@@ -99,7 +99,7 @@ public static class HardDesigns
         });
     }
 
-    static DesignSpec Cupcake() => new("Cupcake", GarmentKind.Dress, new[]
+    static DesignPlan Cupcake() => new("Cupcake", GarmentKind.Dress, new[]
     {
         S("wrapper", Blue, Poly(-0.55f, -0.05f, 0.55f, -0.05f, 0.4f, -0.9f, -0.4f, -0.9f)),
         S("frosting", Pink, Ellipse(P(0, 0.05f), 0.65f, 0.2f), Ellipse(P(0, 0.25f), 0.52f, 0.18f), Ellipse(P(0, 0.42f), 0.36f, 0.15f)),
@@ -110,11 +110,11 @@ public static class HardDesigns
         S("flame", Orange, Drop(P(0, 0.88f), 0.07f, 0.13f)),
     });
 
-    static DesignSpec Owl()
+    static DesignPlan Owl()
     {
         var tuft = Poly(-0.5f, 0.4f, -0.2f, 0.55f, -0.45f, 0.85f);
         var foot = Poly(-0.26f, -0.62f, -0.1f, -0.62f, -0.18f, -0.76f);
-        return new DesignSpec("Owl", GarmentKind.Shirt, new[]
+        return new DesignPlan("Owl", GarmentKind.Shirt, new[]
         {
             S("branch", Green, Stroke(0.1f, -0.95f, -0.72f, 0.95f, -0.62f), Leaf(P(-0.72f, -0.56f), 0.32f, 0.13f, 30), Leaf(P(0.76f, -0.5f), 0.32f, 0.13f, -30)),
             S("body", Brown, Ellipse(P(0, -0.05f), 0.55f, 0.68f, 0, 40), tuft, MirrorX(tuft)),
@@ -125,7 +125,7 @@ public static class HardDesigns
         });
     }
 
-    static DesignSpec Robot() => new("Robot", GarmentKind.Hoodie, new[]
+    static DesignPlan Robot() => new("Robot", GarmentKind.Hoodie, new[]
     {
         S("head", Grey, RoundedRect(P(0, -0.05f), 1.2f, 1.0f, 0.15f)),
         S("antenna", Red, Rect(P(0, 0.6f), 0.06f, 0.32f), Circle(P(0, 0.8f), 0.1f)),
@@ -136,7 +136,7 @@ public static class HardDesigns
             Rect(P(0.09f, -0.3f), 0.1f, 0.14f), Rect(P(0.27f, -0.3f), 0.1f, 0.14f)),
     });
 
-    static DesignSpec Crown() => new("Crown", GarmentKind.Shirt, new[]
+    static DesignPlan Crown() => new("Crown", GarmentKind.Shirt, new[]
     {
         S("cushion", Purple, RoundedRect(P(0, -0.55f), 1.7f, 0.5f, 0.2f)),
         S("crown", Yellow, Poly(-0.75f, -0.5f, 0.75f, -0.5f, 0.85f, 0.45f, 0.45f, 0.05f, 0, 0.6f, -0.45f, 0.05f, -0.85f, 0.45f)),
@@ -146,11 +146,11 @@ public static class HardDesigns
         S("pearls", White, Circle(P(-0.85f, 0.5f), 0.09f), Circle(P(0, 0.66f), 0.1f), Circle(P(0.85f, 0.5f), 0.09f)),
     });
 
-    static DesignSpec Ufo()
+    static DesignPlan Ufo()
     {
         var antenna = Stroke(0.03f, -0.05f, 0.4f, -0.13f, 0.5f);
         var dome = Arc(P(0, 0.08f), 0.42f, 0.48f, 0, 180, 24);
-        return new DesignSpec("UFO", GarmentKind.Shirt, new[]
+        return new DesignPlan("UFO", GarmentKind.Shirt, new[]
         {
             S("beam", Yellow, Poly(-0.22f, -0.05f, 0.22f, -0.05f, 0.62f, -0.95f, -0.62f, -0.95f)),
             S("saucer", Grey, Ellipse(P(0, 0), 0.92f, 0.22f, 0, 40)),
@@ -163,10 +163,10 @@ public static class HardDesigns
         });
     }
 
-    static DesignSpec Butterfly()
+    static DesignPlan Butterfly()
     {
         var antenna = Stroke(Curve(5, -0.03f, 0.6f, -0.15f, 0.78f, -0.3f, 0.88f), 0.03f);
-        return new DesignSpec("Butterfly", GarmentKind.Dress, new[]
+        return new DesignPlan("Butterfly", GarmentKind.Dress, new[]
         {
             S("lower wings", Sky, Ellipse(P(-0.3f, -0.35f), 0.38f, 0.28f, -135), Ellipse(P(0.3f, -0.35f), 0.38f, 0.28f, -45)),
             S("upper wings", Purple, Ellipse(P(-0.45f, 0.28f), 0.5f, 0.36f, 140), Ellipse(P(0.45f, 0.28f), 0.5f, 0.36f, 40)),
@@ -177,7 +177,7 @@ public static class HardDesigns
         });
     }
 
-    static DesignSpec Trophy()
+    static DesignPlan Trophy()
     {
         var leaves = new List<Vector2[]>();
         foreach (float deg in new[] { 120f, 140f, 160f, 180f, 200f, 220f })
@@ -188,7 +188,7 @@ public static class HardDesigns
             leaves.Add(MirrorX(Leaf(at, 0.28f, 0.12f, deg + 90 + 20)));
         }
         var bowl = Arc(P(0, 0.65f), 0.45f, 0.6f, 0, -180, 24);
-        return new DesignSpec("Trophy", GarmentKind.Shirt, new[]
+        return new DesignPlan("Trophy", GarmentKind.Shirt, new[]
         {
             S("laurels", Green, leaves.ToArray()),
             S("handles", Orange, ArcBand(P(-0.42f, 0.45f), 0.13f, 0.21f, 90, 270), ArcBand(P(0.42f, 0.45f), 0.13f, 0.21f, -90, 90)),

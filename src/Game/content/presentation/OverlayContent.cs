@@ -55,8 +55,7 @@ static class OverlayContent
             "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
         canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
         canvas.GetChild(14).AddComponent(new UiImage { Texture = HandTexture.Build() });
-        canvas.AddChild(UiParts.Element("Coming Soon Text", new Vector2(420, 96), new Vector2(0, 0.22f))
-            .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
+        canvas.AddChild(ComingSoon());
         canvas.AddChild(UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
             .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
         canvas.AddChild(UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
@@ -99,12 +98,33 @@ static class OverlayContent
                 .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
                 .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
 
-    /// <summary>The start button carries the decline button, so the job is offered and withdrawn as one.</summary>
+    /// <summary>
+    /// The start button carries the decline button and a way into the shop, so the job is offered and withdrawn
+    /// as one and the shop can only be visited while a customer waits.
+    /// </summary>
     static SceneNode StartButton() =>
         UiParts.Button("Start Button", new Vector2(320, 104), Bottom, new Vector2(0, 212), Green,
                 "START", 52, nameof(ButtonHandler.OnStartButtonPressed))
-            .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(0, -116), Red,
-                "DECLINE", 32, nameof(ButtonHandler.OnDeclineJobButtonPressed)));
+            .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(-50, -116), Red,
+                "DECLINE", 32, nameof(ButtonHandler.OnDeclineJobButtonPressed)))
+            .With(UiParts.Button("Shop Offer Button", new Vector2(110, 66), Centre, new Vector2(125, -116), Orange,
+                "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
+
+    /// <summary>
+    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); nothing leaves the
+    /// shop view, so its BACK button replays the scene.
+    /// </summary>
+    static SceneNode ComingSoon()
+    {
+        var panel = UiParts.Element("Coming Soon Text", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.45f), UiShape.Rectangle);
+        panel.AddComponent(new UiButton(nameof(TapBlocker.OnBlockedTap)));
+        panel.AddComponent(new TapBlocker());
+        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
+            .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
+            "BACK", 34, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
+        return panel;
+    }
 
     static readonly string[] PolicyLines =
     {

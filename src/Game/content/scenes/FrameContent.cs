@@ -75,7 +75,7 @@ public static class FrameContent
     {
         var node = new SceneNode("Printing Table");
         var b = new MeshBuilder()
-            .Box(new Vector3(7.5f, 0.2f, 7f), Matrix4x4.CreateTranslation(0.5f, -0.1f, -0.6f));
+            .Box(new Vector3(9f, 0.2f, 11f), Matrix4x4.CreateTranslation(0.5f, -0.1f, -1.8f));
         b.EndSubmesh();
         b.Box(new Vector3(2.9f, 0.02f, 2.9f), Matrix4x4.CreateTranslation(0, -0.005f, 0));
         node.AddComponent(new Renderer(b.Build("table"), new Material("Table", new Colour(0.72f, 0.55f, 0.38f)),

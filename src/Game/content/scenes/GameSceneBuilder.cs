@@ -13,7 +13,7 @@ namespace PrintShop.Game.Content.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>The counter view: at the work view's height so the camera shake and the work view agree.</summary>
-    public static readonly Vector3 CounterViewPosition = new(0.65f, 8f, -0.45f);
+    public static readonly Vector3 CounterViewPosition = new(0.65f, 8f, -1.2f);
     public static readonly Quaternion CounterViewRotation = Quat.Euler(24f, 0f, 0f);
 
     public static void Build(Scene scene)

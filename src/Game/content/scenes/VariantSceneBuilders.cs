@@ -2,7 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Animation;
 using PrintShop.Game.Input;
-using PrintShop.Game.Presentation;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
@@ -20,25 +20,24 @@ public static class VariantSceneBuilders
         return c;
     }).ToArray());
 
-    /// <summary>The design the earlier scene prints: the flower of the catalogue.</summary>
-    const int EarlierDesign = 7;
+    /// <summary>The earlier job prints the cherries dress; the tie-dye job the fish hoodie (four stencils, none white).</summary>
+    public const string EarlierDesignTitle = "Cherries";
+    public const string TieDyeDesignTitle = "Fish";
 
     public static void BuildEarlier(Scene scene)
     {
         GameSceneBuilder.AddCameraAndLight(scene);
+        scene.MainCamera!.Node.AddComponent(new ComparisonViewFraming());
         scene.Add(FrameContent.Table.Clone());
         scene.Add(FrameContent.EvaluationTable.Clone());
         var podium = scene.Add(PresentationContent.Podium.Clone());
         var frame = scene.Add(FrameContent.BuildFrame());
         var shop = scene.Add(PresentationContent.ShopRoom.Clone());
-        var bubble = scene.Add(PresentationContent.SpeechBubble.Clone());
+        var bubble = scene.Add(EarlierSpeechBubble());
 
         var controller = new SceneNode("Earlier Controller");
-        controller.AddComponent(new MainScript
+        controller.AddComponent(WithStripTemplates(new MainScript
         {
-            paintCanTemplate = PrintingContent.PaintCan,
-            checkButtonTemplate = FrameContent.CheckButton,
-            cancelButtonTemplate = FrameContent.CancelButton,
             overlayTemplate = PresentationContent.Overlay,
             customerTemplates = talkingCustomers.Value,
             menHairTemplates = CustomerContent.MenHair.ToArray(),
@@ -48,12 +47,12 @@ public static class VariantSceneBuilders
             frameBorder = frame,
             storeLayout = shop,
             speechBubble = bubble,
-        });
+        }));
         controller.AddComponent(new LoadSave());
         controller.AddComponent(new PaintScript());
         controller.AddComponent(new OnTouch());
         controller.AddComponent(new EarlierJobOffer());
-        controller.AddChild(LevelContent.Designs[EarlierDesign].Clone());
+        controller.AddChild(Design(EarlierDesignTitle).Clone());
         controller.AddChild(PrintingContent.Brush.Clone());
         controller.AddChild(PrintingContent.PrintingScreen.Clone());
         scene.Add(controller);
@@ -63,22 +62,43 @@ public static class VariantSceneBuilders
     {
         GameSceneBuilder.AddCameraAndLight(scene);
         scene.Add(FrameContent.Table.Clone());
-        var design = scene.Add(LevelContent.Designs.First(d => d.ChildCount - 1 == 4).Clone());
-        design.Position = Vector3.Zero;
+        var design = scene.Add(Design(TieDyeDesignTitle).Clone());
 
         var controller = new SceneNode("Tie-Dye Controller");
-        controller.AddComponent(new TieDyeVideo
+        controller.AddComponent(WithStripTemplates(new TieDyeVideo
         {
-            paintCanTemplate = PrintingContent.PaintCan,
-            checkButtonTemplate = FrameContent.CheckButton,
-            cancelButtonTemplate = FrameContent.CancelButton,
             customerTemplates = CustomerContent.Customers.ToArray(),
             hairTemplates = CustomerContent.Hair.ToArray(),
             glassesTemplates = CustomerContent.Glasses.ToArray(),
             stencils = design,
-        });
+        }));
         GameSceneBuilder.AddSharedBehaviours(controller);
         GameSceneBuilder.AddChildren(controller, PresentationContent.Overlay.Clone());
         scene.Add(controller);
+    }
+
+    static T WithStripTemplates<T>(T controller) where T : LevelController
+    {
+        controller.paintCanTemplate = PrintingContent.PaintCan;
+        controller.checkButtonTemplate = FrameContent.CheckButton;
+        controller.cancelButtonTemplate = FrameContent.CancelButton;
+        return controller;
+    }
+
+    static SceneNode Design(string title) => LevelContent.Designs.Single(d => d.Name.EndsWith(" " + title, StringComparison.Ordinal));
+
+    /// <summary>
+    /// The earlier customer asks with the design alone: the job pays nothing, so the price, coin and sparkles are
+    /// left out, and the bubble stands a little back and higher so the design held 0.1 in front of its centre
+    /// (raised by 0.2) shows whole on its face.
+    /// </summary>
+    static SceneNode EarlierSpeechBubble()
+    {
+        var bubble = PresentationContent.SpeechBubble.Clone();
+        var body = bubble.GetChild(0);
+        for (int i = 0; i < 3; i++) body.GetChild(i).SetActive(false);
+        body.LocalPosition = new Vector3(0, 0.2f, 0.05f);
+        body.LocalScale = new Vector3(1f, 1.15f, 1f);
+        return bubble;
     }
 }

@@ -4,7 +4,7 @@ using PrintShop.Core;
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>One stencil of a design: its name, the colour it is printed in and its outline parts in picture units.</summary>
-public sealed record StencilSpec(string Name, Colour Colour, IReadOnlyList<Vector2[]> Parts)
+public sealed record StencilPlan(string Name, Colour Colour, IReadOnlyList<Vector2[]> Parts)
 {
-    public static StencilSpec Of(string name, Colour colour, params Vector2[][] parts) => new(name, colour, parts);
+    public static StencilPlan Of(string name, Colour colour, params Vector2[][] parts) => new(name, colour, parts);
 }

@@ -1,0 +1,44 @@
+using PrintShop.Desktop.Hosting;
+using PrintShop.Game.Level;
+
+namespace PrintShop.Desktop.Tests.Hosting;
+
+public class SettingsFileTests
+{
+    readonly string folder = Directory.CreateTempSubdirectory("printshop-settings-").FullName;
+    readonly List<string> log = new();
+
+    string? PrivacyUrl(string? option = null) =>
+        SettingsFile.Load(folder, option, log.Add).TryGetValue(ButtonHandler.PrivacyUrlSetting, out var url) ? url : null;
+
+    void WriteFile(string text) => File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), text);
+
+    [Fact]
+    public void A_missing_file_is_written_with_the_default_address_for_the_player_to_edit()
+    {
+        Assert.Null(PrivacyUrl());
+        var text = File.ReadAllText(Path.Combine(folder, SettingsFile.FileName));
+        Assert.Contains(ButtonHandler.DefaultPrivacyUrl, text);
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("{\"privacyUrl\":\"https://shop.example/policy\"}", "https://shop.example/policy", 0)]
+    [InlineData("{\"privacyUrl\":\"file:///etc/passwd\"}", null, 1)]
+    [InlineData("{\"privacyUrl\":42}", null, 0)]
+    [InlineData("not json at all", null, 1)]
+    [InlineData("{}", null, 0)]
+    public void The_file_gives_only_web_addresses_and_says_so_once_when_it_cannot(string text, string? expected, int logLines)
+    {
+        WriteFile(text);
+        Assert.Equal(expected, PrivacyUrl());
+        Assert.Equal(logLines, log.Count);
+    }
+
+    [Fact]
+    public void The_command_line_wins_over_the_file()
+    {
+        WriteFile("{\"privacyUrl\":\"https://shop.example/policy\"}");
+        Assert.Equal("https://other.example/p", PrivacyUrl("https://other.example/p"));
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Hosting;
+using PrintShop.Core.Platform;
+using PrintShop.Core.UI;
+using PrintShop.Game.Input;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Tests.Controller;
+
+/// <summary>
+/// The real game scene in the headless host, played up to a chosen point with a finger: a stored level, then
+/// set-up, the customer's offer, the start press and the work view, and prints driven by drags, taps and swipes.
+/// Every frame it steps is reported to <see cref="Frame"/>, so a test can watch what happens between its actions.
+/// </summary>
+sealed class LevelSession
+{
+    LevelSession(GameHost host, ScriptedRng random, MemorySaveStore saves)
+    {
+        Host = host;
+        Random = random;
+        Saves = saves;
+    }
+
+    public GameHost Host { get; }
+    public ScriptedRng Random { get; }
+    public MemorySaveStore Saves { get; }
+
+    /// <summary>Raised after every frame the session runs.</summary>
+    public event Action? Frame;
+
+    /// <summary>A fresh game scene on the stored level, after its first frame (the before-the-first-frame steps).</summary>
+    public static LevelSession Open(int level = 1, int currency = 0, ScriptedRng? random = null, bool canVibrate = true,
+        int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    {
+        var saves = new MemorySaveStore();
+        saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level, currency = currency }));
+        random ??= new ScriptedRng();
+        var host = PrintShopGame.CreateHost(saves: saves, width: width, height: height, canVibrate: canVibrate,
+            frameTime: frameTime, random: random);
+        host.Load(PrintShopGame.GameScene);
+        var session = new LevelSession(host, random, saves);
+        session.Step();
+        return session;
+    }
+
+    // ---- what a test reads ----
+
+    public Scene Scene => Host.Scene;
+    public float Now => Host.Time;
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+    public MainUpdatedScript Controller => Scene.Roots.Select(r => r.GetBehaviour<MainUpdatedScript>()).First(c => c != null)!;
+    public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
+    public CanvasScript Overlay => Controller.canvas.GetRequired<CanvasScript>();
+    public SceneNode OverlayElement(int index) => Controller.canvas.GetChild(index);
+    public SceneNode Hand => OverlayElement(14);
+    public SceneNode HandFollowTouch => OverlayElement(16);
+    public SceneNode CameraNode => Scene.MainCamera!.Node;
+    public SceneNode BrushNode => Controller.Node.GetChild(1);
+    public SceneNode ScreenNode => Controller.Node.GetChild(2);
+    public RecordingHaptics Haptics => (RecordingHaptics)Host.Engine.Services.Haptics;
+    public StencilData Data(int stencil) => Controller.stencilsList[stencil].GetRequired<StencilData>();
+    public int StoredLevel => LoadStored().level;
+    public int StoredWallet => LoadStored().currency;
+
+    LoadSave.CustomData LoadStored()
+    {
+        Assert.True(ProgressJson.TryDecode(Saves.Read("LevelInfo"), out var record));
+        return record;
+    }
+
+    /// <summary>The overlay button that calls the handler method of this name.</summary>
+    public UiButton Button(string method) => FindButton(Controller.canvas, method)
+        ?? throw new InvalidOperationException($"No overlay button calls {method}");
+
+    static UiButton? FindButton(SceneNode node, string method)
+    {
+        var b = node.GetBehaviour<UiButton>();
+        if (b != null && b.Method == method) return b;
+        foreach (var child in node.Children)
+            if (FindButton(child, method) is { } found) return found;
+        return null;
+    }
+
+    public bool Shown(string method) => Button(method).Node.ActiveInHierarchy;
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Scene.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Where a finger must be for a stencil held in the frame to lie on <paramref name="world"/>.</summary>
+    public Vector2 FingerForHeldStencil(Vector3 world) => ScreenOf(world - new Vector3(0, 0, 0.5f));
+
+    // ---- frames ----
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Frame?.Invoke();
+        }
+    }
+
+    public void RunFor(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Host.FrameTime - 1e-4f)));
+
+    public void RunUntil(Func<bool> condition, float maxSeconds = 10f, string what = "the awaited state")
+    {
+        float end = Now + maxSeconds;
+        while (!condition())
+        {
+            Assert.True(Now <= end, $"{what} never came (t = {Now})");
+            Step();
+        }
+    }
+
+    // ---- the finger ----
+
+    public void Press(Vector2 at)
+    {
+        Host.Touch.Press(at);
+        Step();
+    }
+
+    /// <summary>Moves the finger in even steps, one frame each.</summary>
+    public void MoveTo(Vector2 to, int frames = 1)
+    {
+        var from = Host.Touch.Position;
+        for (int i = 1; i <= frames; i++)
+        {
+            Host.Touch.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Host.Touch.Release();
+        Step();
+    }
+
+    public void Cancel()
+    {
+        Host.Touch.Cancel();
+        Step();
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release();
+    }
+
+    public void TapWorld(Vector3 world) => Tap(ScreenOf(world));
+
+    public void TapButton(string method)
+    {
+        var p = Button(method).Node.Position;
+        Tap(new Vector2(p.X, p.Y));
+    }
+
+    // ---- stages of a level ----
+
+    /// <summary>Runs until "AfterStart" has built the strip.</summary>
+    public LevelSession SetUp()
+    {
+        RunUntil(() => Controller.numOfStencils > 0 && Controller.stencilsList.Count == Controller.numOfStencils, 2f, "the strip");
+        return this;
+    }
+
+    /// <summary>Runs until the customer faces the player with the offer and the start button.</summary>
+    public LevelSession AtCounter()
+    {
+        SetUp();
+        RunUntil(() => Shown("OnStartButtonPressed"), 5f, "the offer");
+        return this;
+    }
+
+    /// <summary>Presses start and runs until the camera looks down on the table and the shop room is gone.</summary>
+    public LevelSession Working()
+    {
+        AtCounter();
+        TapButton("OnStartButtonPressed");
+        RunUntil(() => CameraNode.Forward.Y < -0.99f && !Controller.storeLayout.ActiveSelf && Touch.touchEnabled, 2f, "the work view");
+        return this;
+    }
+
+    /// <summary>From the work view: a stencil accepted on its place and its paint poured, so the down swipe may come.</summary>
+    public LevelSession ReadyToPrint(int stencil = 0)
+    {
+        DragIntoFrame(stencil, Controller.positionsOfEachStencil[stencil]);
+        RunUntil(() => Controller.checkButton.ActiveSelf, 2f, "the frame buttons");
+        Accept();
+        ChoosePaint(CanFor(stencil));
+        WaitForSwipe();
+        return this;
+    }
+
+    /// <summary>From ready to print: the down swipe, and the brush's flip that allows the up swipe.</summary>
+    public LevelSession ReadyToLift()
+    {
+        Swipe(down: true);
+        WaitForSwipe();
+        return this;
+    }
+
+    /// <summary>Presses on a stencil of the strip and drags it in the frame so that it settles on the target.</summary>
+    public void DragIntoFrame(int stencil, Vector3 target)
+    {
+        var node = Controller.stencilsList[stencil];
+        Press(ScreenOf(node.Position));
+        var finger = FingerForHeldStencil(target);
+        MoveTo(finger, 12);
+        // The frame notices the stencil on a fixed step; one more small move then holds it at the offset.
+        Step(3);
+        MoveTo(finger + new Vector2(0.5f, 0));
+        MoveTo(finger);
+        Release();
+    }
+
+    public void Accept()
+    {
+        TapWorld(Controller.checkButton.Position);
+        RunUntil(() => !Controller.StripIsMoving, 2f, "the strip at rest");
+    }
+
+    public void Reject() => TapWorld(Controller.cancelButton.Position);
+
+    public void ChoosePaint(int can) => TapWorld(Controller.paintList[can].Position);
+
+    /// <summary>The can whose colour is the design's colour of this stencil.</summary>
+    public int CanFor(int stencil)
+    {
+        var wanted = Controller.correctColorOrder[stencil];
+        return Controller.paintList.FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() == wanted);
+    }
+
+    /// <summary>A can whose colour differs from the design's colour of this stencil.</summary>
+    public int WrongCanFor(int stencil)
+    {
+        var wanted = Controller.correctColorOrder[stencil];
+        return Controller.paintList.FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() != wanted);
+    }
+
+    public void WaitForSwipe() => RunUntil(() => Touch.swipeAllowed, 6f, "the swipe");
+
+    /// <summary>A swipe from the middle of the screen over three tenths of its height, down or up.</summary>
+    public void Swipe(bool down)
+    {
+        var screen = Host.Engine.Services.Screen;
+        float x = screen.Width * 0.5f, y0 = screen.Height * (down ? 0.6f : 0.3f);
+        float dy = screen.Height * 0.3f * (down ? -1 : 1);
+        Press(new Vector2(x, y0));
+        MoveTo(new Vector2(x, y0 + dy), 8);
+        Release();
+    }
+
+    /// <summary>One whole print: drag, accept, paint, both swipes, and the strip back or the design complete.</summary>
+    public void Print(int stencil, int? can = null, Vector3 offset = default)
+    {
+        DragIntoFrame(stencil, Controller.positionsOfEachStencil[stencil] + offset);
+        RunUntil(() => Controller.checkButton.ActiveSelf, 2f, "the frame buttons");
+        Accept();
+        ChoosePaint(can ?? CanFor(stencil));
+        WaitForSwipe();
+        Swipe(down: true);
+        WaitForSwipe();
+        Swipe(down: false);
+        RunUntil(() => Touch.paintSelectionAllowed && !Controller.StripIsMoving, 2f, "the end of the print");
+    }
+
+    /// <summary>Prints every stencil in design order in its own colour, except the ones given a wrong can.</summary>
+    public LevelSession PrintAll(params int[] wrongColour)
+    {
+        for (int i = 0; i < Controller.numOfStencils; i++)
+            Print(i, wrongColour.Contains(i) ? WrongCanFor(i) : CanFor(i));
+        return this;
+    }
+
+    /// <summary>Presses evaluate and runs until the end of the level shows the continue button.</summary>
+    public LevelSession Evaluate()
+    {
+        RunUntil(() => Shown("OnEvaluateButtonPressed"), 2f, "the evaluate button");
+        TapButton("OnEvaluateButtonPressed");
+        RunUntil(() => Shown("OnContinueButtonPressed"), 2f, "the end of the level");
+        return this;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Rendering;
+using PrintShop.Game.Content;
+using PrintShop.Game.Variants;
+
+namespace PrintShop.Game.Tests.Variants;
+
+public class EarlierVariantTests
+{
+    const int Scene = PrintShopGame.EarlierVariantScene;
+
+    // Customer templates 0 (Lanky Man) and 2 (Slim Woman); draws from [0, 3) serve the men's hair, and also the
+    // clothing and the strip's swaps, which a constant answer turns into no-ops.
+    [Theory]
+    [InlineData(0, 0, "Short Hair")]
+    [InlineData(0, 1, "Spiky Hair")]
+    [InlineData(0, 2, null)]
+    [InlineData(2, 0, "Bun")]
+    public void A_man_draws_mens_hair_0_or_1_or_none_and_a_woman_always_has_hair(int customer, int menHairDraw, string? expected)
+    {
+        var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(
+            ((0, 6), customer), ((0, 3), menHairDraw), ((0, 4), 3), ((0, 5), 4)));
+        var c = stage.Controller;
+        var head = c.person.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+        var hairNames = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).Select(h => h.Name).ToHashSet();
+        var hair = head.Children.Where(n => hairNames.Contains(n.Name)).ToList();
+
+        Assert.Equal(expected, hair.SingleOrDefault()?.Name);
+        if (expected == null) return;
+        // The colour goes to the material every clone of that style shares.
+        var template = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).First(h => h.Name == expected);
+        var shared = hair[0].GetRequired<Renderer>().SharedMaterial;
+        Assert.Same(template.GetRequired<Renderer>().SharedMaterial, shared);
+        Assert.Equal(c.hairColor[4], shared.Color);
+    }
+
+    [Fact]
+    public void The_clothing_is_placed_by_the_customers_sex_and_the_skin_takes_the_one_skin_colour()
+    {
+        var man = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 0))).Controller;
+        var woman = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 2))).Controller;
+
+        Assert.Equal(new Vector3(0, 4.5f, 6), man.outfit.Position);
+        Assert.Equal(new Vector3(0.65f, 0.625f, 0.675f), man.outfit.LocalScale);
+        Assert.Equal(new Vector3(0, 4.48f, 6), woman.outfit.Position);
+        Assert.Equal(new Vector3(0.615f, 0.625f, 0.675f), woman.outfit.LocalScale);
+        var skin = man.person.GetChild(1).GetRequired<Renderer>().SharedMaterials.First(m => m.Name.StartsWith('S'));
+        Assert.Equal(new Colour(253 / 255f, 221 / 255f, 163 / 255f, 1), skin.Color);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 100)]
+    [InlineData(1, 95, 100)]
+    [InlineData(2, 90, 90)]
+    public void Each_wrong_colour_costs_five_points_and_95_shows_as_100(int wrongColours, int scored, int shown)
+    {
+        var stage = VariantStage<MainScript>.Load(Scene).SetUp();
+        var c = stage.Controller;
+        for (int i = 0; i < c.numOfStencils; i++)
+        {
+            c.stencilsList[i].Position = c.positionsOfEachStencil[i];
+            c.userColorOrder[i] = i < wrongColours ? new Colour(0.5f, 0.5f, 0.5f, 1) : c.correctColorOrder[i];
+        }
+        for (int i = 0; i < c.numOfStencils; i++) c.CheckIfGameOver();
+        Assert.Equal(scored, c.percent);
+
+        c.EvaluateButtonPressed();
+        stage.Host.RunFor(0.4f);
+        Assert.Equal(shown, c.percent);
+        Assert.Equal(wrongColours, stage.Host.Log.Lines.Count(l => l.StartsWith("wrong color add on error ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_help_steps_belong_to_saved_level_1(int savedLevel, bool helped)
+    {
+        var stage = VariantStage<MainScript>.Load(Scene, savedLevel).SetUp();
+        var hand = stage.Controller.canvas.GetChild(14);
+        stage.Press("OnStartButtonPressed");
+        stage.Host.RunFor(0.3f);
+        Assert.Equal(helped, hand.ActiveSelf);
+
+        stage.Controller.StopHelpHand();
+        stage.Controller.ShowSecondHelp();
+        Assert.Equal(helped, hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_button_shows_at_once_and_starting_keeps_the_bubble_with_the_design()
+    {
+        var stage = VariantStage<MainScript>.Load(Scene).SetUp();
+        var c = stage.Controller;
+        Assert.True(stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy);
+        Assert.False(stage.Button("OnDeclineJobButtonPressed").Node.ActiveInHierarchy);
+        VectorAssert.Near(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
+
+        stage.Press("OnStartButtonPressed");
+        stage.Host.RunFor(0.3f);
+        Assert.True(c.speechBubble.ActiveSelf);
+        // The design has gone on to the podium.
+        VectorAssert.Near(c.podium.Position + new Vector3(0, 0.01f, 0), c.stencils.Position);
+    }
+
+    [Fact]
+    public void The_bot_plays_the_job_to_a_side_by_side_comparison_and_replay_reloads_the_earlier_scene()
+    {
+        var stage = VariantStage<MainScript>.Load(Scene);
+        var c = stage.Controller;
+        stage.Host.RunFor(0.3f);
+        var shirtScale = c.shirt.LocalScale;
+        var printScale = c.parentOfUserStencils.LocalScale;
+
+        Assert.True(stage.PlayUntil(() => c.ComparisonShown));
+
+        VectorAssert.Near(new Vector3(-20, -0.4f, -1), c.shirt.Position);
+        VectorAssert.Near(new Vector3(-20, -0.35f, -1), c.parentOfUserStencils.Position);
+        Assert.Equal(0.05f, c.parentOfUserStencils.Position.Y - c.shirt.Position.Y, 5);
+        VectorAssert.Near(shirtScale * 0.7f, c.shirt.LocalScale);
+        VectorAssert.Near(printScale * 0.7f, c.parentOfUserStencils.LocalScale);
+        Assert.Equal(c.numOfStencils, c.parentOfUserStencils.ChildCount);
+        VectorAssert.Near(new Vector3(-20, -0.4f, 0.6f), c.stencils.LocalPosition);
+        Assert.Equal(Quaternion.Identity, c.stencils.LocalRotation);
+        VectorAssert.Near(new Vector3(0.35f), c.stencils.LocalScale);
+        Assert.Equal(100, c.percent);
+        Assert.Empty(stage.Saves.Records); // no payment, nothing saved
+
+        // The camera looks down on the comparison, and the design and the garment fill a good part of the view.
+        stage.Host.RunFor(0.2f);
+        var camera = stage.Host.Scene.MainCamera!;
+        VectorAssert.Near(new Vector3(-20, 5, 0), camera.Node.Position);
+        var design = camera.WorldToScreenPoint(c.stencils.Position);
+        var garment = camera.WorldToScreenPoint(c.shirt.Position);
+        foreach (var p in new[] { design, garment })
+            Assert.InRange(p.Y, 0, 960);
+        Assert.True(design.Y - garment.Y > 960 * 0.25f, $"design at {design.Y}, garment at {garment.Y} px");
+
+        var before = stage.Host.Scene;
+        Assert.True(stage.PlayUntil(() => stage.Host.Scene != before, 5f));
+        Assert.Contains("restart button pressed", stage.Host.Log.Lines);
+        Assert.Equal(Scene, stage.Host.Scene.BuildIndex);
+    }
+}

@@ -1,0 +1,71 @@
+using PrintShop.Core;
+using PrintShop.Core.Hosting;
+using PrintShop.Core.Platform;
+using PrintShop.Core.UI;
+using PrintShop.Game.Autoplay;
+using PrintShop.Game.Level;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Tests.Variants;
+
+/// <summary>A headless run of one of the variant scenes, with its controller and a few ways to drive it.</summary>
+sealed class VariantStage<T> where T : LevelController
+{
+    public GameHost Host { get; }
+    public MemorySaveStore Saves { get; }
+    Autoplayer? bot;
+
+    VariantStage(GameHost host, MemorySaveStore saves) { Host = host; Saves = saves; }
+
+    /// <summary>Loads the scene; with a saved level, the progress record holds it before the load.</summary>
+    public static VariantStage<T> Load(int buildIndex, int? savedLevel = null, Rng? random = null, int seed = 3)
+    {
+        var saves = new MemorySaveStore();
+        if (savedLevel is int level)
+            saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level }));
+        var host = PrintShopGame.CreateHost(seed, saves, width: 540, height: 960, random: random);
+        host.Load(buildIndex);
+        return new VariantStage<T>(host, saves);
+    }
+
+    public T Controller => Host.Scene.Roots.Select(r => r.GetBehaviour<T>()).First(c => c != null)!;
+
+    /// <summary>Runs past the delayed set-up, so the strip and the cans exist.</summary>
+    public VariantStage<T> SetUp()
+    {
+        Host.RunFor(0.3f);
+        return this;
+    }
+
+    public UiButton Button(string method) => Find(Controller.canvas, method)
+        ?? throw new InvalidOperationException("No overlay button calls " + method);
+
+    static UiButton? Find(SceneNode node, string method)
+    {
+        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (Find(node.GetChild(i), method) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Taps an overlay button where it stands on the screen.</summary>
+    public void Press(string method)
+    {
+        var at = Button(method).Node.Position;
+        Host.Tap(at.X, at.Y);
+    }
+
+    /// <summary>Lets the perfect bot play on until the condition holds; false if it did not in time.</summary>
+    public bool PlayUntil(Func<bool> condition, float maxSeconds = 60f)
+    {
+        bot ??= new Autoplayer(Host.Engine, Host.Touch, AutoplayStrategy.Perfect, 3);
+        float end = Host.Time + maxSeconds;
+        while (!condition())
+        {
+            if (Host.Time > end) return false;
+            bot.Tick();
+            Host.Step();
+        }
+        return true;
+    }
+}

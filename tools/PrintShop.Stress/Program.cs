@@ -1,0 +1,3 @@
+using PrintShop.Stress;
+
+return StressProgram.Run(args, Console.Out, Console.Error);

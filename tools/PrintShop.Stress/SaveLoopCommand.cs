@@ -1,0 +1,24 @@
+using PrintShop.Core.Platform;
+using PrintShop.Game.Autoplay;
+
+namespace PrintShop.Stress;
+
+/// <summary>
+/// saveloop --data-dir DIR: writes the two records of <see cref="SaveLoop"/> in turn, as fast as it can, until the
+/// process is killed. It says "saving" once the loop has begun, so a test knows the kill lands among the saves.
+/// </summary>
+static class SaveLoopCommand
+{
+    public static int Run(StressArgs args, TextWriter output)
+    {
+        var dir = args.Text("--data-dir") ?? throw new UsageException("saveloop needs --data-dir DIR");
+        long count = args.Number("--count", long.MaxValue);
+        args.CheckAllRead();
+        var loop = new SaveLoop(new FileSaveStore(dir));
+        loop.Save();
+        output.WriteLine("saving");
+        output.Flush();
+        for (long i = 1; i < count; i++) loop.Save();
+        return 0;
+    }
+}

@@ -1,0 +1,46 @@
+namespace PrintShop.Stress;
+
+/// <summary>The reliability tool's subcommands. Exit codes: 0 all held, 1 something broke, 2 a bad command line.</summary>
+static class StressProgram
+{
+    public const string Usage =
+        """
+        Usage: PrintShop.Stress COMMAND [options]
+          storm --events N --seeds a,b,c [--data-dir DIR]
+                careless touches over the whole game from a fresh record per seed, invariants checked every frame
+          longplay --levels N [--seed S] [--every]
+                the bot plays N levels in a row headless; live nodes, memory, frame tasks and delayed calls at level 10
+                and at the end (with --every, after every level)
+          saveloop --data-dir DIR [--count N]
+                saves two records in turn through the game's progress store until killed (or N saves are done)
+          reloads --count N [--seed S] [--window] [--faults]
+                reloads the same level N times; in a window also GPU uploads per reload, and with --faults the window
+                is resized down to tiny sizes and back and minimised and restored on the way
+        """;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            output.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        try
+        {
+            var rest = args.Skip(1);
+            return args[0] switch
+            {
+                "storm" => StormCommand.Run(StressArgs.Parse(rest), output),
+                "longplay" => LongPlayCommand.Run(StressArgs.Parse(rest, "--every"), output),
+                "saveloop" => SaveLoopCommand.Run(StressArgs.Parse(rest), output),
+                "reloads" => ReloadsCommand.Run(StressArgs.Parse(rest, "--window", "--faults"), output, error),
+                _ => throw new UsageException($"unknown command '{args[0]}'"),
+            };
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"PrintShop.Stress: {e.Message} (try --help)");
+            return 2;
+        }
+    }
+}
