@@ -22,8 +22,8 @@ static class BenchProgram
         AddMoment(table, "pour, 230 balls", UpdateCost.Pour());
         AddMoment(table, "level end, 300 bills + 300 confetti", UpdateCost.End());
 
-        var speed = AutoplaySpeed.Measure(36);
-        table.Add($"autoplay headless, simulated s per wall s ({speed.Levels} levels, {F(speed.SimulatedSeconds, 0)} s in {F(speed.WallSeconds, 2)} s)",
+        var (speed, slowest, fastest) = AutoplaySpeed.Measure(36, runs: 5);
+        table.Add($"autoplay headless, simulated s per wall s, middle of 5 runs ({speed.Levels} levels, {F(speed.SimulatedSeconds, 0)} s in {F(speed.WallSeconds, 2)} s; runs from {F(slowest, 0)} to {F(fastest, 0)})",
             speed.SimulatedPerWall, ">= 2000", speed.SimulatedPerWall >= 2000, decimals: 0);
         table.Add($"autoplay headless, engine bytes allocated per frame without the scene loads (mean; {speed.AllocatingFrames} of {speed.Frames} frames allocate)",
             speed.EngineBytesPerFrame, decimals: 0);
