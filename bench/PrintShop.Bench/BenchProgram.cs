@@ -7,8 +7,16 @@ static class BenchProgram
 {
     public static int Run(string[] args)
     {
-        bool window = args.Contains("--window");
+        bool window = args.Contains("--window") || args.Contains("--window-only");
         var table = new Table();
+        if (args.Contains("--window-only"))
+        {
+            // Only the drawing figures, for working on the renderer.
+            var drawError = DrawCost.Measure(table);
+            if (drawError != null) Console.Error.WriteLine("PrintShop.Bench: " + drawError);
+            table.Print(Console.Out);
+            return 0;
+        }
         WarmUp();
 
         var setup = SetupCost.PerLevel();

@@ -9,11 +9,11 @@ namespace PrintShop.Bench;
 /// <summary>
 /// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the scene
 /// frozen there), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
-/// the same shader, in a loop of its own.
+/// the same shader (no shadows), in a loop of its own; then the level end in a 1080 x 1920 window.
 /// </summary>
 static class DrawCost
 {
-    const int Width = 540, Height = 960;
+    const int Width = 540, Height = 960, LargeWidth = 1080, LargeHeight = 1920;
     const int WarmFrames = 20, Frames = 300, RunLength = 10;
 
     public static string? Measure(Table table)
@@ -36,7 +36,9 @@ static class DrawCost
             table.Add("window 540 x 960: empty frame, clear only (ms)", empty);
             using var bare = new BareLoop();
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
-            Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", EndWithAllInTheAir());
+            var end = EndWithAllInTheAir();
+            Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
+            LargeWindow(table, renderer, end);
             return null;
         }
         finally
@@ -88,6 +90,27 @@ static class DrawCost
         table.Add($"window, {name}: game frame, renderer and overlay ({renderer.DrawCalls} draw calls for {draws.Count} mesh draws) (ms)", game);
         table.Add($"window, {name}: bare raylib loop, the same {draws.Count} meshes one DrawMesh each (ms)", alone);
         table.Add($"window, {name}: game frame / bare loop", game / alone, "<= 1.0", game / alone <= 1.0);
+    }
+
+    /// <summary>The level end in a 1080 x 1920 window: the game's frames only, their 95th percentile.</summary>
+    static void LargeWindow(Table table, FrameRenderer renderer, HeadlessRun run)
+    {
+        Raylib.SetWindowSize(LargeWidth, LargeHeight);
+        var ms = new List<double>(Frames);
+        for (int i = 0; i < WarmFrames + Frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer.Draw(run.Scene);
+            Raylib.EndDrawing();
+            if (i >= WarmFrames) ms.Add((Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        var (w, h) = ViewTarget.InternalSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        string size = $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, 3D drawn at {w} x {h}";
+        table.Add($"{size}, level end: game frame, median of {Frames} (ms)", Stats.Median(ms));
+        double p95 = Stats.Percentile(ms, 0.95);
+        table.Add($"{size}, level end: game frame, 95th percentile (ms)", p95, "< 16.7", p95 < 16.7);
+        Raylib.SetWindowSize(Width, Height);
     }
 
     /// <summary>Median wall time of a frame, after a few to warm up.</summary>

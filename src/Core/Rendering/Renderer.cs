@@ -41,6 +41,8 @@ public sealed class Renderer : Component
 
     public Mesh Mesh { get; set; }
     public bool CastShadows { get; set; } = true;
+    /// <summary>Whether other renderers' shadows darken this one; off for small things in flight, where none would show.</summary>
+    public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>
     /// Optional rigid skinning: vertices of submesh range i follow bone i (its world matrix times the bind inverse)

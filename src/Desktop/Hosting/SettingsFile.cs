@@ -5,13 +5,19 @@ using PrintShop.Game.Level;
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The small settings file "Settings.json" beside the progress file: today only the privacy-policy address. A
+/// The small settings file "Settings.json" beside the progress file: the privacy-policy address and whether the
+/// light casts shadows ("shadows": false for a slow machine). A
 /// missing file is written with the default so a player can find and edit it; the command line wins over it.
 /// </summary>
 public static class SettingsFile
 {
     public const string FileName = "Settings.json";
     const string PrivacyKey = "privacyUrl";
+    /// <summary>"true" or "false" in the settings; missing means on.</summary>
+    public const string ShadowsSetting = "shadows";
+
+    public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
+        !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
 
     /// <summary>The game's settings from the file in <paramref name="dataDir"/>, then from the command line.</summary>
     public static Dictionary<string, string> Load(string dataDir, string? privacyUrlOption, Action<string> log)
@@ -36,6 +42,7 @@ public static class SettingsFile
                 if (SafeBrowser.IsWebAddress(value)) settings[ButtonHandler.PrivacyUrlSetting] = value;
                 else log($"Settings: {PrivacyKey} is not an http or https address; using the default");
             }
+            ReadShadows(doc.RootElement, settings, log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -43,12 +50,19 @@ public static class SettingsFile
         }
     }
 
+    static void ReadShadows(JsonElement root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ShadowsSetting, out var shadows)) return;
+        if (shadows.ValueKind is JsonValueKind.True or JsonValueKind.False) settings[ShadowsSetting] = shadows.GetBoolean() ? "true" : "false";
+        else log($"Settings: {ShadowsSetting} is not true or false; shadows stay on");
+    }
+
     static void WriteDefault(string path, Action<string> log)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, string> { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl },
+            File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, object> { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true },
                 new JsonSerializerOptions { WriteIndented = true }) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -35,7 +35,7 @@ static class WindowLoop
         int result = DesktopHost.Done;
         var stats = new FrameStats();
         GpuUploads uploads;
-        using (var renderer = new FrameRenderer(host.Setup.Error))
+        using (var renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(engine.Services.Settings)))
         {
             engine.Render = renderer.Draw;
             engine.SceneLoaded += renderer.OnSceneLoaded;

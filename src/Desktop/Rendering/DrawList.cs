@@ -13,7 +13,7 @@ sealed class DrawList
 {
     /// <summary>From this many equal draws on, one instanced draw is cheaper than plain ones.</summary>
     const int InstancingThreshold = 4;
-    const float OpaqueAlpha = 0.999f;
+    public const float OpaqueAlpha = 0.999f;
 
     // Batches by chunk id, a few looks each; solid and see-through draws apart.
     List<DrawBatch>?[] solid = new List<DrawBatch>?[64], seeThrough = new List<DrawBatch>?[64];

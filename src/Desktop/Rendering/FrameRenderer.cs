@@ -17,8 +17,11 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly UiFont font;
+    readonly ShadowMap? shadows;
+    readonly ViewTarget target = new();
 
-    public FrameRenderer(TextWriter warnings)
+    /// <param name="shadows">Whether the key light casts shadows (the player's "shadows" setting).</param>
+    public FrameRenderer(TextWriter warnings, bool shadows = true)
     {
         // The view is mirrored in z, which turns every triangle's winding: draw both sides (the 3D pass leaves out
         // the inner faces of closed shapes itself).
@@ -26,6 +29,7 @@ public sealed class FrameRenderer : IDisposable
         font = UiFont.Load(UiFont.DefaultPath, warnings);
         scene = new SceneRenderer(gpu, font);
         ui = new UiRenderer(gpu, font);
+        if (shadows) this.shadows = new ShadowMap();
     }
 
     /// <summary>What has been uploaded to the GPU since the window opened.</summary>
@@ -34,8 +38,15 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(Scene s)
     {
         var camera = LiveCamera(s);
-        Raylib.ClearBackground(camera != null ? Colours.ToRaylib(camera.Background) : NoCamera);
-        if (camera != null) scene.Draw(s, camera);
+        if (camera == null) Raylib.ClearBackground(NoCamera);
+        else
+        {
+            scene.Prepare(s, camera, shadows);
+            target.Begin();
+            Raylib.ClearBackground(Colours.ToRaylib(camera.Background));
+            scene.DrawView(s, camera);
+            target.End();
+        }
         ui.Draw(s, Raylib.GetScreenHeight());
     }
 
@@ -65,6 +76,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        shadows?.Dispose();
+        target.Dispose();
         font.Dispose();
         gpu.Dispose();
     }

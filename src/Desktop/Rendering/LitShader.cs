@@ -6,9 +6,9 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>One program of the lit shader (plain or instanced) with its raylib material and uniform slots.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint;
+    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn;
     MaterialLook current;
-    bool hasCurrent;
+    bool hasCurrent, shadowsBound;
 
     public LitShader(string vertex, bool instanced, string fragment)
     {
@@ -24,6 +24,10 @@ sealed unsafe class LitShader : IDisposable
         glossiness = Raylib.GetShaderLocation(Shader, "glossiness");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         tint = Raylib.GetShaderLocation(Shader, "tint");
+        lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
+        shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        // raylib binds each material map that has a texture to its own unit: the shadow map rides in the second.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -40,6 +44,15 @@ sealed unsafe class LitShader : IDisposable
         hasCurrent = false;
     }
 
+    /// <summary>The light's depth texture and view-projection (row-vector form), or no shadows (texture 0).</summary>
+    public void SetShadow(uint depthTexture, in Matrix4x4 lightViewProjection)
+    {
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = depthTexture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 };
+        shadowsBound = depthTexture != 0;
+        hasCurrent = false;
+        if (shadowsBound) Raylib.SetShaderValueMatrix(Shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+    }
+
     /// <summary>Sets what a batch shares: texture, lighting switch, highlight and emission.</summary>
     public void SetLook(in MaterialLook look)
     {
@@ -50,6 +63,7 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, emission, look.Emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, glossiness, look.Glossiness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, unlit, look.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowOn, shadowsBound && look.Shadowed ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Colour of the next plain draw (the instanced program reads it per instance).</summary>
@@ -60,6 +74,7 @@ sealed unsafe class LitShader : IDisposable
         // The material's shader is ours: detach it so unloading the material leaves the default shader alone.
         Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Raylib.UnloadMaterial(Material);
         Raylib.UnloadShader(Shader);
     }

@@ -16,6 +16,9 @@ sealed class SceneRenderer : IDisposable
 {
     readonly GpuCache gpu;
     readonly DrawList draws = new();
+    // The opaque draws of renderers that cast shadows, seen from the light.
+    readonly DrawList casters = new();
+    readonly LitShaders depthShaders;
     readonly ParticleRenderer particles;
     readonly LitShaders shaders;
     readonly CoreMesh spriteQuad = SpriteQuad();
@@ -26,6 +29,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         shaders = new LitShaders(gpu);
+        depthShaders = new LitShaders(gpu, ShaderSource.DepthSolid, ShaderSource.DepthTextured);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }
@@ -34,20 +38,57 @@ sealed class SceneRenderer : IDisposable
     public int DrawCalls => draws.DrawCalls;
 
     /// <summary>Drops what the previous scene left in the batches.</summary>
-    public void OnSceneLoaded() => draws.Forget();
-
-    public void Draw(Scene scene, Camera camera)
+    public void OnSceneLoaded()
     {
-        CollectAll(scene, camera);
+        draws.Forget();
+        casters.Forget();
+    }
+
+    /// <summary>
+    /// Collects the frame's draws and, given a shadow map, draws the casters into it. Call before binding the
+    /// target the view is drawn into.
+    /// </summary>
+    public void Prepare(Scene scene, Camera camera, ShadowMap? shadow)
+    {
+        shadowTexture = 0;
+        collectCasters = shadow != null;
+        if (shadow != null)
+        {
+            var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), camera);
+            Matrix4x4.Invert(view, out var lightWorld);
+            casters.Begin(view, lightWorld.Translation, 0.1f, view);
+            CollectAll(scene, camera);
+            var screen = shadow.Begin(view, projection);
+            casters.Flush(depthShaders);
+            shadow.End(screen);
+            lightViewProjection = view * projection;
+            shadowTexture = shadow.DepthTexture;
+        }
+        else
+        {
+            casters.Discard();
+            CollectAll(scene, camera);
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected into the bound target.</summary>
+    public void DrawView(Scene scene, Camera camera)
+    {
         var screen = BeginPass(scene, camera, shaders);
+        shaders.SetShadow(shadowTexture, lightViewProjection);
         draws.Flush(shaders);
         texts.Draw(camera);
         EndPass(screen);
     }
 
+    uint shadowTexture;
+    Matrix4x4 lightViewProjection;
+    bool collectCasters;
+
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>
     public void Capture(Scene scene, Camera camera, List<MeshDraw> into)
     {
+        collectCasters = false;
         CollectAll(scene, camera);
         draws.CopyTo(into);
         draws.Discard();
@@ -62,6 +103,11 @@ sealed class SceneRenderer : IDisposable
         particles.Collect(scene, draws);
     }
 
+    static Vector3 LightDirection(Scene scene) =>
+        scene.Light is { IsAttached: true } light ? light.Direction : DefaultLightDirection;
+
+    static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+
     /// <summary>
     /// Lights the shaders and sets up the camera's 3D pass; returns the screen's matrices, which
     /// <see cref="EndPass"/> puts back.
@@ -69,7 +115,7 @@ sealed class SceneRenderer : IDisposable
     public static (Matrix4x4 Projection, Matrix4x4 ModelView) BeginPass(Scene scene, Camera camera, LitShaders shaders)
     {
         var light = scene.Light;
-        var lightDir = light != null && light.IsAttached ? light.Direction : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var lightDir = LightDirection(scene);
         var lightColour = light != null ? Rgb(light.Color) * light.Intensity : Vector3.One;
         var ambient = light != null ? Rgb(light.Ambient) : new Vector3(0.45f);
         var eye = CameraMatrices.Eye(camera);
@@ -118,7 +164,7 @@ sealed class SceneRenderer : IDisposable
         if (r.Skin is not { } skin)
         {
             var model = r.Node.WorldMatrix;
-            for (int s = 0; s < subs.Length; s++) AddPart(gpuMesh, mesh, subs[s].Start, subs[s].Count, Material(r, s), model);
+            for (int s = 0; s < subs.Length; s++) AddPart(gpuMesh, mesh, subs[s].Start, subs[s].Count, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
             return;
         }
         int bones = Math.Min(skin.Bones.Length, Math.Min(skin.BindInverse.Length, skin.Ranges.Length));
@@ -130,21 +176,23 @@ sealed class SceneRenderer : IDisposable
             {
                 // The part of this bone's range that falls in submesh s.
                 int start = Math.Max(rangeStart, subs[s].Start), end = Math.Min(rangeEnd, subs[s].Start + subs[s].Count);
-                if (end > start) AddPart(gpuMesh, mesh, start, end - start, Material(r, s), model);
+                if (end > start) AddPart(gpuMesh, mesh, start, end - start, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
             }
         }
     }
 
     static CoreMaterial Material(Renderer r, int submesh) => r.GetDrawMaterial(Math.Min(submesh, r.MaterialCount - 1));
 
-    void AddPart(GpuMesh gpuMesh, CoreMesh mesh, int start, int count, CoreMaterial material, in Matrix4x4 model)
+    void AddPart(GpuMesh gpuMesh, CoreMesh mesh, int start, int count, CoreMaterial material, in Matrix4x4 model, bool castsShadow, bool receivesShadow)
     {
         var chunk = gpuMesh.Chunk(mesh, start, count);
         if (chunk == null) return;
         var e = material.Emission;
         var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.MainTexture != null, material.Unlit, material.Glossiness,
-            new Vector3(e.R, e.G, e.B));
-        draws.Add(chunk, look, model, Rgba(material.Color));
+            new Vector3(e.R, e.G, e.B), receivesShadow);
+        var colour = Rgba(material.Color);
+        draws.Add(chunk, look, model, colour);
+        if (castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit) casters.Add(chunk, look, model, colour);
     }
 
     void AddSprite(SpriteRenderer s)
@@ -169,5 +217,6 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shaders.Dispose();
+        depthShaders.Dispose();
     }
 }

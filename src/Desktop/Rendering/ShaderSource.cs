@@ -73,6 +73,65 @@ static class ShaderSource
     /// </summary>
     public const string FragmentSolid = "#version 330\n" + FragmentBody;
 
+    /// <summary>The light's depth pass: depth only, cut-outs dropped as in the camera's pass.</summary>
+    public const string DepthTextured =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).a * fragColor.a < 0.5) discard;
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    public const string DepthSolid =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>
+    /// Smooths the 3D view's stair-stepped edges in one pass: where the four diagonal neighbours differ in
+    /// brightness, blends along the edge's direction, and keeps the blend only if it stays within the neighbourhood.
+    /// </summary>
+    public const string EdgeSmoothing =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 centre = texture(texture0, uv).rgb;
+            float nw = Luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
+            float ne = Luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            float sw = Luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
+            float se = Luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
+            float m = Luma(centre);
+            float lo = min(m, min(min(nw, ne), min(sw, se)));
+            float hi = max(m, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(centre, 1.0); return; }
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = Luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+        }
+        """;
+
     const string FragmentBody =
         """
         in vec3 fragPosition;
@@ -87,7 +146,31 @@ static class ShaderSource
         uniform vec3 emission;
         uniform float glossiness;
         uniform float unlit;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
         out vec4 finalColor;
+
+        // How much of the key light reaches this point: the depth seen from the light compared at the four nearest
+        // texels, weighted by distance, so shadow edges fade across a texel instead of stepping.
+        float LightReaching(vec3 n, vec3 l)
+        {
+            float facing = max(dot(n, l), 0.0);
+            vec4 c = lightVP * vec4(fragPosition + n * 0.03, 1.0);
+            vec3 s = c.xyz / c.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            float depth = s.z - (0.0005 + 0.0015 * (1.0 - facing));
+            ivec2 size = textureSize(shadowMap, 0);
+            vec2 t = s.xy * vec2(size) - 0.5;
+            vec2 f = fract(t);
+            ivec2 at = clamp(ivec2(floor(t)), ivec2(0), size - 2);
+            vec4 lit = vec4(
+                step(depth, texelFetch(shadowMap, at, 0).r),
+                step(depth, texelFetch(shadowMap, at + ivec2(1, 0), 0).r),
+                step(depth, texelFetch(shadowMap, at + ivec2(0, 1), 0).r),
+                step(depth, texelFetch(shadowMap, at + ivec2(1, 1), 0).r));
+            return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
+        }
 
         void main()
         {
@@ -103,12 +186,15 @@ static class ShaderSource
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -normalize(lightDir);
             float diffuse = max(dot(n, l), 0.0);
-            vec3 colour = base.rgb * (ambient + lightColor * diffuse);
+            float light = shadowOn > 0.5 && diffuse > 0.0 ? LightReaching(n, l) : 1.0;
+            // Sky above, floor below: faces turned up get a little more of the ambient, so shade keeps its colour.
+            vec3 fill = ambient * (0.9 + 0.2 * n.y);
+            vec3 colour = base.rgb * (fill + lightColor * diffuse * light);
             if (glossiness > 0.0)
             {
                 vec3 h = normalize(l + v);
                 float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, glossiness)) * glossiness * 0.6;
-                colour += lightColor * highlight;
+                colour += lightColor * highlight * light;
             }
             finalColor = vec4(colour + emission, base.a);
         }

@@ -26,7 +26,8 @@ static class MoneyContent
         bill.AddComponent(new Renderer(b.Build("money bill"),
             Shapes.Lit("Bill", new Colour(0.2f, 0.52f, 0.28f)),
             Shapes.Lit("Bill Panel", new Colour(0.62f, 0.86f, 0.6f)),
-            Shapes.Lit("Bill Portrait", new Colour(0.16f, 0.42f, 0.24f))));
+            Shapes.Lit("Bill Portrait", new Colour(0.16f, 0.42f, 0.24f)))
+        { ReceiveShadows = false });
         bill.AddComponent(new Rigidbody { Drag = 0.6f, AngularDrag = 0.4f });
         bill.AddComponent(new BoxCollider(BillSize));
         return bill;
