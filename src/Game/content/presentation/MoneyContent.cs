@@ -8,19 +8,22 @@ namespace PrintShop.Game.Content.Presentation;
 /// <summary>The money bill and the confetti pieces thrown at the end of a level.</summary>
 static class MoneyContent
 {
-    static readonly Vector3 BillSize = new(0.62f, 0.02f, 0.3f);
+    // Small enough that the stack flying up past the camera leaves the customer's face and the print in sight.
+    const float Size = 0.5f;
+    static readonly Vector3 BillSize = new Vector3(0.62f, 0.02f, 0.3f) * Size;
 
     /// <summary>A green bill: dark border, lighter centre panel and a round portrait, on both faces.</summary>
     public static SceneNode Bill()
     {
+        var scale = Matrix4x4.CreateScale(Size);
         var b = new MeshBuilder();
         b.Box(BillSize);
         b.EndSubmesh();
         foreach (float side in new[] { 1f, -1f })
-            b.Box(new Vector3(0.48f, 0.004f, 0.2f), Matrix4x4.CreateTranslation(0, side * 0.011f, 0));
+            b.Box(new Vector3(0.48f, 0.004f, 0.2f), Matrix4x4.CreateTranslation(0, side * 0.011f, 0) * scale);
         b.EndSubmesh();
         foreach (float side in new[] { 1f, -1f })
-            b.Cylinder(0.07f, 0.006f, 16, Matrix4x4.CreateTranslation(0, side * 0.012f, 0));
+            b.Cylinder(0.07f, 0.006f, 16, Matrix4x4.CreateTranslation(0, side * 0.012f, 0) * scale);
 
         var bill = new SceneNode("Money");
         bill.AddComponent(new Renderer(b.Build("money bill"),

@@ -12,7 +12,7 @@ namespace PrintShop.Game.Content.Printing;
 /// </summary>
 internal static class PaintCanTemplate
 {
-    const float R = 0.57f;
+    const float R = 0.7f;
     const float PaintLevel = 0.42f;
     static readonly Colour DefaultPaint = new(0.86f, 0.22f, 0.2f);
 
