@@ -16,9 +16,11 @@ public sealed class DesktopHostTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    string DataDir => Path.Combine(folder, "data");
+
     int Run(string[] args, IAutoplay? bot = null, Func<string, string?>? environment = null)
     {
-        var parsed = CommandLine.Parse(args);
+        var parsed = CommandLine.Parse(args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", DataDir }).ToArray());
         Assert.Null(parsed.Error);
         var setup = new HostSetup(stdout, stderr, environment ?? (_ => null), Probe.Scenes(record), LevelScene: 1, (_, _) => bot);
         return DesktopHost.Run(parsed.Options!, setup);

@@ -48,15 +48,18 @@ public class FileSaveStoreTests
         Assert.Throws<SimulatedCrash>(() => crashing.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = 10, currency = 480 })));
 
         // The new record was complete on disk beside the old one, which was never touched.
-        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(crashing.TemporaryPathOf("LevelInfo")), out var pending));
-        Assert.Equal(10, pending.level);
-        var (host, store) = TestWorld.With<LoadSave>(new FileSaveStore(dir.Path));
+        var pending = Assert.Single(Directory.GetFiles(dir.Path, "LevelInfo.saving-*"));
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(pending), out var record));
+        Assert.Equal(10, record.level);
+        var restarted = new FileSaveStore(dir.Path);
+        var (host, store) = TestWorld.With<LoadSave>(restarted);
         Assert.Equal((9, 300), (store.GetLevel(), store.GetCurrency()));
         Assert.Empty(host.Log.Lines);
 
-        // The next save goes through over the left-over temporary file.
+        // The next start clears what the crash left, and saves go on as before.
+        restarted.RemoveLeftovers();
         store.SaveCurrency(310);
-        Assert.False(File.Exists(crashing.TemporaryPathOf("LevelInfo")));
+        Assert.Equal(new[] { "LevelInfo" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
         Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var after));
         Assert.Equal((9, 310), (after.level, after.currency));
     }
