@@ -113,7 +113,8 @@ public sealed partial class FileSaveStore : ISaveStore
             LastError = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        // A file-size limit (EFBIG) comes as ArgumentOutOfRangeException; a full disk as IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             LastError = $"{path}: {e.Message}";
             if (temp != null) TryDelete(temp);
@@ -127,6 +128,12 @@ public sealed partial class FileSaveStore : ISaveStore
     /// </summary>
     public Action<string, string> ReplaceWith { get; init; } = (temp, path) => File.Move(temp, path, overwrite: true);
 
+    /// <summary>
+    /// The move of an unreadable record (first argument) to its free kept-aside name (second). Tests put a
+    /// throwing step here to stand for a folder that refuses it.
+    /// </summary>
+    public Action<string, string> MoveAside { get; init; } = (path, target) => File.Move(path, target, overwrite: false);
+
     public string? KeepAside(string identifier)
     {
         var path = PathOf(identifier);
@@ -137,7 +144,7 @@ public sealed partial class FileSaveStore : ISaveStore
             if (IsTaken(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                MoveAside(path, target);
                 FlushFolder();
                 LastError = null;
                 return name;
