@@ -9,8 +9,8 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
-/// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the command line asked for something
-/// this build cannot do.
+/// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the
+/// command line asked for something this build cannot do; an exception nothing caught is the crash guard's (70).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -60,14 +60,14 @@ public sealed class DesktopHost
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
         // One data folder, one game, held until the run ends; a second copy stops here, before any window.
-        using var folderLock = DataFolderLock.Take(options.DataDir ?? DataFolder.Default());
+        using var folderLock = DataFolderLock.Take(DataFolderFor(options));
         if (folderLock.HeldElsewhere)
         {
             setup.Error.WriteLine($"Print Shop is already running with the data folder {folderLock.Folder}");
             return Failed;
         }
 
-        using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, out var error);
+        using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, setup.Recent, out var error);
         if (sink == null) return Fail(setup, UsageError, error!);
 
         int seed = options.Seed ?? System.Environment.TickCount;
@@ -112,7 +112,9 @@ public sealed class DesktopHost
         return Done;
     }
 
+    /// <summary>The folder of the progress file, the settings and crash reports.</summary>
+    public static string DataFolderFor(Options options) => options.DataDir ?? DataFolder.Default();
+
     /// <summary>Writes a line to the console and the log file, outside the game's own debug log.</summary>
     public void Report(string line) => sink.Write(line);
-
 }

@@ -3,34 +3,36 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// Writes each debug-log line to standard output and, when asked, appends it to a file, flushed at once. A target
 /// that cannot be written (a full disk, a closed output) loses its lines, never the game: the first such failure
-/// is said once on standard error and that target is dropped.
+/// is said once on standard error and that target is dropped. The last lines are kept for a crash report.
 /// </summary>
 public sealed class LogSink : IDisposable
 {
     readonly TextWriter error;
     TextWriter? console;
     StreamWriter? file;
+    readonly RecentLines recent;
     bool complained;
 
-    LogSink(TextWriter console, TextWriter error, StreamWriter? file)
+    LogSink(TextWriter console, TextWriter error, StreamWriter? file, RecentLines recent)
     {
         this.console = console;
         this.error = error;
         this.file = file;
+        this.recent = recent;
     }
 
     /// <summary>Opens the sink; the error says why the log file could not be opened.</summary>
-    public static LogSink? Open(TextWriter console, TextWriter error, string? path, out string? problem)
+    public static LogSink? Open(TextWriter console, TextWriter error, string? path, RecentLines recent, out string? problem)
     {
         problem = null;
-        if (path == null) return new LogSink(console, error, null);
+        if (path == null) return new LogSink(console, error, null, recent);
         try
         {
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (folder != null) Directory.CreateDirectory(folder);
             var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
-            return new LogSink(console, error, new StreamWriter(stream) { AutoFlush = true });
+            return new LogSink(console, error, new StreamWriter(stream) { AutoFlush = true }, recent);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -42,6 +44,7 @@ public sealed class LogSink : IDisposable
     /// <summary>A line for the console and the log file.</summary>
     public void Write(string line)
     {
+        recent.Add(line);
         WriteConsole(line);
         if (file != null && !TryWrite(file, line, "the log file")) DropFile();
     }
