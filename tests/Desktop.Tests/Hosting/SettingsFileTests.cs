@@ -1,3 +1,4 @@
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Game.Level;
 
@@ -9,7 +10,7 @@ public class SettingsFileTests
     readonly List<string> log = new();
 
     string? PrivacyUrl(string? option = null) =>
-        SettingsFile.Load(folder, option, log.Add).TryGetValue(ButtonHandler.PrivacyUrlSetting, out var url) ? url : null;
+        SettingsFile.Load(new FileSaveStore(folder), option, log.Add).TryGetValue(ButtonHandler.PrivacyUrlSetting, out var url) ? url : null;
 
     void WriteFile(string text) => File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), text);
 
@@ -40,5 +41,18 @@ public class SettingsFileTests
     {
         WriteFile("{\"privacyUrl\":\"https://shop.example/policy\"}");
         Assert.Equal("https://other.example/p", PrivacyUrl("https://other.example/p"));
+    }
+
+    [Theory]
+    [InlineData(null, true, 0)]
+    [InlineData("{\"shadows\":false}", false, 0)]
+    [InlineData("{\"shadows\":true}", true, 0)]
+    [InlineData("{\"shadows\":\"off\"}", true, 1)]
+    public void Shadows_are_on_unless_the_file_turns_them_off(string? text, bool on, int logLines)
+    {
+        if (text != null) WriteFile(text);
+        Assert.Equal(on, SettingsFile.ShadowsOn(SettingsFile.Load(new FileSaveStore(folder), null, log.Add)));
+        Assert.Equal(logLines, log.Count);
+        if (text == null) Assert.Contains("\"shadows\": true", File.ReadAllText(Path.Combine(folder, SettingsFile.FileName)));
     }
 }
