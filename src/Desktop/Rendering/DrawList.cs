@@ -30,6 +30,12 @@ sealed class DrawList
     int culling = NoCulling;
     const int NoCulling = -1, CullFront = 0, CullBack = 1;
 
+    /// <summary>
+    /// Draw only through instanced copies that already exist (the light's pass: the camera's pass decides which
+    /// chunks get one, so the shadows never upload a copy of their own).
+    /// </summary>
+    public bool ReuseInstancedCopies { get; init; }
+
     /// <summary>Draw calls made by the last flush.</summary>
     public int DrawCalls { get; private set; }
 
@@ -92,7 +98,7 @@ sealed class DrawList
         for (int i = 0; i < usedSolid.Count; i++)
         {
             var b = usedSolid[i];
-            if (b.Count >= InstancingThreshold)
+            if (b.Count >= InstancingThreshold && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
             {
                 SetCulling(Culling(b, 0, b.Count));
                 DrawInstanced(b, shaders.Instanced(b.Look));

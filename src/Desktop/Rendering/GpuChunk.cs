@@ -32,6 +32,8 @@ sealed class GpuChunk : IDisposable
     public int Start { get; }
     public int Count { get; }
     public RlMesh Plain => plain;
+    /// <summary>Whether the instanced copy has been made.</summary>
+    public bool HasInstanced => hasInstanced;
 
     public RlMesh Instanced
     {
