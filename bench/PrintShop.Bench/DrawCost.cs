@@ -9,7 +9,8 @@ namespace PrintShop.Bench;
 /// <summary>
 /// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the scene
 /// frozen there), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
-/// the same shader (no shadows), in a loop of its own; then the level end in a 1080 x 1920 window.
+/// the same shader (no shadows), in a loop of its own; the level end again with the light's depth drawn every
+/// frame, as while the bills move; then that in a 1080 x 1920 window.
 /// </summary>
 static class DrawCost
 {
@@ -38,6 +39,9 @@ static class DrawCost
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
             var end = EndWithAllInTheAir();
             Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
+            // While the bills fly the light's depth is drawn anew each frame; a frozen scene would keep it.
+            renderer.RedrawShadowsEveryFrame = true;
+            Moment(table, renderer, bare, "level end, shadow map redrawn each frame", end);
             LargeWindow(table, renderer, end);
             return null;
         }
@@ -96,6 +100,13 @@ static class DrawCost
     static void LargeWindow(Table table, FrameRenderer renderer, HeadlessRun run)
     {
         Raylib.SetWindowSize(LargeWidth, LargeHeight);
+        var empty = Time(() =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        });
+        table.Add($"window {LargeWidth} x {LargeHeight}: empty frame, clear only (ms)", empty);
         var ms = new List<double>(Frames);
         for (int i = 0; i < WarmFrames + Frames; i++)
         {

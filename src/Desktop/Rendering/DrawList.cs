@@ -60,8 +60,16 @@ sealed class DrawList
         Array.Clear(seeThrough);
     }
 
+    /// <summary>
+    /// A digest of what was added since <see cref="Begin"/>: which chunks, where, in what order. Equal digests on
+    /// two frames mean the same draws (up to a hash collision), so a pass drawn from them can be kept.
+    /// </summary>
+    public long Digest { get; private set; }
+
     public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour)
     {
+        Digest = HashCode.Combine(Digest, chunk.Id, model.Translation, model.M11, model.M12, model.M13, model.M22, model.M33)
+            * 31L + HashCode.Combine(model.M21, model.M23, model.M31, model.M32, colour.W);
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
@@ -200,6 +208,7 @@ sealed class DrawList
     /// <summary>Drops what was collected without drawing it.</summary>
     public void Discard()
     {
+        Digest = 0;
         foreach (var b in usedSolid) b.Count = 0;
         foreach (var b in usedSeeThrough) b.Count = 0;
         usedSolid.Clear();

@@ -50,6 +50,9 @@ public sealed class FrameRenderer : IDisposable
         ui.Draw(s, Raylib.GetScreenHeight());
     }
 
+    /// <summary>Draw the light's depth every frame even when no caster moved (the bench's frozen scenes stand for moving ones).</summary>
+    internal bool RedrawShadowsEveryFrame { set => scene.RedrawShadowsEveryFrame = value; }
+
     /// <summary>3D draw calls of the last frame drawn.</summary>
     internal int DrawCalls => scene.DrawCalls;
 

@@ -42,6 +42,7 @@ sealed class SceneRenderer : IDisposable
     {
         draws.Forget();
         casters.Forget();
+        shadowDrawn = false;
     }
 
     /// <summary>
@@ -58,10 +59,18 @@ sealed class SceneRenderer : IDisposable
             Matrix4x4.Invert(view, out var lightWorld);
             casters.Begin(view, lightWorld.Translation, 0.1f, view);
             CollectAll(scene, camera);
-            var screen = shadow.Begin(view, projection);
-            casters.Flush(depthShaders);
-            shadow.End(screen);
             lightViewProjection = view * projection;
+            // Nothing that casts moved and the light's box stayed put: the map drawn last holds.
+            long digest = HashCode.Combine(casters.Digest, lightViewProjection);
+            if (shadowDrawn && digest == shadowDigest && !RedrawShadowsEveryFrame) casters.Discard();
+            else
+            {
+                var screen = shadow.Begin(view, projection);
+                casters.Flush(depthShaders);
+                shadow.End(screen);
+                shadowDigest = digest;
+                shadowDrawn = true;
+            }
             shadowTexture = shadow.DepthTexture;
         }
         else
@@ -81,9 +90,12 @@ sealed class SceneRenderer : IDisposable
         EndPass(screen);
     }
 
+    public bool RedrawShadowsEveryFrame { get; set; }
+
     uint shadowTexture;
     Matrix4x4 lightViewProjection;
-    bool collectCasters;
+    bool collectCasters, shadowDrawn;
+    long shadowDigest;
 
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>
     public void Capture(Scene scene, Camera camera, List<MeshDraw> into)

@@ -97,7 +97,7 @@ static class ShaderSource
 
     /// <summary>
     /// Smooths the 3D view's stair-stepped edges in one pass: where the four diagonal neighbours differ in
-    /// brightness, blends along the edge's direction, and keeps the blend only if it stays within the neighbourhood.
+    /// brightness, blends two samples along the edge's direction (seven reads a pixel, for the software rasteriser).
     /// </summary>
     public const string EdgeSmoothing =
         """
@@ -125,10 +125,7 @@ static class ShaderSource
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = Luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+            finalColor = vec4(0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb), 1.0);
         }
         """;
 

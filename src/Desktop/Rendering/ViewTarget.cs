@@ -16,7 +16,7 @@ sealed class ViewTarget : IDisposable
 
     readonly Shader smoothing;
     readonly int texelLoc;
-    RenderTexture2D texture;
+    RenderTexture2D texture, smoothed;
     bool loaded;
 
     public ViewTarget()
@@ -38,12 +38,14 @@ sealed class ViewTarget : IDisposable
     /// <summary>Binds the texture; drawing goes there until <see cref="End"/>.</summary>
     public void Begin()
     {
-        var (w, h) = InternalSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
+        var (w, h) = InternalSize(screenW, screenH);
         if (!loaded || texture.Texture.Width != w || texture.Texture.Height != h)
         {
-            if (loaded) Raylib.UnloadRenderTexture(texture);
-            texture = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            Unload();
+            texture = Load(w, h);
+            // A capped view is smoothed at its own size, then only stretched: the filter's fetches stay at the cap.
+            if (w != screenW || h != screenH) smoothed = Load(w, h);
             loaded = true;
         }
         Raylib.BeginTextureMode(texture);
@@ -54,18 +56,39 @@ sealed class ViewTarget : IDisposable
     {
         Raylib.EndTextureMode();
         var t = texture.Texture;
+        bool capped = smoothed.Id != 0;
+        if (capped) Raylib.BeginTextureMode(smoothed);
         Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(smoothing);
-        // Render textures are upside down to raylib's 2D drawing.
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height),
-            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Put(t, capped ? t.Width : Raylib.GetScreenWidth(), capped ? t.Height : Raylib.GetScreenHeight());
         Raylib.EndShaderMode();
+        if (!capped) return;
+        Raylib.EndTextureMode();
+        Put(smoothed.Texture, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Render textures are upside down to raylib's 2D drawing.
+    static void Put(Texture2D t, int width, int height) =>
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+
+    static RenderTexture2D Load(int width, int height)
+    {
+        var t = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        return t;
+    }
+
+    void Unload()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(texture);
+        if (smoothed.Id != 0) Raylib.UnloadRenderTexture(smoothed);
+        smoothed = default;
+        loaded = false;
     }
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadRenderTexture(texture);
-        loaded = false;
+        Unload();
         Raylib.UnloadShader(smoothing);
     }
 }

@@ -19,11 +19,11 @@ static class MoneyContent
         var b = new MeshBuilder();
         b.Box(BillSize);
         b.EndSubmesh();
-        foreach (float side in new[] { 1f, -1f })
-            b.Box(new Vector3(0.48f, 0.004f, 0.2f), Matrix4x4.CreateTranslation(0, side * 0.011f, 0) * scale);
+        // Panel and portrait pass through the bill and stand a hair proud of both faces: one shape each shows on
+        // both sides, a third of the triangles of one per face for the hundreds in flight.
+        b.Box(new Vector3(0.48f, 0.024f, 0.2f), scale);
         b.EndSubmesh();
-        foreach (float side in new[] { 1f, -1f })
-            b.Cylinder(0.07f, 0.006f, 16, Matrix4x4.CreateTranslation(0, side * 0.012f, 0) * scale);
+        b.Cylinder(0.07f, 0.028f, 8, scale);
 
         var bill = new SceneNode("Money");
         bill.AddComponent(new Renderer(b.Build("money bill"),
