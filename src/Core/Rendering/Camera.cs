@@ -14,6 +14,11 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     /// <summary>Half the view height in world units when orthographic.</summary>
     public float OrthographicSize { get; set; } = 5f;
+    /// <summary>
+    /// Where the middle of an orthographic view lies from the camera, in world units along its right and up: the
+    /// view slides over the scene while the camera stays where it is. Ignored by perspective views.
+    /// </summary>
+    public Vector2 OrthographicOffset { get; set; }
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 200f;
     public Colour Background { get; set; } = new(0.53f, 0.78f, 0.92f, 1f);
@@ -35,6 +40,8 @@ public sealed class Camera : Component
         }
     }
 
+    Vector2 Offset => Orthographic ? OrthographicOffset : Vector2.Zero;
+
     /// <summary>Half extents of the view at a distance in front of the camera.</summary>
     Vector2 HalfExtents(float distance)
     {
@@ -47,7 +54,7 @@ public sealed class Camera : Component
     {
         var ext = HalfExtents(distance);
         float nx = sx / Width * 2f - 1f, ny = sy / Height * 2f - 1f;
-        var local = new Vector3(nx * ext.X, ny * ext.Y, distance);
+        var local = new Vector3(nx * ext.X, ny * ext.Y, distance) + new Vector3(Offset, 0);
         return Node.Position + Vector3.Transform(local, Node.Rotation);
     }
 
@@ -67,7 +74,8 @@ public sealed class Camera : Component
     {
         var v = Vector3.Transform(world, ViewMatrix);
         var ext = HalfExtents(Math.Max(v.Z, 1e-5f));
-        float nx = v.X / ext.X, ny = v.Y / ext.Y;
+        var o = Offset;
+        float nx = (v.X - o.X) / ext.X, ny = (v.Y - o.Y) / ext.Y;
         return new Vector3((nx + 1f) * 0.5f * Width, (ny + 1f) * 0.5f * Height, v.Z);
     }
 }

@@ -20,11 +20,12 @@ public static class CameraMatrices
         if (camera.Orthographic)
         {
             float h = camera.OrthographicSize;
+            var o = camera.OrthographicOffset;
             return new Matrix4x4(
                 1f / (h * aspect), 0, 0, 0,
                 0, 1f / h, 0, 0,
                 0, 0, -2f / (far - near), 0,
-                0, 0, -(far + near) / (far - near), 1);
+                -o.X / (h * aspect), -o.Y / h, -(far + near) / (far - near), 1);
         }
         float f = 1f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         return new Matrix4x4(

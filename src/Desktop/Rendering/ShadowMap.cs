@@ -50,7 +50,8 @@ sealed class ShadowMap : IDisposable
         {
             float nx = (i & 1) == 0 ? -1 : 1, ny = (i & 2) == 0 ? -1 : 1;
             var origin = camera.Orthographic
-                ? eye + Vector3.Transform(new Vector3(nx * camera.OrthographicSize * camera.Aspect, ny * camera.OrthographicSize, 0), rotation)
+                ? eye + Vector3.Transform(new Vector3(nx * camera.OrthographicSize * camera.Aspect + camera.OrthographicOffset.X,
+                    ny * camera.OrthographicSize + camera.OrthographicOffset.Y, 0), rotation)
                 : eye;
             var dir = Vector3.Normalize(Vector3.Transform(new Vector3(nx * tan * camera.Aspect, ny * tan, 1f), rotation));
             float t = dir.Y < -1e-4f ? MathF.Min(-origin.Y / dir.Y, FarthestSeen) : FarthestSeen;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 
@@ -5,8 +6,8 @@ namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// Chooses the main camera's projection for the view it is in. Looking straight down (the work view) it is
-/// orthographic, so a dragged stencil stays under the finger at any height, sized so the whole work area fits the
-/// screen; any other view is a perspective one.
+/// orthographic, so a dragged stencil stays under the finger at any height, centred on the work area and sized
+/// so it just fits the screen; any other view is a perspective one.
 /// </summary>
 public class ViewProjection : Behaviour
 {
@@ -19,9 +20,20 @@ public class ViewProjection : Behaviour
     /// <summary>Space kept around the work area, in world units.</summary>
     public float workMargin = 0.1f;
 
+    /// <summary>
+    /// Where the camera stands over the work area at rest (its start, which the work view and the end of a shake
+    /// share). The view's middle keeps its place from there, so a shake or a move of the camera still shows.
+    /// </summary>
+    public float anchorX, anchorZ;
+
     Camera camera = null!;
 
-    protected override void Awake() => camera = Node.GetRequired<Camera>();
+    protected override void Awake()
+    {
+        camera = Node.GetRequired<Camera>();
+        anchorX = Node.Position.X;
+        anchorZ = Node.Position.Z;
+    }
 
     protected override void Update() => Apply();
 
@@ -29,15 +41,28 @@ public class ViewProjection : Behaviour
     {
         camera.Orthographic = Node.Forward.Y < -0.99f;
         camera.FieldOfView = fieldOfView;
-        if (camera.Orthographic) camera.OrthographicSize = WorkViewHalfHeight();
+        if (!camera.Orthographic) return;
+        camera.OrthographicOffset = WorkViewOffset();
+        camera.OrthographicSize = WorkViewHalfHeight();
     }
 
-    /// <summary>Half the view height that keeps the work area on screen around the camera's x and z.</summary>
+    /// <summary>
+    /// The work area's middle from the anchor, along the view's right and up: at rest the view is centred on the
+    /// work area, so none of the screen goes to table beyond one side of it.
+    /// </summary>
+    public Vector2 WorkViewOffset()
+    {
+        var middle = new Vector3((workMinX + workMaxX) / 2 - anchorX, 0, (workMinZ + workMaxZ) / 2 - anchorZ);
+        var inverse = Quaternion.Inverse(Node.Rotation);
+        var local = Vector3.Transform(middle, inverse);
+        return new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>Half the view height that keeps the centred work area on screen, as large as it fits.</summary>
     public float WorkViewHalfHeight()
     {
-        var p = Node.Position;
-        float halfWidth = Math.Max(workMaxX - p.X, p.X - workMinX) + workMargin;
-        float halfDepth = Math.Max(workMaxZ - p.Z, p.Z - workMinZ) + workMargin;
+        float halfWidth = (workMaxX - workMinX) / 2 + workMargin;
+        float halfDepth = (workMaxZ - workMinZ) / 2 + workMargin;
         return Math.Max(halfDepth, halfWidth / camera.Aspect);
     }
 }

@@ -13,24 +13,29 @@ public class ComparisonViewFraming : Behaviour
     /// <summary>What the view over the comparison table must show: the platen, the design and the garment.</summary>
     public float comparisonMinX = -21.5f, comparisonMaxX = -18.5f, comparisonMinZ = -2f, comparisonMaxZ = 1.5f;
 
+    /// <summary>Where the camera stands over the comparison table (the evaluation view's x and z).</summary>
+    public float comparisonAnchorX = -20f, comparisonAnchorZ = 0f;
+
     /// <summary>A camera left of this x is over the comparison table.</summary>
     public float comparisonBelowX = -10f;
 
     ViewProjection projection = null!;
     (float MinX, float MaxX, float MinZ, float MaxZ) workArea;
+    (float X, float Z) workAnchor;
 
     protected override void Awake()
     {
         projection = Node.GetRequired<ViewProjection>();
         workArea = (projection.workMinX, projection.workMaxX, projection.workMinZ, projection.workMaxZ);
+        workAnchor = (projection.anchorX, projection.anchorZ);
     }
 
     // Applied here as well, so the frame is right whichever of the two updates runs first.
     protected override void Update()
     {
-        var (minX, maxX, minZ, maxZ) = Node.Position.X < comparisonBelowX
-            ? (comparisonMinX, comparisonMaxX, comparisonMinZ, comparisonMaxZ)
-            : workArea;
+        bool overComparison = Node.Position.X < comparisonBelowX;
+        var (minX, maxX, minZ, maxZ) = overComparison ? (comparisonMinX, comparisonMaxX, comparisonMinZ, comparisonMaxZ) : workArea;
+        (projection.anchorX, projection.anchorZ) = overComparison ? (comparisonAnchorX, comparisonAnchorZ) : workAnchor;
         projection.workMinX = minX;
         projection.workMaxX = maxX;
         projection.workMinZ = minZ;

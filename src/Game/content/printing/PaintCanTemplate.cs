@@ -7,19 +7,20 @@ using PrintShop.Game.Printing;
 namespace PrintShop.Game.Content.Printing;
 
 /// <summary>
-/// An open tin of paint for the strip. Built in local units for the set-up's scale of about (0.3, 0.2, 0.3): a
-/// can of radius 0.57 and height 1 reads as 0.17 wide and 0.2 tall, standing on the table at y = 0.1.
+/// An open tin of paint for the strip, seen from above as a coloured disc in a tin rim. Built in local units for
+/// the strip's scale of about (0.3, 0.2, 0.3): a can of radius 1.2 and height 1 fills most of its slot.
 /// </summary>
 internal static class PaintCanTemplate
 {
-    const float R = 0.7f;
+    const float R = 1.2f;
     const float PaintLevel = 0.42f;
     static readonly Colour DefaultPaint = new(0.86f, 0.22f, 0.2f);
 
     public static SceneNode Build()
     {
         var root = new SceneNode("Paint Can") { Tag = "Paint", LocalScale = new Vector3(0.3f, 0.2f, 0.3f) };
-        root.AddComponent(new BoxCollider(new Vector3(2.2f * R, 1.05f, 2.2f * R)));
+        // As wide as a slot of the strip, so neighbours touch but never overlap.
+        root.AddComponent(new BoxCollider(new Vector3(2.5f, 1.05f, 2.5f)));
         root.AddComponent(new PaintCanScript());
         root.AddChild(Can());
         root.AddChild(Drip());

@@ -75,19 +75,19 @@ public static class FrameContent
     {
         var node = new SceneNode("Printing Table");
         var b = new MeshBuilder()
-            .Box(new Vector3(9f, 0.2f, 11f), Matrix4x4.CreateTranslation(0.5f, -0.1f, -1.8f));
+            .Box(new Vector3(9f, 0.2f, 11.8f), Matrix4x4.CreateTranslation(0.5f, -0.1f, -1.4f));
         b.EndSubmesh();
         b.Box(new Vector3(2.9f, 0.02f, 2.9f), Matrix4x4.CreateTranslation(0, -0.005f, 0));
         b.EndSubmesh();
-        // The printer's work mats: a cutting mat under the frame, podium and strip, and a tray for tools below it.
-        b.Box(new Vector3(4.9f, 0.01f, 5.2f), Matrix4x4.CreateTranslation(0.7f, -0.003f, -0.55f));
-        b.Box(new Vector3(4.9f, 0.01f, 2.1f), Matrix4x4.CreateTranslation(0.7f, -0.003f, -4.35f));
+        // The printer's cutting mat under the frame, podium, strip and cans, a little larger than the work view's
+        // area, with its grid.
+        const float matX = 0.7f, matZ = -0.55f, matW = 6.4f, matD = 6.1f, cell = 0.55f;
+        b.Box(new Vector3(matW, 0.01f, matD), Matrix4x4.CreateTranslation(matX, -0.003f, matZ));
         b.EndSubmesh();
-        for (int i = 0; i <= 9; i++)
-        {
-            b.Box(new Vector3(0.015f, 0.007f, 5.1f), Matrix4x4.CreateTranslation(-1.7f + i * 0.53f, 0f, -0.55f));
-            b.Box(new Vector3(4.8f, 0.007f, 0.015f), Matrix4x4.CreateTranslation(0.7f, 0f, -3.05f + i * 0.55f));
-        }
+        for (float x = -matW / 2 + cell / 2; x < matW / 2; x += cell)
+            b.Box(new Vector3(0.015f, 0.007f, matD - 0.1f), Matrix4x4.CreateTranslation(matX + x, 0f, matZ));
+        for (float z = -matD / 2 + cell / 2; z < matD / 2; z += cell)
+            b.Box(new Vector3(matW - 0.1f, 0.007f, 0.015f), Matrix4x4.CreateTranslation(matX, 0f, matZ + z));
         node.AddComponent(new Renderer(b.Build("table"), new Material("Table", new Colour(0.72f, 0.55f, 0.38f)),
             new Material("Platen", new Colour(0.32f, 0.35f, 0.4f)), new Material("Mat", new Colour(0.2f, 0.42f, 0.36f)),
             new Material("Mat Lines", new Colour(0.45f, 0.66f, 0.58f))));
