@@ -20,6 +20,7 @@ public sealed class Services
     public ISocialSdk Social { get; }
     public IBrowser Browser { get; }
     public ISaveStore Saves { get; }
+    public IAudio Audio { get; init; } = new RecordingAudio();
 
     /// <summary>Is the game running on iOS (asks for 60 frames per second there)? Never on the desktop.</summary>
     public bool IsIos { get; init; }

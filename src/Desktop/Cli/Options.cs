@@ -25,4 +25,6 @@ public sealed record Options
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public string? PrivacyUrl { get; init; }
+    /// <summary>Write the sounds into this folder and exit, without playing.</summary>
+    public string? ExportSoundsDir { get; init; }
 }

@@ -1,6 +1,7 @@
 using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
@@ -33,10 +34,12 @@ public sealed class DesktopHost : IDisposable
         var log = new DebugLog { Sink = sink.Write };
         var dataDir = options.DataDir ?? DataFolder.Default();
         var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
+        Audio = new DesktopAudio(SettingsFile.LoadSound(dataDir, log.Log), sound => SettingsFile.SaveSound(dataDir, sound, log.Log), log);
         var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
             new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(dataDir))
         {
             Settings = settings,
+            Audio = Audio,
         };
         Engine = new Engine(services, setup.Scenes);
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
@@ -49,6 +52,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The game's first touch: fed by the mouse, or by the bot under --autoplay.</summary>
     public ScriptedTouch Finger { get; } = new();
     public IAutoplay? Bot { get; }
+    /// <summary>The sound; opened only in a window, so headless runs stay silent.</summary>
+    public DesktopAudio Audio { get; }
     public SessionGoals Goals { get; }
 
     /// <summary>The window's renderer while a window is open (its GPU upload count); null when headless.</summary>
@@ -56,6 +61,7 @@ public sealed class DesktopHost : IDisposable
 
     public static int Run(Options options, HostSetup setup)
     {
+        if (options.ExportSoundsDir is { } soundsDir) return ExportSounds(setup, soundsDir);
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
@@ -79,6 +85,13 @@ public sealed class DesktopHost : IDisposable
         using var host = new DesktopHost(options, setup, sink, seed, bot);
         setup.HostReady?.Invoke(host);
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
+    }
+
+    static int ExportSounds(HostSetup setup, string folder)
+    {
+        var (files, error) = SoundExport.Write(folder);
+        foreach (var file in files) setup.Out.WriteLine($"Sound written to {file}");
+        return error == null ? Done : Fail(setup, Failed, error);
     }
 
     static int Fail(HostSetup setup, int code, string message)
@@ -105,5 +118,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
     static ISaveStore CreateSaveStore(string dataDir) => new FileSaveStore(dataDir);
 
-    public void Dispose() => sink.Dispose();
+    public void Dispose()
+    {
+        Audio.Dispose();
+        sink.Dispose();
+    }
 }

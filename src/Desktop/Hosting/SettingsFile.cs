@@ -1,12 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The small settings file "Settings.json" beside the progress file: today only the privacy-policy address. A
-/// missing file is written with the default so a player can find and edit it; the command line wins over it.
+/// The small settings file "Settings.json" beside the progress file: the privacy-policy address and the sound
+/// settings. A missing file is written with the defaults so a player can find and edit it; the command line wins
+/// over it.
 /// </summary>
 public static class SettingsFile
 {
@@ -43,13 +46,57 @@ public static class SettingsFile
         }
     }
 
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>The sound settings from the file in <paramref name="dataDir"/>; the defaults when it has none.</summary>
+    public static SoundSettings LoadSound(string dataDir, Action<string> log)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            if (!File.Exists(path)) return SoundSettings.Default;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? SoundSettings.Read(doc.RootElement, log) : SoundSettings.Default;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // Load has said why the file is unreadable.
+            return SoundSettings.Default;
+        }
+    }
+
+    /// <summary>
+    /// Puts the sound settings into the file, keeping whatever else it holds, through the same safe write as the
+    /// progress file. A file that cannot be read is left as it is rather than replaced.
+    /// </summary>
+    public static void SaveSound(string dataDir, SoundSettings sound, Action<string> log)
+    {
+        var store = new FileSaveStore(dataDir);
+        JsonObject settings;
+        try
+        {
+            var bytes = store.Read(FileName);
+            settings = bytes == null ? new JsonObject() : JsonNode.Parse(bytes) as JsonObject
+                ?? throw new JsonException("the file does not hold a settings object");
+        }
+        catch (JsonException e)
+        {
+            log($"Settings not written: {store.PathOf(FileName)}: {e.Message}");
+            return;
+        }
+        sound.WriteInto(settings);
+        if (!store.Write(FileName, System.Text.Encoding.UTF8.GetBytes(settings.ToJsonString(Indented) + "\n")))
+            log($"Settings not written: {store.LastError}");
+    }
+
     static void WriteDefault(string path, Action<string> log)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, string> { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl },
-                new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl };
+            SoundSettings.Default.WriteInto(defaults);
+            File.WriteAllText(path, defaults.ToJsonString(Indented) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Rendering;
 using Raylib_cs;
@@ -46,6 +47,7 @@ static class WindowLoop
             int frameRate = 0;
             var clock = new Stopwatch();
 
+            host.Audio.Open(SoundSet.Make());
             ReadScreenSize(host);
             engine.LoadSceneNow(options.Scene);
             while (!Raylib.WindowShouldClose())
@@ -55,6 +57,7 @@ static class WindowLoop
                 if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
                 ReadScreenSize(host);
                 pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                if (Raylib.IsKeyPressed(KeyboardKey.M)) host.Audio.ToggleMute();
                 if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
                 else if (Raylib.GetTouchPointCount() > 0) pointer.Sample(true, Raylib.GetTouchPosition(0), host.Screen.Height);
                 else pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), host.Screen.Height);
@@ -71,6 +74,7 @@ static class WindowLoop
                     if (error != null) { host.Setup.Error.WriteLine("PrintShop: " + error); result = DesktopHost.Failed; }
                     else host.Report($"Screenshot written to {options.ScreenshotFile}");
                 }
+                host.Audio.Update(frame, pause.Paused);
                 stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
@@ -80,6 +84,7 @@ static class WindowLoop
             host.Renderer = null;
             uploads = renderer.Uploads;
         }
+        host.Audio.Dispose();
         Raylib.CloseWindow();
         host.Report(stats.Summary());
         host.Report($"GPU uploads: {uploads}");
