@@ -15,7 +15,7 @@ public enum SoundCue
     CanTap,
     /// <summary>A loop: it sounds while its level is above 0 (see <see cref="IAudio.SetLoop"/>).</summary>
     Pour,
-    ScreenIn,
+    ScreenSlide,
     ScreenClose,
     ScreenLift,
     Squeegee,

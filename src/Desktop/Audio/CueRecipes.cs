@@ -117,7 +117,7 @@ public static class CueRecipes
             }
             case SoundCue.Pour:
                 return PourLoop();
-            case SoundCue.ScreenIn:
+            case SoundCue.ScreenSlide:
             {
                 // The frame slides in on its runners and meets the table.
                 var s = new Synth(0.45);

@@ -10,7 +10,7 @@ sealed class UiFont : IDisposable
 {
     public const int BaseSize = 96;
     const string FileName = "DejaVuSans-Bold.ttf";
-    static readonly int[] Extra = { '×', '✓' };
+    static readonly int[] Extra = { '×', '✓', '♪' };
 
     readonly bool owned;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Tasks;
@@ -82,6 +83,7 @@ public class OnTouch : Behaviour
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
+        if (stencilSelected != null) Services.Audio.Play(SoundCue.StencilDrop);
         stencilSelected = null;
     }
 
@@ -170,12 +172,14 @@ public class OnTouch : Behaviour
         MS.StopHelpHand();
         MS.ShowThirdHelp();
         Log.Log("Paint Touched");
+        Services.Audio.Play(SoundCue.CanTap);
         LightVibrate();
     }
 
     void StencilTouched(SceneNode stencil, float y)
     {
         Log.Log("stencil touched");
+        Services.Audio.Play(SoundCue.StencilPick);
         MS.StopHelpHand();
         stencilSelected = stencil;
         lastSelectedStencil = stencil;
@@ -190,6 +194,7 @@ public class OnTouch : Behaviour
         {
             case "Check":
                 if (!MS.GetIfStencilInRange()) { ShakeCamera(); return; }
+                Services.Audio.Play(SoundCue.Check);
                 MS.ShowSecondHelp();
                 MS.MoveSelectionOption();
                 MS.HideAcceptAndCancelButtons();
@@ -202,6 +207,7 @@ public class OnTouch : Behaviour
                 stencilPositionY += 0.01f;
                 break;
             case "X":
+                Services.Audio.Play(SoundCue.Reject);
                 MS.ResetAllStencils();
                 MS.HideAcceptAndCancelButtons();
                 lastSelectedStencil = null;
@@ -235,6 +241,7 @@ public class OnTouch : Behaviour
     public void ShakeCamera()
     {
         if (shakeHandle != null) StopTask(shakeHandle);
+        Services.Audio.Play(SoundCue.Thud);
         shakeHandle = StartTask(ShakeCameraLeftAction());
     }
 

@@ -35,6 +35,7 @@ public class ButtonHandler : Behaviour
     public void OnEvaluateButtonPressed()
     {
         Log.Log("Evaluate button pressed");
+        Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
         Controller.EvaluateButtonPressed();
     }
@@ -58,6 +59,8 @@ public class ButtonHandler : Behaviour
         Node.SetActive(false);
         Controller.ShowShop();
     }
+
+    public void OnSoundButtonPressed() => Services.Audio.ToggleMute();
 
     public void OnPaperButtonPressed() => Overlay.ShowPrivacyPolicy();
 

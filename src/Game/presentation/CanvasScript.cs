@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
@@ -43,6 +44,7 @@ public class CanvasScript : Behaviour
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
     const int ElementCount = 19;
+    const int PrivacyButtonCount = 2;
 
     protected override void Awake()
     {
@@ -71,7 +73,7 @@ public class CanvasScript : Behaviour
         paperButton = n.GetChild(17);
         privacyBackground = n.GetChild(18);
         // A fresh array per overlay: clones share the fields they copy.
-        privacyButtons = n.Children.Skip(ElementCount).ToArray();
+        privacyButtons = n.Children.Skip(ElementCount).Take(PrivacyButtonCount).ToArray();
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
@@ -200,6 +202,7 @@ public class CanvasScript : Behaviour
         };
         for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(stars[i].GetChild(1), 0.5f * i));
         for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(stars[i].GetChild(0), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(ChimeAfterTime(i, 0.5f * i));
     }
 
     public IEnumerator ScaleUp(SceneNode obj, float delay)
@@ -207,6 +210,13 @@ public class CanvasScript : Behaviour
         yield return Wait.Seconds(delay);
         obj.SetActive(true);
         yield return TimedMove.LocalScale(Time, obj, new Vector3(0.1f), Vector3.One, 0.5f);
+    }
+
+    /// <summary>Each star's chime, a major third above the last.</summary>
+    IEnumerator ChimeAfterTime(int star, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Services.Audio.Play(SoundCue.Star, MathF.Pow(2, 4 * star / 12f));
     }
 
     public IEnumerator PlayStarExplosionAfterTime(SceneNode obj, float delay)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -106,6 +107,7 @@ public class MainScript : LevelController
     protected override void SetEndGame()
     {
         if (percent >= 95) percent = 100;
+        if (EndScript.VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         shirt.Position = new Vector3(-20, -0.4f, -1);
         parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
         shirt.LocalScale *= 0.7f;

@@ -7,7 +7,8 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons.
+/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons,
+/// then the sound button beside the info button.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -67,6 +68,10 @@ static class OverlayContent
             "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
         canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+        var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
+            SoundButtonLabel.On, 34, nameof(ButtonHandler.OnSoundButtonPressed), UiShape.Circle, Blue);
+        sound.AddComponent(new SoundButtonLabel());
+        canvas.AddChild(sound);
         return canvas;
     }
 
