@@ -9,11 +9,19 @@ namespace PrintShop.Desktop.Audio;
 /// </summary>
 public static class CueRecipes
 {
-    /// <summary>Peak of each cue as a fraction of full scale.</summary>
-    public static float PeakOf(SoundCue cue) => cue switch
+    /// <summary>
+    /// Peak of each cue as a fraction of full scale: their balance, times one gain that leaves the loudest moment
+    /// (the level end, mixed in <see cref="LevelEndMix"/>) a few decibels below full scale.
+    /// </summary>
+    public static float PeakOf(SoundCue cue) => Master * Balance(cue);
+
+    const float Master = 1.5f;
+
+    static float Balance(SoundCue cue) => cue switch
     {
         SoundCue.Footstep => 0.08f,
-        SoundCue.Hello or SoundCue.Hmm => 0.2f,
+        // Hummed, so loud for their peak.
+        SoundCue.Hello or SoundCue.Hmm => 0.15f,
         SoundCue.Click or SoundCue.Bubble or SoundCue.Pour => 0.2f,
         SoundCue.Bill => 0.1f,
         SoundCue.Star => 0.12f,

@@ -21,6 +21,7 @@ public sealed class DesktopAudio : IAudio, IDisposable
     readonly Ducking ducking = new();
     Sound[][] voices = Array.Empty<Sound[]>();
     float[] lengths = Array.Empty<float>();
+    (float Pitch, float Volume)[][] appliedToVoices = Array.Empty<(float, float)[]>();
     readonly int[] nextVoice = new int[SoundSet.Cues.Count];
     StreamFeed? music, pour;
     bool open, paused;
@@ -48,14 +49,16 @@ public sealed class DesktopAudio : IAudio, IDisposable
         }
         voices = new Sound[SoundSet.Cues.Count][];
         lengths = new float[SoundSet.Cues.Count];
+        appliedToVoices = new (float, float)[SoundSet.Cues.Count][];
         foreach (var cue in SoundSet.Cues)
         {
             if (cue == SoundCue.Pour) { voices[(int)cue] = Array.Empty<Sound>(); continue; }
             voices[(int)cue] = LoadVoices(set[cue]);
+            appliedToVoices[(int)cue] = Enumerable.Repeat((1f, 1f), VoicesPerCue).ToArray();
             lengths[(int)cue] = set[cue].Length / (float)Synth.Rate;
         }
-        music = new StreamFeed(set.Music);
-        pour = new StreamFeed(set[SoundCue.Pour]);
+        music = new StreamFeed(StreamFeed.Slot.Music, set.Music);
+        pour = new StreamFeed(StreamFeed.Slot.Loop, set[SoundCue.Pour]);
         open = true;
         return true;
     }
@@ -80,8 +83,11 @@ public sealed class DesktopAudio : IAudio, IDisposable
         int i = nextVoice[(int)cue];
         nextVoice[(int)cue] = (i + 1) % pool.Length;
         var voice = pool[i];
-        Raylib.SetSoundPitch(voice, pitch);
-        Raylib.SetSoundVolume(voice, Settings.SoundVolume);
+        // Each call waits on the audio thread: only changes are sent.
+        ref var applied = ref appliedToVoices[(int)cue][i];
+        if (applied.Pitch != pitch) Raylib.SetSoundPitch(voice, pitch);
+        if (applied.Volume != Settings.SoundVolume) Raylib.SetSoundVolume(voice, Settings.SoundVolume);
+        applied = (pitch, Settings.SoundVolume);
         Raylib.PlaySound(voice);
         if (CueRecipes.Ducks(cue)) ducking.Trigger(lengths[(int)cue] / Math.Max(0.1f, pitch));
     }

@@ -28,8 +28,11 @@ public sealed class SoundSet
     {
         var clock = Stopwatch.StartNew();
         var cues = new float[Cues.Count][];
-        foreach (var cue in Cues) cues[(int)cue] = CueRecipes.Make(cue);
-        var music = ShopTune.Make();
+        float[] music = Array.Empty<float>();
+        // Made side by side: the tune is the longest piece, the cues share the other cores.
+        Parallel.Invoke(
+            () => music = ShopTune.Make(),
+            () => Parallel.ForEach(Cues, cue => cues[(int)cue] = CueRecipes.Make(cue)));
         return new SoundSet(cues, music, clock.Elapsed);
     }
 

@@ -1,55 +1,70 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Audio;
 
 /// <summary>
-/// A looping sound played through a raylib audio stream: each frame the chunks the device has used up are
-/// refilled from the loop, from buffers made once, so steady play allocates nothing.
+/// A looping sound played through a raylib audio stream. raylib's audio thread pulls the samples from the loop
+/// itself, so the game's frame never waits on the device to refill a stream and allocates nothing; the frame only
+/// starts, pauses and sets the volume when they change.
 /// </summary>
 sealed unsafe class StreamFeed : IDisposable
 {
-    const int ChunkFrames = 2048;
+    public enum Slot { Music, Loop }
 
-    readonly LoopReader reader;
-    readonly short[] chunk = new short[ChunkFrames];
+    // raylib hands a stream's callback no context, so each stream has a callback and a source of its own.
+    static readonly LoopReader?[] Sources = new LoopReader?[2];
+
+    readonly Slot slot;
     readonly AudioStream stream;
     bool playing, started;
+    float volume = -1;
 
-    public StreamFeed(float[] samples)
+    public StreamFeed(Slot slot, float[] samples)
     {
-        reader = new LoopReader(WavFile.ToPcm16(samples));
-        Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        this.slot = slot;
+        Sources[(int)slot] = new LoopReader(WavFile.ToPcm16(samples));
         stream = Raylib.LoadAudioStream(Synth.Rate, 16, 1);
+        if (slot == Slot.Music) Raylib.SetAudioStreamCallback(stream, &FillMusic);
+        else Raylib.SetAudioStreamCallback(stream, &FillLoop);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void FillMusic(void* buffer, uint frames) => Fill(Slot.Music, buffer, frames);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void FillLoop(void* buffer, uint frames) => Fill(Slot.Loop, buffer, frames);
+
+    static void Fill(Slot slot, void* buffer, uint frames)
+    {
+        var into = new Span<short>(buffer, (int)frames);
+        if (Sources[(int)slot] is { } source) source.Read(into);
+        else into.Clear();
     }
 
     public void Update(bool play, float volume)
     {
-        if (play != playing)
+        // Small steps of a gliding volume are not worth a call that waits on the audio thread.
+        if (play && Math.Abs(volume - this.volume) >= 0.01f)
         {
-            playing = play;
-            if (!play) Raylib.PauseAudioStream(stream);
-            else
-            {
-                Fill();
-                if (started) Raylib.ResumeAudioStream(stream);
-                else Raylib.PlayAudioStream(stream);
-                started = true;
-            }
+            this.volume = volume;
+            Raylib.SetAudioStreamVolume(stream, volume);
         }
-        if (!playing) return;
-        Raylib.SetAudioStreamVolume(stream, volume);
-        Fill();
+        if (play == playing) return;
+        playing = play;
+        if (!play) Raylib.PauseAudioStream(stream);
+        else if (started) Raylib.ResumeAudioStream(stream);
+        else
+        {
+            Raylib.PlayAudioStream(stream);
+            started = true;
+        }
     }
 
-    void Fill()
+    public void Dispose()
     {
-        // The stream holds two chunks; both may be used up after a long frame.
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
-        {
-            reader.Read(chunk);
-            fixed (short* data = chunk) Raylib.UpdateAudioStream(stream, data, ChunkFrames);
-        }
+        Raylib.UnloadAudioStream(stream);
+        Sources[(int)slot] = null;
     }
-
-    public void Dispose() => Raylib.UnloadAudioStream(stream);
 }

@@ -105,6 +105,13 @@ public sealed class Synth
         }
     }
 
+    /// <summary>Adds another buffer of the same length into this one.</summary>
+    public void Add(Synth other)
+    {
+        if (other.Buffer.Length != Buffer.Length) throw new ArgumentException("The buffers differ in length", nameof(other));
+        for (int i = 0; i < Buffer.Length; i++) Buffer[i] += other.Buffer[i];
+    }
+
     /// <summary>Scales the buffer so its loudest sample has the given peak (a fraction of full scale).</summary>
     public float[] Normalised(float peak)
     {

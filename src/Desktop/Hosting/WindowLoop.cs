@@ -21,6 +21,8 @@ static class WindowLoop
     {
         var options = host.Options;
         var engine = host.Engine;
+        // The sounds are made while the window opens.
+        var sounds = Task.Run(SoundSet.Make);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Print Shop");
@@ -47,7 +49,7 @@ static class WindowLoop
             int frameRate = 0;
             var clock = new Stopwatch();
 
-            host.Audio.Open(SoundSet.Make());
+            host.Audio.Open(sounds.Result);
             ReadScreenSize(host);
             engine.LoadSceneNow(options.Scene);
             while (!Raylib.WindowShouldClose())
