@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Packaging;
 using PrintShop.Desktop.Rendering;
 using Raylib_cs;
 
@@ -24,7 +25,8 @@ static class WindowLoop
         // The sounds are made while the window opens.
         var sounds = Task.Run(SoundSet.Make);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Print Shop");
         if (!Raylib.IsWindowReady())
         {
@@ -32,6 +34,7 @@ static class WindowLoop
             return DesktopHost.Failed;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        AppIcon.SetAsWindowIcon();
         // The game has no quit key: closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 

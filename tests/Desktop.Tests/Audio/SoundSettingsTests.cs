@@ -1,3 +1,4 @@
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 
@@ -9,6 +10,7 @@ public class SoundSettingsTests
     readonly List<string> log = new();
 
     string FilePath => Path.Combine(folder, SettingsFile.FileName);
+    FileSaveStore Store => new(folder);
 
     [Fact]
     public void Mute_and_volumes_are_saved_and_read_back_keeping_the_rest_of_the_file()
@@ -16,9 +18,9 @@ public class SoundSettingsTests
         File.WriteAllText(FilePath, "{\"privacyUrl\":\"https://shop.example/policy\",\"shadows\":false}");
         var changed = new SoundSettings(SoundOn: false, SoundVolume: 0.35f, MusicOn: true, MusicVolume: 0.1f);
 
-        SettingsFile.SaveSound(folder, changed, log.Add);
+        SettingsFile.SaveSound(Store, changed, log.Add);
 
-        Assert.Equal(changed, SettingsFile.LoadSound(folder, log.Add));
+        Assert.Equal(changed, SettingsFile.LoadSound(Store, log.Add));
         var text = File.ReadAllText(FilePath);
         Assert.Contains("https://shop.example/policy", text);
         Assert.Contains("\"shadows\": false", text);
@@ -29,8 +31,8 @@ public class SoundSettingsTests
     [Fact]
     public void A_new_file_holds_the_sound_defaults_for_the_player_to_edit()
     {
-        SettingsFile.Load(folder, null, log.Add);
-        Assert.Equal(SoundSettings.Default, SettingsFile.LoadSound(folder, log.Add));
+        SettingsFile.Load(Store, null, log.Add);
+        Assert.Equal(SoundSettings.Default, SettingsFile.LoadSound(Store, log.Add));
         foreach (var key in new[] { SoundSettings.SoundKey, SoundSettings.SoundVolumeKey, SoundSettings.MusicKey, SoundSettings.MusicVolumeKey })
             Assert.Contains($"\"{key}\"", File.ReadAllText(FilePath));
         Assert.Empty(log);
@@ -46,7 +48,7 @@ public class SoundSettingsTests
         bool soundOn, float soundVolume, bool musicOn, float musicVolume)
     {
         File.WriteAllText(FilePath, json);
-        Assert.Equal(new SoundSettings(soundOn, soundVolume, musicOn, musicVolume), SettingsFile.LoadSound(folder, log.Add));
+        Assert.Equal(new SoundSettings(soundOn, soundVolume, musicOn, musicVolume), SettingsFile.LoadSound(Store, log.Add));
         Assert.Equal(new[] { line }, log);
     }
 
@@ -54,9 +56,9 @@ public class SoundSettingsTests
     public void An_unreadable_file_gives_the_defaults_and_is_not_overwritten_by_a_mute()
     {
         File.WriteAllText(FilePath, "{ not json");
-        Assert.Equal(SoundSettings.Default, SettingsFile.LoadSound(folder, log.Add));
+        Assert.Equal(SoundSettings.Default, SettingsFile.LoadSound(Store, log.Add));
 
-        SettingsFile.SaveSound(folder, SoundSettings.Default.ToggledMute(), log.Add);
+        SettingsFile.SaveSound(Store, SoundSettings.Default.ToggledMute(), log.Add);
 
         Assert.Equal("{ not json", File.ReadAllText(FilePath));
         Assert.Single(log, l => l.StartsWith("Settings not written: ", StringComparison.Ordinal));
