@@ -94,6 +94,11 @@ public sealed class DesktopAudio : IAudio, IDisposable
 
     public void SetLoop(SoundCue cue, float level) => loopLevels[(int)cue] = Math.Clamp(level, 0, 1);
 
+    public float LoopLevel(SoundCue cue) => loopLevels[(int)cue];
+
+    /// <summary>A new scene starts without the loops the old one left sounding (a replay in the middle of a pour).</summary>
+    public void StopLoops() => Array.Clear(loopLevels);
+
     public void ToggleMute() => Change(Settings.ToggledMute());
 
     /// <summary>New settings take effect at once and are saved.</summary>
@@ -119,7 +124,7 @@ public sealed class DesktopAudio : IAudio, IDisposable
         }
         if (!paused) ducking.Update(deltaTime);
         music!.Update(!paused && Settings.MusicOn, Settings.MusicVolume * ducking.Gain);
-        float pourLevel = loopLevels[(int)SoundCue.Pour];
+        float pourLevel = LoopLevel(SoundCue.Pour);
         pour!.Update(!paused && Settings.SoundOn && pourLevel > 0, Settings.SoundVolume * pourLevel);
     }
 

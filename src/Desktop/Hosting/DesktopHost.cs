@@ -42,6 +42,7 @@ public sealed class DesktopHost
             Audio = Audio,
         };
         Engine = new Engine(services, setup.Scenes);
+        Engine.SceneLoaded += _ => Audio.StopLoops();
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
 
