@@ -33,11 +33,11 @@ public sealed class DesktopHost : IDisposable
         var log = new DebugLog { Sink = sink.Write };
         var dataDir = options.DataDir ?? DataFolder.Default();
         var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
-        var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), CreateSaveStore(dataDir))
+        var services = new ServicesBuilder
         {
-            Settings = settings,
-        };
+            Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
+            Browser = new SafeBrowser(log), Saves = new FileSaveStore(dataDir), Settings = settings,
+        }.Build();
         Engine = new Engine(services, setup.Scenes);
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
@@ -101,9 +101,6 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Writes a line to the console and the log file, outside the game's own debug log.</summary>
     public void Report(string line) => sink.Write(line);
-
-    /// <summary>Where progress is kept; swapped for the file store once it lands.</summary>
-    static ISaveStore CreateSaveStore(string dataDir) => new FileSaveStore(dataDir);
 
     public void Dispose() => sink.Dispose();
 }
