@@ -26,7 +26,8 @@ static class WindowLoop
         using (var renderer = new WindowRenderer(host))
         {
             var finger = new FingerSource(host);
-            var pause = new PauseWatch(engine);
+            // A scripted session runs to its end even when another window takes the focus.
+            var pause = host.Options.Scripted ? null : new PauseWatch(engine);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
             var clock = new Stopwatch();
@@ -38,7 +39,7 @@ static class WindowLoop
                 clock.Restart();
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
-                pause.Update(window.Focused, window.Minimised);
+                pause?.Update(window.Focused, window.Minimised);
                 finger.BeforeFrame();
 
                 float frame = FramePacing.FrameLength(stats.Frames);
