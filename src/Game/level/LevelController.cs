@@ -73,11 +73,11 @@ public abstract class LevelController : Behaviour
 
     // ---- set-up shared by the controllers ----
 
-    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    /// <summary>The brush and the printing screen in their slots of the controller node.</summary>
     protected void WirePrintingMachinery()
     {
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        brush = ControllerSlots.Brush.Of(Node).GetRequired<BrushScript>();
+        mesh = ControllerSlots.PrintingScreen.Of(Node).GetRequired<MeshScript>();
     }
 
     /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
@@ -106,7 +106,7 @@ public abstract class LevelController : Behaviour
     /// <summary>The design's stencils cloned into the strip with their records, one paint can each, shuffled into slots.</summary>
     protected void BuildStrip(Colour shirtColour, bool testBlackShirt)
     {
-        numOfStencils = stencils.ChildCount - 1;
+        numOfStencils = DesignSlots.StencilCount(stencils);
         userColorOrder = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
         Log.Log("num of sten " + numOfStencils);
@@ -124,7 +124,7 @@ public abstract class LevelController : Behaviour
 
         for (int i = 0; i < numOfStencils; i++)
         {
-            var design = stencils.GetChild(i + 1);
+            var design = DesignSlots.Stencil(i).Of(stencils);
             var designData = design.GetRequired<StencilData>();
             stencilOrder[i] = i;
             paintOrder[i] = i;
@@ -189,6 +189,59 @@ public abstract class LevelController : Behaviour
             if (i != j) (array[i], array[j]) = (array[j], array[i]);
         }
     }
+
+    /// <summary>The design's garment.</summary>
+    protected SceneNode Garment => DesignSlots.Garment.Of(stencils);
+
+    /// <summary>
+    /// The table's copy of the design's garment; the main material of both takes the level's colour, and its
+    /// print texture when the level has one.
+    /// </summary>
+    protected void CopyAndTintGarment(Colour colour)
+    {
+        var garment = Garment;
+        shirt = Instantiate(garment);
+
+        var designGarment = garment.GetRequired<Renderer>();
+        var main = GetMainShirtMaterial(designGarment.Materials);
+        if (main != null) TintWithPrint(main, colour);
+        designGarment.Material.Color = colour;
+
+        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        if (copyMain == null) return;
+        OnCopyTinted(copyMain);
+        TintWithPrint(copyMain, colour);
+    }
+
+    /// <summary>Told of the copy's main material as it is tinted (the earlier controller logs its name).</summary>
+    protected virtual void OnCopyTinted(Material main) { }
+
+    void TintWithPrint(Material m, Colour colour)
+    {
+        m.Color = colour;
+        if (shirtTexture != null) m.MainTexture = shirtTexture;
+    }
+
+    /// <summary>Scores from this percentage up count as perfect.</summary>
+    public const int FullMarksFrom = 95;
+
+    protected void RoundUpNearlyPerfect()
+    {
+        if (percent >= FullMarksFrom) percent = 100;
+    }
+
+    /// <summary>The table's garment copy moves out of view, to the evaluation table, and shrinks.</summary>
+    protected void ParkTableShirt()
+    {
+        shirt.Position = new Vector3(-20, -0.4f, -1);
+        shirt.LocalScale *= 0.7f;
+    }
+
+    /// <summary>The customer's head bone, where hair and glasses go.</summary>
+    protected static SceneNode HeadOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.HeadDepth);
+
+    /// <summary>The customer's chest bone, where the printed design goes.</summary>
+    protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
     /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
     public static Material? GetMainShirtMaterial(Material[] mats)

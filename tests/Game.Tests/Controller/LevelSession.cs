@@ -55,12 +55,12 @@ sealed class LevelSession
     public MainUpdatedScript Controller => Scene.Roots.Select(r => r.GetBehaviour<MainUpdatedScript>()).First(c => c != null)!;
     public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
     public CanvasScript Overlay => Controller.canvas.GetRequired<CanvasScript>();
-    public SceneNode OverlayElement(int index) => Controller.canvas.GetChild(index);
-    public SceneNode Hand => OverlayElement(14);
-    public SceneNode HandFollowTouch => OverlayElement(16);
+    public SceneNode OverlayElement(Slot slot) => slot.Of(Controller.canvas);
+    public SceneNode Hand => OverlayElement(OverlaySlots.Hand);
+    public SceneNode HandFollowTouch => OverlayElement(OverlaySlots.HandFollowTouch);
     public SceneNode CameraNode => Scene.MainCamera!.Node;
-    public SceneNode BrushNode => Controller.Node.GetChild(1);
-    public SceneNode ScreenNode => Controller.Node.GetChild(2);
+    public SceneNode BrushNode => ControllerSlots.Brush.Of(Controller.Node);
+    public SceneNode ScreenNode => ControllerSlots.PrintingScreen.Of(Controller.Node);
     public RecordingHaptics Haptics => (RecordingHaptics)Host.Engine.Services.Haptics;
     public StencilData Data(int stencil) => Controller.stencilsList[stencil].GetRequired<StencilData>();
     public int StoredLevel => LoadStored().level;

@@ -3,6 +3,8 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
 using PrintShop.Game.Variants;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -22,7 +24,7 @@ public class EarlierVariantTests
         var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(
             ((0, 6), customer), ((0, 3), menHairDraw), ((0, 4), 3), ((0, 5), 4)));
         var c = stage.Controller;
-        var head = c.person.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+        var head = CustomerSlots.Bone(c.person, CustomerSlots.HeadDepth);
         var hairNames = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).Select(h => h.Name).ToHashSet();
         var hair = head.Children.Where(n => hairNames.Contains(n.Name)).ToList();
 
@@ -77,7 +79,7 @@ public class EarlierVariantTests
     public void The_help_steps_belong_to_saved_level_1(int savedLevel, bool helped)
     {
         var stage = VariantStage<MainScript>.Load(Scene, savedLevel).SetUp();
-        var hand = stage.Controller.canvas.GetChild(14);
+        var hand = OverlaySlots.Hand.Of(stage.Controller.canvas);
         stage.Press("OnStartButtonPressed");
         stage.Host.RunFor(0.3f);
         Assert.Equal(helped, hand.ActiveSelf);

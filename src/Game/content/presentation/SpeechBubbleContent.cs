@@ -36,17 +36,17 @@ static class SpeechBubbleContent
         var body = new SceneNode("Bubble");
         body.AddComponent(new Renderer(b.Build("speech bubble"),
             Shapes.Lit("Bubble", new Colour(1f, 1f, 0.98f), 0.35f), Shapes.Lit("Bubble Rim", new Colour(0.2f, 0.18f, 0.3f))) { CastShadows = false });
-        bubble.AddChild(body);
+        SpeechBubbleSlots.Body.Place(bubble, body);
 
         var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.17f, -0.02f, -Depth - 0.03f) };
         price.AddComponent(new TextMesh("$100", 0.37f, new Colour(0.1f, 0.45f, 0.22f)));
-        body.AddChild(price);
-        body.AddChild(Coin());
-        body.AddChild(Sparkles());
+        SpeechBubbleSlots.Price.Place(body, price);
+        SpeechBubbleSlots.Coin.Place(body, Coin());
+        SpeechBubbleSlots.Sparkles.Place(body, Sparkles());
         var faces = EmojiFaces.Build();
         faces.LocalPosition = new Vector3(0, 0, -Depth);
         faces.LocalScale = new Vector3(0.88f);
-        body.AddChild(faces);
+        SpeechBubbleSlots.Faces.Place(body, faces);
         return bubble;
     }
 
