@@ -59,6 +59,14 @@ public abstract class LevelController : Behaviour
     public Colour colorSelected = new(0, 0, 0, 0);
     public LoadSave loadSave = null!;
     TaskHandle? stripMoveHandle;
+    TableView? view;
+
+    /// <summary>What a player can see of this level (the bot's one window on it).</summary>
+    public TableView View => view ??= new TableView(this);
+
+    /// <summary>Whether the level ends in a comparison view instead of payment, and whether that view is up.</summary>
+    public virtual bool EndsInComparison => false;
+    public virtual bool ComparisonShown => false;
 
     protected CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     protected CameraScript MainCameraScript => Scene.MainCamera!.Node.GetRequired<CameraScript>();

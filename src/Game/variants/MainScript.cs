@@ -114,6 +114,8 @@ public class MainScript : LevelController
         stencils.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
     }
 
+    public override bool EndsInComparison => true;
+
     /// <summary>True once the comparison view has been laid out (the job is over).</summary>
-    public bool ComparisonShown => shirt != null && shirt.Position.X < -10f;
+    public override bool ComparisonShown => shirt != null && shirt.Position.X < -10f;
 }

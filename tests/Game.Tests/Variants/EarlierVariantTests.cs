@@ -21,8 +21,8 @@ public class EarlierVariantTests
     [InlineData(2, 0, "Bun")]
     public void A_man_draws_mens_hair_0_or_1_or_none_and_a_woman_always_has_hair(int customer, int menHairDraw, string? expected)
     {
-        var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(
-            ((0, 6), customer), ((0, 3), menHairDraw), ((0, 4), 3), ((0, 5), 4)));
+        var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7)
+            .Always(0, 6, customer).Always(0, 3, menHairDraw).Always(0, 4, 3).Always(0, 5, 4));
         var c = stage.Controller;
         var head = CustomerSlots.Bone(c.person, CustomerSlots.HeadDepth);
         var hairNames = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).Select(h => h.Name).ToHashSet();
@@ -40,8 +40,8 @@ public class EarlierVariantTests
     [Fact]
     public void The_clothing_is_placed_by_the_customers_sex_and_the_skin_takes_the_one_skin_colour()
     {
-        var man = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 0))).Controller;
-        var woman = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 2))).Controller;
+        var man = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7).Always(0, 6, 0)).Controller;
+        var woman = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7).Always(0, 6, 2)).Controller;
 
         Assert.Equal(new Vector3(0, 4.5f, 6), man.outfit.Position);
         Assert.Equal(new Vector3(0.65f, 0.625f, 0.675f), man.outfit.LocalScale);
