@@ -1,5 +1,4 @@
 using PrintShop.Core.Platform;
-using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Stress;
 

@@ -11,7 +11,7 @@ namespace PrintShop.Desktop.Hosting;
 public static class SettingsFile
 {
     public const string FileName = "Settings.json";
-    const string PrivacyKey = "privacyUrl";
+    const string PrivacyKey = ButtonHandler.PrivacyUrlSetting;
 
     /// <summary>The game's settings from the file in <paramref name="dataDir"/>, then from the command line.</summary>
     public static Dictionary<string, string> Load(string dataDir, string? privacyUrlOption, Action<string> log)
@@ -20,7 +20,7 @@ public static class SettingsFile
         var path = Path.Combine(dataDir, FileName);
         if (File.Exists(path)) ReadInto(path, settings, log);
         else WriteDefault(path, log);
-        if (privacyUrlOption != null) settings[ButtonHandler.PrivacyUrlSetting] = privacyUrlOption;
+        if (privacyUrlOption != null) settings[PrivacyKey] = privacyUrlOption;
         return settings;
     }
 
@@ -33,7 +33,7 @@ public static class SettingsFile
                 && doc.RootElement.TryGetProperty(PrivacyKey, out var url) && url.ValueKind == JsonValueKind.String)
             {
                 var value = url.GetString()!;
-                if (SafeBrowser.IsWebAddress(value)) settings[ButtonHandler.PrivacyUrlSetting] = value;
+                if (SafeBrowser.IsWebAddress(value)) settings[PrivacyKey] = value;
                 else log($"Settings: {PrivacyKey} is not an http or https address; using the default");
             }
         }

@@ -119,9 +119,15 @@ public abstract class LevelController : Behaviour
         var layout = GetStripLayout(numOfStencils);
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
-        var stencilOrder = new int[numOfStencils];
-        var paintOrder = new int[numOfStencils];
+        TintFrame(shirtColour, testBlackShirt);
+        CloneIntoStrip(layout);
+        PlaceInSlots(layout);
+        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
+    }
 
+    /// <summary>The frame's outline is dark, or light on a black garment where a dark one would not show.</summary>
+    void TintFrame(Colour shirtColour, bool testBlackShirt)
+    {
         var frameSprite = frameBorder.GetRequired<SpriteRenderer>();
         if (testBlackShirt && shirtColour.SquaredDistance(Colour.Black) < 9.9999994e-11f)
         {
@@ -129,13 +135,15 @@ public abstract class LevelController : Behaviour
             frameSprite.Color = new Colour(1, 1, 1, 0.5f);
         }
         else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
+    }
 
+    /// <summary>Each design stencil's place and colour recorded, a small blank clone of it in the strip, and its can.</summary>
+    void CloneIntoStrip(StripLayout layout)
+    {
         for (int i = 0; i < numOfStencils; i++)
         {
             var design = DesignSlots.Stencil(i).Of(stencils);
             var designData = design.GetRequired<StencilData>();
-            stencilOrder[i] = i;
-            paintOrder[i] = i;
             positionsOfEachStencil.Add(design.Position);
             correctColorOrder.Add(designData.GetColor());
 
@@ -156,7 +164,14 @@ public abstract class LevelController : Behaviour
             can.GetRequired<PaintCanScript>().SetColor(designData.GetColor());
             can.LocalScale = layout.CanScale;
         }
+    }
 
+    /// <summary>Stencils and cans into the strip's slots (each in its own shuffled order), the frame buttons beside it.</summary>
+    void PlaceInSlots(StripLayout layout)
+    {
+        var stencilOrder = new int[numOfStencils];
+        var paintOrder = new int[numOfStencils];
+        for (int i = 0; i < numOfStencils; i++) stencilOrder[i] = paintOrder[i] = i;
         if (layout.Shuffle)
         {
             RandomizeArray(stencilOrder);
@@ -180,8 +195,6 @@ public abstract class LevelController : Behaviour
             can.SetParent(stripNode);
             x += layout.Step;
         }
-
-        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
 
     protected virtual StripLayout GetStripLayout(int count) =>
