@@ -27,4 +27,7 @@ public sealed record Options
     public string? PrivacyUrl { get; init; }
     /// <summary>Write the sounds into this folder and exit, without playing.</summary>
     public string? ExportSoundsDir { get; init; }
+
+    /// <summary>A session that plays to a script (a bot, a time or a level count) and must run to its end.</summary>
+    public bool Scripted => Autoplay != null || ExitAfter != null || Levels != null;
 }

@@ -35,12 +35,11 @@ public sealed class DesktopHost
         if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
-        var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), saves)
+        var services = new ServicesBuilder
         {
-            Settings = settings,
-            Audio = Audio,
-        };
+            Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
+            Browser = new SafeBrowser(log), Saves = saves, Settings = settings, Audio = Audio,
+        }.Build();
         Engine = new Engine(services, setup.Scenes);
         Engine.SceneLoaded += _ => Audio.StopLoops();
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };

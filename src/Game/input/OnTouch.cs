@@ -12,8 +12,9 @@ using PrintShop.Game.Printing;
 namespace PrintShop.Game.Input;
 
 /// <summary>
-/// Reads the first touch every frame and turns it into drags of stencils, taps on paint cans and frame buttons,
-/// and the two printing swipes; gives vibration and camera-shake feedback.
+/// Reads the first touch every frame (its phases, the swipe distance, the ray into the table) and turns it into
+/// the player's intents: drags of stencils, taps on paint cans and frame buttons, and the two printing swipes.
+/// A touch that a screen button took is not read as a gesture. Also gives vibration and camera-shake feedback.
 /// </summary>
 public class OnTouch : Behaviour
 {
@@ -37,6 +38,11 @@ public class OnTouch : Behaviour
     public Vector3 cameraStartPosition;
     TaskHandle? shakeHandle;
 
+    public OnTouch() { Intent = new PlayerIntent(this); }
+
+    /// <summary>What the gestures mean; keys call the same operations.</summary>
+    public PlayerIntent Intent { get; }
+
     CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
 
@@ -46,7 +52,7 @@ public class OnTouch : Behaviour
         MS = Node.GetRequired<LevelController>();
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         canvas = MS.canvas;
-        layerMask = -5;
+        layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(nameof(WithDelay), 0.5f);
     }
 
@@ -71,10 +77,11 @@ public class OnTouch : Behaviour
         var touch = source.GetTouch(0);
         float x = touch.Position.X, y = touch.Position.Y;
         var w = Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
+        bool onScreenButton = Engine.Buttons.TookTouch;
         switch (touch.Phase)
         {
-            case TouchPhase.Began: Began(x, y); break;
-            case TouchPhase.Moved: Moved(x, y, w); break;
+            case TouchPhase.Began: Began(x, y, onScreenButton); break;
+            case TouchPhase.Moved: Moved(x, y, w, onScreenButton); break;
             case TouchPhase.Ended: Ended(); break;
         }
     }
@@ -83,135 +90,46 @@ public class OnTouch : Behaviour
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
-        if (stencilSelected != null) Services.Audio.Play(SoundCue.StencilDrop);
-        stencilSelected = null;
+        Intent.DropStencil();
     }
 
-    void Moved(float x, float y, Vector3 w)
+    void Moved(float x, float y, Vector3 w, bool onScreenButton)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
-        if (firstTouch) return;
+        if (firstTouch || onScreenButton) return;
         if (swipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
-            if (d < acceptableMoveDistance && swipedDown) SwipeUp();
+            if (d > acceptableMoveDistance) Intent.SwipeDown();
+            else if (d < acceptableMoveDistance) Intent.SwipeUp();
         }
-        if (stencilSelected != null) Drag(stencilSelected, w);
+        Intent.MoveStencil(w);
     }
 
-    /// <summary>
-    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
-    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
-    /// print the same stencil again (or none) and count it towards the design.
-    /// </summary>
-    bool StencilWaitsForPrint =>
-        lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
-
-    void SwipeDown()
-    {
-        MS.SwipedDownForMeshPaint();
-        swipedDown = true;
-        swipeAllowed = false;
-        paintSelectionAllowed = false;
-        MS.StopHelpHand();
-        MS.ShowFourthHelp();
-        StartTask(VibrateMultiple(3, 0));
-    }
-
-    void SwipeUp()
-    {
-        MS.SwipedUpForMeshPaint();
-        swipedDown = false;
-        swipeAllowed = false;
-        if (lastSelectedStencil != null) MS.AddStencilToOrder(lastSelectedStencil);
-        MS.StopHelpHand();
-        StartTask(VibrateMultiple(3, 0));
-        if (!MS.CheckIfGameOver())
-        {
-            MS.ShowStencilList();
-            MS.MoveSelectionOption();
-        }
-    }
-
-    void Drag(SceneNode stencil, Vector3 w)
-    {
-        if (MS.GetIfStencilInRange())
-        {
-            var data = stencil.GetRequired<StencilData>();
-            MS.HideStencilList(data.GetIndex());
-            MS.ShowAcceptAndCancelButtons();
-            data.SetToLargeScale();
-            stencil.Position = new Vector3(w.X, stencilPositionY, w.Z + 0.5f);
-        }
-        else stencil.Position = new Vector3(w.X, stencilPositionY, w.Z);
-    }
-
-    void Began(float x, float y)
+    void Began(float x, float y, bool onScreenButton)
     {
         lastTouchPosX = x;
         lastTouchPosY = y;
         firstTouch = false;
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
+        if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case "Paint" when paintSelectionAllowed && StencilWaitsForPrint: PaintTouched(hit.Node); break;
-            case "Stencil": StencilTouched(hit.Node, y); break;
+            case "Paint": Intent.ChoosePaint(hit.Node); break;
+            case "Stencil": Intent.PickStencil(hit.Node, y); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
     }
 
-    void PaintTouched(SceneNode can)
-    {
-        var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
-        MS.SetPaintColor(c);
-        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
-        DisableSwipe();
-        MS.StopHelpHand();
-        MS.ShowThirdHelp();
-        Log.Log("Paint Touched");
-        Services.Audio.Play(SoundCue.CanTap);
-        LightVibrate();
-    }
-
-    void StencilTouched(SceneNode stencil, float y)
-    {
-        Log.Log("stencil touched");
-        Services.Audio.Play(SoundCue.StencilPick);
-        MS.StopHelpHand();
-        stencilSelected = stencil;
-        lastSelectedStencil = stencil;
-        startStencilPositionY = y;
-        LightVibrate();
-    }
-
     void ButtonTouched(SceneNode button)
     {
-        LightVibrate();
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case "Check":
-                if (!MS.GetIfStencilInRange()) { ShakeCamera(); return; }
-                Services.Audio.Play(SoundCue.Check);
-                MS.ShowSecondHelp();
-                MS.MoveSelectionOption();
-                MS.HideAcceptAndCancelButtons();
-                if (lastSelectedStencil != null)
-                {
-                    var data = lastSelectedStencil.GetRequired<StencilData>();
-                    data.SetPermanent();
-                    MS.StencilSelected(data.GetIndex());
-                }
-                stencilPositionY += 0.01f;
-                break;
-            case "X":
-                Services.Audio.Play(SoundCue.Reject);
-                MS.ResetAllStencils();
-                MS.HideAcceptAndCancelButtons();
-                lastSelectedStencil = null;
-                break;
+            case "Check": Intent.Accept(); break;
+            case "X": Intent.Reject(); break;
+            default: LightVibrate(); break;
         }
     }
 
