@@ -10,6 +10,8 @@ public sealed class ButtonInput
 
     public void Process(Scene scene, ITouchSource touch)
     {
+        // A button hidden while pressed forgets the press: shown again, it acts only on a press made while it shows.
+        if (pressed != null && !IsLive(pressed)) pressed = null;
         if (touch.TouchCount == 0) return;
         var t = touch.GetTouch(0);
         if (t.Phase == TouchPhase.Began) pressed = HitTest(scene, t.Position.X, t.Position.Y);
@@ -42,11 +44,13 @@ public sealed class ButtonInput
         if (!node.ActiveInHierarchy) return;
         var b = node.GetBehaviour<UiButton>();
         var r = node.GetBehaviour<UiRect>();
-        if (b != null && r != null && b.Enabled && b.Interactable)
+        if (b != null && r != null && IsLive(b))
         {
             var (c, h) = canvas.ScreenBox(node, r);
             if (MathF.Abs(x - c.X) <= h.X && MathF.Abs(y - c.Y) <= h.Y) best = b;
         }
         for (int i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), canvas, x, y, ref best);
     }
+
+    static bool IsLive(UiButton b) => b.Node.ActiveInHierarchy && b.Enabled && b.Interactable;
 }

@@ -43,7 +43,9 @@ static class WindowLoop
             var pointer = new PointerFeed(host.Finger);
             var pause = new PauseWatch(engine);
             bool screenshotPending = options.ScreenshotFile != null;
-            int frameRate = 0;
+            var clicks = new ClickWatch();
+            // raylib's own frame wait is left off: the loop waits itself, watching the mouse button meanwhile.
+            Raylib.SetTargetFPS(0);
             var clock = new Stopwatch();
 
             ReadScreenSize(host);
@@ -51,13 +53,20 @@ static class WindowLoop
             while (!Raylib.WindowShouldClose())
             {
                 clock.Restart();
+                double frameStart = Raylib.GetTime();
                 int wanted = engine.Services.TargetFrameRate > 0 ? engine.Services.TargetFrameRate : DefaultFrameRate;
-                if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
                 ReadScreenSize(host);
                 pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-                if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
-                else if (Raylib.GetTouchPointCount() > 0) pointer.Sample(true, Raylib.GetTouchPosition(0), host.Screen.Height);
-                else pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), host.Screen.Height);
+                if (host.Bot != null)
+                {
+                    host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
+                    if (host.BotGaveUp()) { result = DesktopHost.Failed; break; }
+                }
+                else if (Raylib.GetTouchPointCount() > 0)
+                    pointer.Sample(true, false, Raylib.GetTouchPosition(0), host.Screen.Width, host.Screen.Height, isMouse: false);
+                else
+                    pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), clicks.TakePress(), Raylib.GetMousePosition(),
+                        host.Screen.Width, host.Screen.Height, isMouse: true);
 
                 // raylib counts the set-up (window, shaders, font, first scene) into its first frame, which it
                 // reports in the second: give both a nominal length.
@@ -74,6 +83,7 @@ static class WindowLoop
                 stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
+                clicks.WaitRestOfFrame(frameStart, 1.0 / wanted);
             }
             engine.Render = null;
             engine.SceneLoaded -= renderer.OnSceneLoaded;

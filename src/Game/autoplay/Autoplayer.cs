@@ -38,6 +38,9 @@ public sealed class Autoplayer
     public int LevelsFinished { get; private set; }
     public int Declines { get; private set; }
 
+    /// <summary>What the bot waited for in vain, once it has given up; it then plays no further.</summary>
+    public string? GaveUpOn { get; private set; }
+
     void OnSceneLoaded(Scene scene)
     {
         if (awaitingNextScene) { LevelsFinished++; awaitingNextScene = false; }
@@ -58,7 +61,9 @@ public sealed class Autoplayer
         while (plan.Count > 0)
         {
             var top = plan.Peek();
-            if (!top.MoveNext()) { plan.Pop(); continue; }
+            bool more = top.MoveNext();
+            if (GaveUpOn != null) { plan.Clear(); break; }
+            if (!more) { plan.Pop(); continue; }
             if (top.Current is IEnumerator nested) { plan.Push(nested); continue; }
             break;
         }
@@ -68,7 +73,7 @@ public sealed class Autoplayer
     {
         var controller = FindController(scene);
         if (controller == null) yield break;
-        yield return WaitUntil(() => controller.canvas != null && Button(controller, "OnStartButtonPressed") is { } b && b.Node.ActiveInHierarchy, 20f);
+        yield return WaitUntil(() => controller.canvas != null && Button(controller, "OnStartButtonPressed") is { } b && b.Node.ActiveInHierarchy, 20f, "the start button");
 
         if (controller is MainUpdatedScript && strategy == AutoplayStrategy.Sloppy)
         {
@@ -78,31 +83,31 @@ public sealed class Autoplayer
                 yield return TapUi(controller, "OnDeclineJobButtonPressed");
                 Declines++;
                 // The old offer's buttons fade out for a tenth of a second; a press then is ignored.
-                yield return WaitUntil(() => !Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 1f);
-                yield return WaitUntil(() => Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 10f);
+                yield return WaitUntil(() => !Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 1f, "the declined offer to go");
+                yield return WaitUntil(() => Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 10f, "the next offer");
             }
         }
         yield return TapUi(controller, "OnStartButtonPressed");
         var touch = controller.Node.GetRequired<OnTouch>();
         yield return WaitUntil(() => touch.touchEnabled && controller.stencilsList.Count == controller.numOfStencils
-            && controller.numOfStencils > 0, 10f);
+            && controller.numOfStencils > 0, 10f, "the stencil strip");
         yield return Seconds(0.5f);
 
         for (int i = 0; i < controller.numOfStencils; i++)
             yield return PrintStencil(controller, touch, i);
 
-        yield return WaitUntil(() => Button(controller, "OnEvaluateButtonPressed")!.Node.ActiveInHierarchy, 10f);
+        yield return WaitUntil(() => Button(controller, "OnEvaluateButtonPressed")!.Node.ActiveInHierarchy, 10f, "the evaluate button");
         yield return TapUi(controller, "OnEvaluateButtonPressed");
 
         if (controller is MainScript earlier)
         {
-            yield return WaitUntil(() => earlier.ComparisonShown, 10f);
+            yield return WaitUntil(() => earlier.ComparisonShown, 10f, "the comparison");
             LevelsFinished++;
             yield return Seconds(1f);
             yield return TapUi(controller, "OnRestartButtonPressed");
             yield break;
         }
-        yield return WaitUntil(() => Button(controller, "OnContinueButtonPressed")!.Node.ActiveInHierarchy, 10f);
+        yield return WaitUntil(() => Button(controller, "OnContinueButtonPressed")!.Node.ActiveInHierarchy, 10f, "the continue button");
         yield return Seconds(4.5f);
         awaitingNextScene = true;
         yield return TapUi(controller, "OnContinueButtonPressed");
@@ -125,9 +130,9 @@ public sealed class Autoplayer
         if (sloppy && choices.Range(0, 3) == 0)
             drop += new Vector3(choices.Range(-0.6f, 0.6f), 0, choices.Range(-0.5f, 0.5f));
         yield return DragStencil(controller, stencil, drop);
-        yield return WaitUntil(() => controller.checkButton.ActiveInHierarchy, 3f);
+        yield return WaitUntil(() => controller.checkButton.ActiveInHierarchy, 3f, $"the accept button of stencil {index}");
         yield return TapWorld(controller.checkButton.Position);
-        yield return WaitUntil(() => !controller.StripIsMoving && controller.selectedStencil == stencil, 3f);
+        yield return WaitUntil(() => !controller.StripIsMoving && controller.selectedStencil == stencil, 3f, $"stencil {index} to be accepted");
         yield return Frames(3);
 
         var wanted = controller.correctColorOrder[index];
@@ -139,11 +144,11 @@ public sealed class Autoplayer
                 if (c.GetRequired<PaintCanScript>().GetColor() == wanted) { can = c; break; }
         yield return TapWorld(can.Position);
 
-        yield return WaitUntil(() => touch.swipeAllowed, 6f);
+        yield return WaitUntil(() => touch.swipeAllowed, 6f, $"the pour on stencil {index}");
         yield return Swipe(down: true);
-        yield return WaitUntil(() => touch.swipeAllowed, 6f);
+        yield return WaitUntil(() => touch.swipeAllowed, 6f, $"the brush on stencil {index}");
         yield return Swipe(down: false);
-        yield return WaitUntil(() => touch.paintSelectionAllowed && !controller.StripIsMoving, 3f);
+        yield return WaitUntil(() => touch.paintSelectionAllowed && !controller.StripIsMoving, 3f, $"the strip after stencil {index}");
         yield return Frames(3);
     }
 
@@ -245,8 +250,11 @@ public sealed class Autoplayer
         while (engine.Time.time < end) yield return null;
     }
 
-    /// <summary>Waits for a condition; gives up after a while so a stuck level shows in the log instead of hanging.</summary>
-    IEnumerator WaitUntil(Func<bool> condition, float maxSeconds)
+    /// <summary>
+    /// Waits for a condition; gives up after a while so a stuck level shows in the log instead of hanging, and
+    /// stops playing, since every later step would only act on a scene in a state it does not expect.
+    /// </summary>
+    IEnumerator WaitUntil(Func<bool> condition, float maxSeconds, string what)
     {
         float end = engine.Time.time + maxSeconds;
         while (!condition())
@@ -254,6 +262,7 @@ public sealed class Autoplayer
             if (engine.Time.time > end)
             {
                 engine.Services.Log.Log("Autoplay gave up waiting");
+                GaveUpOn = what;
                 yield break;
             }
             yield return null;
