@@ -6,6 +6,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Variants;
 
@@ -109,6 +110,8 @@ public sealed class Autoplayer
         }
         yield return WaitUntil(() => Button(controller, "OnContinueButtonPressed")!.Node.ActiveInHierarchy, 10f, "the continue button");
         yield return Seconds(4.5f);
+        if (controller.Node.GetBehaviour<EndScript>() is { } end)
+            yield return WaitUntil(() => !end.CountingUp, 5f, "the wallet to count up");
         awaitingNextScene = true;
         yield return TapUi(controller, "OnContinueButtonPressed");
     }
@@ -152,28 +155,53 @@ public sealed class Autoplayer
         yield return Frames(3);
     }
 
-    /// <summary>Presses on the stencil and drags it so that it settles on the target (held 0.5 ahead of the finger in the frame).</summary>
-    IEnumerator DragStencil(LevelController controller, SceneNode stencil, Vector3 target)
+    /// <summary>
+    /// Presses on the stencil and drags it over the middle of the frame, so that the frame takes it, and then on to
+    /// the drop point, kept inside the frame: a stencil dropped beyond it would never be taken.
+    /// </summary>
+    IEnumerator DragStencil(LevelController controller, SceneNode stencil, Vector3 drop)
     {
-        var camera = engine.ActiveScene!.MainCamera!;
-        var from = camera.WorldToScreenPoint(stencil.Position);
-        var inFrame = camera.WorldToScreenPoint(target - new Vector3(0, 0, 0.5f));
-        finger.Press(new Vector2(from.X, from.Y));
+        var centre = controller.frameBorder.Position;
+        var offset = drop - centre;
+        drop = centre + new Vector3(Math.Clamp(offset.X, -FrameReach, FrameReach), 0, Math.Clamp(offset.Z, -FrameReach, FrameReach));
+        var from = engine.ActiveScene!.MainCamera!.WorldToScreenPoint(stencil.Position);
+        var at = new Vector2(from.X, from.Y);
+        finger.Press(at);
         yield return null;
-        const int steps = 16;
-        for (int i = 1; i <= steps; i++)
-        {
-            finger.MoveTo(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(inFrame.X, inFrame.Y), i / (float)steps));
-            yield return null;
-        }
-        // Once the frame has noticed it, one more small move puts it at the held offset exactly.
+        yield return Slide(at, FingerFor(centre, held: false));
+        // Once the frame has taken it, a touched stencil is held half a unit ahead of the finger.
         yield return Frames(3);
-        finger.MoveTo(new Vector2(inFrame.X + 0.5f, inFrame.Y));
-        yield return null;
-        finger.MoveTo(new Vector2(inFrame.X, inFrame.Y));
-        yield return null;
+        yield return Slide(finger.Position, FingerFor(drop, held: true));
+        yield return Frames(2);
         finger.Release();
         yield return Frames(2);
+    }
+
+    /// <summary>How far from the frame's middle the bot drops a stencil, well inside the frame's edge.</summary>
+    const float FrameReach = 0.9f;
+
+    IEnumerator Slide(Vector2 from, Vector2 to)
+    {
+        const int steps = 12;
+        for (int i = 1; i <= steps; i++)
+        {
+            finger.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Where the finger goes to hold a stencil at a point of the table. A mouse keeps its grab point (the stencil's
+    /// middle) under the pointer; a touch holds it at the point 5 units before the camera under the finger, half a
+    /// unit further once it lies in the frame.
+    /// </summary>
+    Vector2 FingerFor(Vector3 world, bool held)
+    {
+        var camera = engine.ActiveScene!.MainCamera!;
+        if (!finger.IsMouse)
+            world = new Vector3(world.X, camera.Node.Position.Y - 5f, world.Z - (held ? 0.5f : 0f));
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
     IEnumerator Swipe(bool down)

@@ -35,6 +35,9 @@ public class OnTouch : Behaviour
     public int layerMask;
     public Vector3 cameraStartPosition;
     TaskHandle? shakeHandle;
+    // With a mouse: where the stencil lies from the point of the table under the pointer when it was pressed.
+    Vector3 grabOffset;
+    bool isMouse;
 
     CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
@@ -68,12 +71,12 @@ public class OnTouch : Behaviour
         var source = Services.Touch;
         if (source.TouchCount == 0 || !touchEnabled) return;
         var touch = source.GetTouch(0);
+        isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
-        var w = Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
         switch (touch.Phase)
         {
             case TouchPhase.Began: Began(x, y); break;
-            case TouchPhase.Moved: Moved(x, y, w); break;
+            case TouchPhase.Moved: Moved(x, y); break;
             case TouchPhase.Ended: Ended(); break;
         }
     }
@@ -85,7 +88,7 @@ public class OnTouch : Behaviour
         stencilSelected = null;
     }
 
-    void Moved(float x, float y, Vector3 w)
+    void Moved(float x, float y)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch) return;
@@ -95,7 +98,7 @@ public class OnTouch : Behaviour
             if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
             if (d < acceptableMoveDistance && swipedDown) SwipeUp();
         }
-        if (stencilSelected != null) Drag(stencilSelected, w);
+        if (stencilSelected != null) Drag(stencilSelected, x, y);
     }
 
     /// <summary>
@@ -132,17 +135,33 @@ public class OnTouch : Behaviour
         }
     }
 
-    void Drag(SceneNode stencil, Vector3 w)
+    /// <summary>
+    /// A finger hides what it holds, so a touched stencil is held at the point 5 units before the camera, and half a
+    /// unit ahead of it in the frame. A mouse pointer hides nothing: the stencil keeps the point it was pressed at
+    /// under the pointer. An accepted stencil stays put, even when a canceled touch left it selected.
+    /// </summary>
+    void Drag(SceneNode stencil, float x, float y)
     {
+        var data = stencil.GetRequired<StencilData>();
+        if (data.GetIfIsPermanent()) { stencilSelected = null; return; }
+        var w = isMouse ? TablePoint(x, y, stencil.Position.Y) + grabOffset : Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
         if (MS.GetIfStencilInRange())
         {
-            var data = stencil.GetRequired<StencilData>();
             MS.HideStencilList(data.GetIndex());
             MS.ShowAcceptAndCancelButtons();
             data.SetToLargeScale();
-            stencil.Position = new Vector3(w.X, stencilPositionY, w.Z + 0.5f);
+            stencil.Position = new Vector3(w.X, stencilPositionY, isMouse ? w.Z : w.Z + 0.5f);
         }
         else stencil.Position = new Vector3(w.X, stencilPositionY, w.Z);
+    }
+
+    /// <summary>Where the ray through a screen point meets the level plane at the given height.</summary>
+    Vector3 TablePoint(float x, float y, float height)
+    {
+        var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
+        float t = MathF.Abs(ray.Direction.Y) < 1e-6f ? 0f : (height - ray.Origin.Y) / ray.Direction.Y;
+        var p = ray.Origin + ray.Direction * MathF.Max(0f, t);
+        return new Vector3(p.X, 0, p.Z);
     }
 
     void Began(float x, float y)
@@ -156,7 +175,7 @@ public class OnTouch : Behaviour
         switch (hit.Tag)
         {
             case "Paint" when paintSelectionAllowed && StencilWaitsForPrint: PaintTouched(hit.Node); break;
-            case "Stencil": StencilTouched(hit.Node, y); break;
+            case "Stencil": StencilTouched(hit.Node, x, y); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
     }
@@ -173,13 +192,15 @@ public class OnTouch : Behaviour
         LightVibrate();
     }
 
-    void StencilTouched(SceneNode stencil, float y)
+    void StencilTouched(SceneNode stencil, float x, float y)
     {
         Log.Log("stencil touched");
         MS.StopHelpHand();
         stencilSelected = stencil;
         lastSelectedStencil = stencil;
         startStencilPositionY = y;
+        var p = stencil.Position;
+        grabOffset = new Vector3(p.X, 0, p.Z) - TablePoint(x, y, p.Y);
         LightVibrate();
     }
 

@@ -74,8 +74,11 @@ public class EndScriptTests
         Assert.Equal(wallets, store.Written.Select(r => r.currency).Distinct());
         Assert.Equal(savedLevel, store.Written[^1].level);
         Assert.Equal(confetti, Confetti(s).All(n => n.ActiveSelf));
-        s.Host.RunFor(3f);
-        Assert.Equal((wallets[^1] == 600 ? 600 : 700).ToString(), Wallet(s));
+        // Each bill flies a hundredth of a second after the one before: 180 bills have landed within 4 s.
+        s.Host.RunFor(4f);
+        // The count ends at the saved wallet, and says so.
+        Assert.Equal(wallets[^1].ToString(), Wallet(s));
+        Assert.Equal("Wallet shows " + wallets[^1], s.Host.Log.Lines.Last(l => l.StartsWith("Wallet shows", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -220,10 +223,15 @@ public class EndScriptTests
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
         Assert.Equal(wallet.ToString(), Wallet(s));
 
-        s.End.ShowMoney(400);
+        // A win at the highest price pays more than the stack holds: the whole stack flies and the count still
+        // ends at the saved wallet.
+        s.End.EndGame(100, 249);
+        s.Host.RunFor(0.6f);
         Assert.Equal(300, Bills(s).Count(n => n.ActiveSelf));
         s.Host.RunFor(5f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
-        Assert.Equal(300.ToString(), Wallet(s));
+        Assert.Equal((wallet + 349).ToString(), Wallet(s));
+        Assert.Equal(wallet + 349, s.Controller.GetRequired<LoadSave>().GetCurrency());
+        Assert.Equal("Wallet shows " + (wallet + 349), s.Host.Log.Lines[^1]);
     }
 }
