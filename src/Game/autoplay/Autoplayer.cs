@@ -111,7 +111,11 @@ public sealed class Autoplayer
         yield return WaitUntil(() => Button(controller, "OnContinueButtonPressed")!.Node.ActiveInHierarchy, 10f, "the continue button");
         yield return Seconds(4.5f);
         if (controller.Node.GetBehaviour<EndScript>() is { } end)
+        {
             yield return WaitUntil(() => !end.CountingUp, 5f, "the wallet to count up");
+            // A moment to read the wallet.
+            yield return Seconds(1f);
+        }
         awaitingNextScene = true;
         yield return TapUi(controller, "OnContinueButtonPressed");
     }

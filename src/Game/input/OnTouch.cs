@@ -150,9 +150,22 @@ public class OnTouch : Behaviour
             MS.HideStencilList(data.GetIndex());
             MS.ShowAcceptAndCancelButtons();
             data.SetToLargeScale();
-            stencil.Position = new Vector3(w.X, stencilPositionY, isMouse ? w.Z : w.Z + 0.5f);
+            if (!isMouse) w.Z += 0.5f;
         }
-        else stencil.Position = new Vector3(w.X, stencilPositionY, w.Z);
+        stencil.Position = OnWorkArea(new Vector3(w.X, stencilPositionY, w.Z));
+    }
+
+    /// <summary>How far inside the edge of the work view a dragged stencil's middle stays.</summary>
+    const float WorkAreaMargin = 0.25f;
+
+    /// <summary>
+    /// A stencil is never dragged off the table the work view shows (say from the counter view, or held clear of
+    /// a finger at the screen's edge), so wherever it is let go it can be picked up again.
+    /// </summary>
+    Vector3 OnWorkArea(Vector3 p)
+    {
+        var (min, max) = CameraNode.GetRequired<CameraScript>().WorkArea(p.Y, WorkAreaMargin);
+        return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
     }
 
     /// <summary>Where the ray through a screen point meets the level plane at the given height.</summary>
