@@ -65,6 +65,12 @@ public abstract class LevelController : Behaviour
 
     /// <summary>The stored level on which the help steps are shown.</summary>
     protected virtual int TutorialLevel => 0;
+
+    /// <summary>
+    /// The help steps run on the tutorial level and on a new player's first job (no progress file yet), which
+    /// would otherwise never show them: a new player starts past the tutorial level.
+    /// </summary>
+    bool ShowsHelp => level == TutorialLevel || loadSave.IsNewPlayer;
     /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
     protected virtual float WrongColourError => 0.1f;
     protected virtual bool HidesBubbleOnStart => true;
@@ -369,16 +375,16 @@ public abstract class LevelController : Behaviour
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
-        if (loadSave.GetLevel() == TutorialLevel) Invoke(nameof(ShowFirstHelp), 0.25f);
+        if (loadSave.GetLevel() == TutorialLevel || loadSave.IsNewPlayer) Invoke(nameof(ShowFirstHelp), 0.25f);
         Invoke(nameof(ShowReplayButton), 0.25f);
         Invoke(nameof(TurnOffStoreLayout), 0.25f);
         Invoke(nameof(MoveFinalProductToCreation), 0.25f);
     }
 
     void ShowFirstHelp() => Overlay.Help(0);
-    public void ShowSecondHelp() { if (level == TutorialLevel) Overlay.Help(1); }
-    public void ShowThirdHelp() { if (level == TutorialLevel) Overlay.Help(2); }
-    public void ShowFourthHelp() { if (level == TutorialLevel) Overlay.Help(3); }
+    public void ShowSecondHelp() { if (ShowsHelp) Overlay.Help(1); }
+    public void ShowThirdHelp() { if (ShowsHelp) Overlay.Help(2); }
+    public void ShowFourthHelp() { if (ShowsHelp) Overlay.Help(3); }
     public void StopHelpHand() => Overlay.StopAllHandHelp();
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);

@@ -43,6 +43,13 @@ public class CanvasScript : Behaviour
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
     const int ElementCount = 19;
+    SceneNode helpCaption = null!;
+
+    /// <summary>What each help step asks for, in words for the mouse.</summary>
+    public static readonly string[] HelpCaptions =
+    {
+        "Drag the stencil into the frame", "Click a paint can", "Drag down to print", "Drag up to lift the screen",
+    };
 
     protected override void Awake()
     {
@@ -71,7 +78,9 @@ public class CanvasScript : Behaviour
         paperButton = n.GetChild(17);
         privacyBackground = n.GetChild(18);
         // A fresh array per overlay: clones share the fields they copy.
-        privacyButtons = n.Children.Skip(ElementCount).ToArray();
+        privacyButtons = n.Children.Skip(ElementCount).Take(2).ToArray();
+        helpCaption = n.GetChild(ElementCount + 2);
+        helpCaption.SetActive(false);
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
@@ -86,7 +95,7 @@ public class CanvasScript : Behaviour
     {
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, shopButton, replayButton, hand,
-                     comingSoonText, paperButton })
+                     comingSoonText, paperButton, helpCaption })
             e.SetActive(false);
     }
 
@@ -133,7 +142,11 @@ public class CanvasScript : Behaviour
     public void Help(int whichHelp)
     {
         if (helpTask != null) StopTask(helpTask);
+        Log.Log("Help step " + (whichHelp + 1).ToString(CultureInfo.InvariantCulture));
         hand.SetActive(true);
+        bool known = whichHelp >= 0 && whichHelp < HelpCaptions.Length;
+        if (known) helpCaption.GetRequired<UiText>().Text = HelpCaptions[whichHelp];
+        helpCaption.SetActive(known);
         float w = screenW, h = screenH;
         switch (whichHelp)
         {
@@ -164,6 +177,7 @@ public class CanvasScript : Behaviour
         if (helpTask == null) return;
         StopTask(helpTask);
         hand.SetActive(false);
+        helpCaption.SetActive(false);
     }
 
     public IEnumerator MoveHandUpDown(Vector3 startPos, Vector3 endPos, float dur)

@@ -22,10 +22,17 @@ public class LoadSave : Behaviour
 
     protected override void Awake() => LoadCustomData();
 
+    /// <summary>
+    /// No progress file existed when the record was read: nobody has finished a job on this computer yet. An
+    /// unreadable file does not count: someone played, and the file was kept aside.
+    /// </summary>
+    public bool IsNewPlayer { get; private set; }
+
     public void LoadCustomData()
     {
         var saves = Services.Saves;
-        if (!saves.Exists(identifier))
+        IsNewPlayer = !saves.Exists(identifier);
+        if (IsNewPlayer)
         {
             customData = new CustomData();
             return;

@@ -30,7 +30,7 @@ public class PresentationContentTests
     public void The_buttons_that_talk_to_the_overlay_are_its_direct_children_and_decline_rides_on_start()
     {
         var overlay = PresentationContent.Overlay;
-        Assert.Equal(21, overlay.ChildCount);
+        Assert.Equal(22, overlay.ChildCount);
         foreach (var method in new[] { "OnContinueButtonPressed", "OnPaperButtonPressed", "OnClosePrivacyPolicyPressed" })
         {
             var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == method);
@@ -74,6 +74,15 @@ public class PresentationContentTests
                 bool overlap = MathF.Abs(a.X - b.X) < ah.X + bh.X && MathF.Abs(a.Y - b.Y) < ah.Y + bh.Y;
                 Assert.False(overlap, $"{group[i].Name} overlaps {group[j].Name}");
             }
+        }
+
+        // Continue stands on start, clear of the decline and shop buttons of the next offer.
+        Assert.Equal(Box(start).C, Box(s.Element(9)).C);
+        for (int i = 0; i < start.ChildCount; i++)
+        {
+            var (a, ah) = Box(s.Element(9));
+            var (b, bh) = Box(start.GetChild(i));
+            Assert.False(MathF.Abs(a.X - b.X) < ah.X + bh.X && MathF.Abs(a.Y - b.Y) < ah.Y + bh.Y, $"continue overlaps {start.GetChild(i).Name}");
         }
     }
 

@@ -7,7 +7,8 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons.
+/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons
+/// and the caption of the help steps.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -44,7 +45,8 @@ static class OverlayContent
         canvas.AddChild(Wallet());
         canvas.AddChild(UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
-        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
+        // Continue stands where start stands: clicks on it carried into the next level take the job, never decline it.
+        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 212), Green,
             "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
         canvas.AddChild(StartButton());
         canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
@@ -67,6 +69,8 @@ static class OverlayContent
             "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
         canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+        canvas.AddChild(UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
+            .Image(Glass, UiShape.Rounded).Text("", 34, Colour.White));
         return canvas;
     }
 
