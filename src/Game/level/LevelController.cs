@@ -92,6 +92,7 @@ public abstract class LevelController : Behaviour
         loadSave = Node.GetRequired<LoadSave>();
         level = loadSave.GetLevel();
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        Overlay.SetLevelLabel(level);
     }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>

@@ -230,6 +230,15 @@ public class CanvasScript : Behaviour
         obj.GetRequired<Animator>().Play("GoodExplosion");
     }
 
+    /// <summary>The end of a level: the stars earned grow in with their bursts, and the score counts up.</summary>
+    public void ShowScore(int stars, int percent)
+    {
+        foreach (var star in new[] { star1, star2, star3 }) star.SetActive(true);
+        percentText.SetActive(true);
+        ShowStars(stars);
+        CountPercentage(percent);
+    }
+
     // ---- percentage ----
 
     public void CountPercentage(int value)
@@ -269,6 +278,10 @@ public class CanvasScript : Behaviour
         if (!moneyHeader.ActiveSelf) moneyHeader.SetActive(true);
         FirstLabelAmongChildren(moneyHeader).Text = num.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The level being played, under the wallet.</summary>
+    public void SetLevelLabel(int level) =>
+        moneyHeader.GetChild(2).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
     public void SetAddOnMoney(int value)
     {

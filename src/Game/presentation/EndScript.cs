@@ -111,6 +111,8 @@ public class EndScript : Behaviour
     {
         int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
         Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+        // The player sees the score itself, not only the customer's face.
+        Overlay.ShowScore(stars, percent);
     }
 
     public void DropConfetti()

@@ -15,6 +15,10 @@ public class LevelFlowTests
         var c = s.Controller;
         var design = c.stencils;
         design.LocalRotation = Quat.Euler(0, 30, 0);
+        // The counter shows the level under the wallet.
+        var levelLabel = s.OverlayElement(7).GetChild(2);
+        Assert.True(levelLabel.ActiveInHierarchy);
+        Assert.Equal("LEVEL 8", levelLabel.GetRequired<UiText>().Text);
 
         s.TapButton("OnStartButtonPressed");
         float pressed = s.Now;

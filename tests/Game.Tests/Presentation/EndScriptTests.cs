@@ -105,6 +105,37 @@ public class EndScriptTests
         Assert.InRange(shown[0], firstFace, firstFace + 1);
     }
 
+    [Theory]
+    [InlineData(100, 3)]
+    [InlineData(80, 2)]
+    [InlineData(66, 1)]
+    [InlineData(40, 0)]
+    public void The_end_screen_shows_the_stars_earned_growing_in_and_counts_the_score_up(int percent, int stars)
+    {
+        var s = PresentationStage.Start();
+
+        s.End.EndGame(percent, 100);
+        s.Host.RunFor(0.2f);
+        var shownPercents = new HashSet<string>();
+        for (int i = 0; i < 180; i++)
+        {
+            s.Host.Step();
+            shownPercents.Add(s.Element(6).GetRequired<UiText>().Text);
+        }
+
+        Assert.Contains("show stars " + stars, s.Host.Log.Lines);
+        Assert.True(s.Element(6).ActiveSelf);
+        Assert.Equal(percent + "%", s.Element(6).GetRequired<UiText>().Text);
+        if (percent > 10) Assert.True(shownPercents.Count > 3, "the score counts up: " + string.Join(", ", shownPercents));
+        for (int k = 0; k < 3; k++)
+        {
+            var star = s.Element(3 + k);
+            Assert.True(star.ActiveSelf, $"star {k + 1} outline");
+            Assert.Equal(k < stars, star.GetChild(1).ActiveSelf);
+            if (k < stars) Assert.Equal(Vector3.One, star.GetChild(1).LocalScale);
+        }
+    }
+
     [Fact]
     public void After_a_loss_the_price_lands_as_a_stack_of_bills_that_fly_off_one_by_one_while_the_wallet_counts()
     {
@@ -113,7 +144,7 @@ public class EndScriptTests
 
         s.End.EndGame(60, 100);
         float ended = s.Host.Time;
-        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button" },
+        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button" },
             Enumerable.Range(0, s.OverlayNode.ChildCount).Select(s.Element).Where(n => n.ActiveSelf).Select(n => n.Name));
         s.Host.RunFor(0.45f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);

@@ -93,14 +93,16 @@ static class OverlayContent
         return star;
     }
 
-    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin.</summary>
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin and the level below.</summary>
     static SceneNode Wallet() =>
         UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
             .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f))
             .With(UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0)).Text("0", 40, Colour.White))
             .With(UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
                 .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
-                .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+                .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)))
+            .With(UiParts.Element("Level", new Vector2(150, 40), Centre, new Vector2(0, -58))
+                .Image(Glass, UiShape.Rounded).Text("LEVEL 1", 26, Gold));
 
     /// <summary>
     /// The start button carries the decline button and a way into the shop, so the job is offered and withdrawn
