@@ -129,6 +129,14 @@ public abstract class LevelController : Behaviour
         }
         else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
 
+        // A stencil waiting for paint, and the garment on the podium, must stand out from what lies behind them.
+        // On a dark garment a grey half a step brighter, so that it does not pass for white paint on black.
+        float garment = Luminance(shirtColour);
+        float grey = Math.Min(0.95f, garment + 0.5f);
+        var unpainted = garment < 0.45f ? new Colour(grey, grey, grey, 1) : stencilColor;
+        if (podium.GetBehaviour<Renderer>() is { } podiumTop)
+            podiumTop.Material.Color = garment > 0.6f ? DarkPodium : LightPodium;
+
         for (int i = 0; i < numOfStencils; i++)
         {
             var design = stencils.GetChild(i + 1);
@@ -142,7 +150,7 @@ public abstract class LevelController : Behaviour
             stencilsList.Add(s);
             s.LocalScale = layout.FixedSmallScale ?? s.LocalScale / 1.5f;
             var data = s.GetRequired<StencilData>();
-            data.SetColor(stencilColor);
+            data.SetColor(unpainted);
             s.AddComponent(new BoxCollider(layout.ColliderSize));
             s.Tag = "Stencil";
             s.SetParent(stripNode);
@@ -182,6 +190,11 @@ public abstract class LevelController : Behaviour
 
         frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
+
+    static readonly Colour LightPodium = new(0.97f, 0.95f, 0.9f);
+    static readonly Colour DarkPodium = new(0.3f, 0.33f, 0.42f);
+
+    static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     protected virtual StripLayout GetStripLayout(int count) =>
         StripLayout.Standard(count, -2.1f - 0.1f, gapBetweenStencilsAndPaint);

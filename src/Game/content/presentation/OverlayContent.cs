@@ -37,11 +37,12 @@ static class OverlayContent
         banner.AddComponent(new RotateBanner());
         canvas.AddChild(banner);
         canvas.AddChild(Header());
-        canvas.AddChild(Star("Star 1", new Vector2(-125, -345), 104));
-        canvas.AddChild(Star("Star 2", new Vector2(0, -318), 128));
-        canvas.AddChild(Star("Star 3", new Vector2(125, -345), 104));
-        canvas.AddChild(UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
-            .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
+        // The score stands over the counter, above continue, leaving the customer's new print in view.
+        canvas.AddChild(Star("Star 1", new Vector2(-100, 392), 84));
+        canvas.AddChild(Star("Star 2", new Vector2(0, 404), 100));
+        canvas.AddChild(Star("Star 3", new Vector2(100, 392), 84));
+        canvas.AddChild(UiParts.Element("Percent Text", new Vector2(210, 76), Bottom, new Vector2(0, 308))
+            .Image(Glass, UiShape.Rounded).Text("0%", 54, Colour.White));
         canvas.AddChild(Wallet());
         canvas.AddChild(UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
@@ -83,7 +84,7 @@ static class OverlayContent
     /// sequence).</summary>
     static SceneNode Star(string name, Vector2 offset, float size)
     {
-        var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
+        var star = UiParts.Element(name, new Vector2(size, size), Bottom, offset)
             .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f))
             .With(StarBurst.Build())
             .With(UiParts.Element("Filled Star", new Vector2(size, size), Centre)
