@@ -43,7 +43,8 @@ static class WindowLoop
             var pointer = new PointerFeed(host.Finger);
             var pause = new PauseWatch(engine);
             bool screenshotPending = options.ScreenshotFile != null;
-            var clicks = new ClickWatch();
+            using var clicks = new ClickWatch();
+            double frameDue = Raylib.GetTime();
             // raylib's own frame wait is left off: the loop waits itself, watching the mouse button meanwhile.
             Raylib.SetTargetFPS(0);
             var clock = new Stopwatch();
@@ -53,7 +54,6 @@ static class WindowLoop
             while (!Raylib.WindowShouldClose())
             {
                 clock.Restart();
-                double frameStart = Raylib.GetTime();
                 int wanted = engine.Services.TargetFrameRate > 0 ? engine.Services.TargetFrameRate : DefaultFrameRate;
                 ReadScreenSize(host);
                 pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
@@ -65,7 +65,7 @@ static class WindowLoop
                 else if (Raylib.GetTouchPointCount() > 0)
                     pointer.Sample(true, false, Raylib.GetTouchPosition(0), host.Screen.Width, host.Screen.Height, isMouse: false);
                 else
-                    pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), clicks.TakePress(), Raylib.GetMousePosition(),
+                    pointer.Sample(clicks.IsDown, clicks.TakePress(), Raylib.GetMousePosition(),
                         host.Screen.Width, host.Screen.Height, isMouse: true);
 
                 // raylib counts the set-up (window, shaders, font, first scene) into its first frame, which it
@@ -83,7 +83,9 @@ static class WindowLoop
                 stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
-                clicks.WaitRestOfFrame(frameStart, 1.0 / wanted);
+                // Frames are due at even steps; one that ran late sets the steps afresh instead of being caught up.
+                frameDue = Math.Max(frameDue + 1.0 / wanted, Raylib.GetTime());
+                clicks.WaitUntil(frameDue);
             }
             engine.Render = null;
             engine.SceneLoaded -= renderer.OnSceneLoaded;

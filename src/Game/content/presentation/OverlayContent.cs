@@ -71,7 +71,7 @@ static class OverlayContent
         canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
         canvas.AddChild(UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
-            .Image(Glass, UiShape.Rounded).Text("", 34, Colour.White));
+            .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         return canvas;
     }
 
