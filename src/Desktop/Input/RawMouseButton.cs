@@ -76,12 +76,12 @@ public sealed unsafe class RawMouseButton : IDisposable
         {
             XNextEvent(display, ev);
             var cookie = (XGenericEventCookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != opcode || !XGetEventData(display, cookie)) continue;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != opcode || !XGetEventData(display, cookie)) continue;
             int button = ((XIRawEvent*)cookie->Data)->Detail;
             if (button == LeftButton)
             {
-                if (cookie->EvType == XIRawButtonPress && !IsDown && pressCounts()) { IsDown = true; pressSeen = true; }
-                else if (cookie->EvType == XIRawButtonRelease) IsDown = false;
+                if (cookie->Header.EvType == XIRawButtonPress && !IsDown && pressCounts()) { IsDown = true; pressSeen = true; }
+                else if (cookie->Header.EvType == XIRawButtonRelease) IsDown = false;
             }
             XFreeEventData(display, cookie);
         }
@@ -105,8 +105,9 @@ public sealed unsafe class RawMouseButton : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every X event of an extension begins with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    struct XGenericEventCookie
+    struct XEventHeader
     {
         public int Type;
         public nuint Serial;
@@ -114,6 +115,12 @@ public sealed unsafe class RawMouseButton : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XGenericEventCookie
+    {
+        public XEventHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -121,12 +128,7 @@ public sealed unsafe class RawMouseButton : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
+        public XEventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
