@@ -26,6 +26,7 @@ public static class CommandLine
           --size WxH              window size in pixels (default 540x960)
           --privacy-url URL       http or https address of the privacy policy page (overrides
                                   "privacyUrl" in Settings.json beside the progress file)
+          --version               print the program's name and version
           --help                  print this text
         """;
 
@@ -39,6 +40,7 @@ public static class CommandLine
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return ParseResult.Help();
+            if (arg == "--version") return ParseResult.Version();
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 return ParseResult.Fail($"Unexpected argument '{arg}' (try --help)");
 
@@ -102,8 +104,9 @@ public static class CommandLine
                 return Size(value, out int w, out int h) ? (o with { Width = w, Height = h }, null)
                     : (o, $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide} each), not '{value}'");
             case "--privacy-url":
-                return SafeBrowser.IsWebAddress(value) ? (o with { PrivacyUrl = value }, null)
-                    : (o, $"--privacy-url expects an http or https address, not '{value}'");
+                return SafeBrowser.Check(value, out _) is { } refused
+                    ? (o, $"--privacy-url expects an http or https address without spaces ({refused})")
+                    : (o with { PrivacyUrl = value }, null);
             default:
                 throw new InvalidOperationException(name);
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Packaging;
 using PrintShop.Desktop.Rendering;
 using Raylib_cs;
 
@@ -21,7 +22,8 @@ static class WindowLoop
         var options = host.Options;
         var engine = host.Engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Print Shop");
         if (!Raylib.IsWindowReady())
         {
@@ -29,6 +31,7 @@ static class WindowLoop
             return DesktopHost.Failed;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        AppIcon.SetAsWindowIcon();
         // The game has no quit key: closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -65,8 +65,9 @@ public class ButtonHandler : Behaviour
     {
         var url = PrivacyUrl;
         // The address comes from a settings file or the command line: only a web page is ever opened.
-        if (SafeBrowser.IsWebAddress(url)) Services.Browser.Open(url);
-        else Log.Log("Privacy policy address refused, not an http or https address: " + url);
+        // The reason, not the address: an address with line breaks in it would forge log lines.
+        if (SafeBrowser.Check(url, out _) is { } refused) Log.Log("Privacy policy address refused: " + refused);
+        else Services.Browser.Open(url);
         Log.Log("Privacy policy pressed");
     }
 
