@@ -28,12 +28,11 @@ public static class PrintShopGame
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(random ?? new Rng(seed), log, new ScreenSize(width, height), touch,
-            new RecordingHaptics(canVibrate), new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true),
-            saves ?? new MemorySaveStore())
+        var services = new ServicesBuilder
         {
-            Settings = settings ?? new Dictionary<string, string>(),
-        };
+            Random = random ?? new Rng(seed), Log = log, Screen = new ScreenSize(width, height), Touch = touch,
+            Haptics = new RecordingHaptics(canVibrate), Saves = saves, Settings = settings,
+        }.Build();
         var engine = new Engine(services, Scenes);
         return new GameHost(engine, touch, frameTime);
     }

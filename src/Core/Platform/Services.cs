@@ -2,10 +2,10 @@ using PrintShop.Core.Input;
 
 namespace PrintShop.Core.Platform;
 
-/// <summary>The platform services a scene's behaviours reach through their engine.</summary>
+/// <summary>The platform services a scene's behaviours reach through their engine; built by <see cref="ServicesBuilder"/>.</summary>
 public sealed class Services
 {
-    public Services(Rng random, DebugLog log, IScreen screen, ITouchSource touch, IHaptics haptics,
+    internal Services(Rng random, DebugLog log, IScreen screen, ITouchSource touch, IHaptics haptics,
         ISocialSdk social, IBrowser browser, ISaveStore saves)
     {
         Random = random; Log = log; Screen = screen; Touch = touch; Haptics = haptics;

@@ -25,4 +25,7 @@ public sealed record Options
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public string? PrivacyUrl { get; init; }
+
+    /// <summary>A session that plays to a script (a bot, a time or a level count) and must run to its end.</summary>
+    public bool Scripted => Autoplay != null || ExitAfter != null || Levels != null;
 }

@@ -33,11 +33,11 @@ public sealed class DesktopHost
         var log = new DebugLog { Sink = sink.Write };
         if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
-        var services = new Services(new Rng(seed), log, Screen, Finger, new RecordingHaptics(canVibrate: false),
-            new LocalSocialSdk(log), new SafeBrowser(log), saves)
+        var services = new ServicesBuilder
         {
-            Settings = settings,
-        };
+            Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
+            Browser = new SafeBrowser(log), Saves = saves, Settings = settings,
+        }.Build();
         Engine = new Engine(services, setup.Scenes);
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }

@@ -13,7 +13,7 @@ namespace PrintShop.Desktop.Hosting;
 public static class SettingsFile
 {
     public const string FileName = "Settings.json";
-    const string PrivacyKey = "privacyUrl";
+    const string PrivacyKey = ButtonHandler.PrivacyUrlSetting;
 
     /// <summary>The game's settings from the file in <paramref name="store"/>'s folder, then from the command line.</summary>
     public static Dictionary<string, string> Load(ISaveStore store, string? privacyUrlOption, Action<string> log)
@@ -21,7 +21,7 @@ public static class SettingsFile
         var settings = new Dictionary<string, string>();
         if (store.Exists(FileName)) ReadInto(store, settings, log);
         else WriteDefault(store, log);
-        if (privacyUrlOption != null) settings[ButtonHandler.PrivacyUrlSetting] = privacyUrlOption;
+        if (privacyUrlOption != null) settings[PrivacyKey] = privacyUrlOption;
         return settings;
     }
 
@@ -41,7 +41,7 @@ public static class SettingsFile
             {
                 var value = url.GetString()!;
                 if (SafeBrowser.Check(value, out _) is { } refused) log($"Settings: {PrivacyKey} is refused ({refused}); using the default");
-                else settings[ButtonHandler.PrivacyUrlSetting] = value;
+                else settings[PrivacyKey] = value;
             }
         }
         catch (JsonException e)

@@ -11,8 +11,9 @@ using PrintShop.Game.Printing;
 namespace PrintShop.Game.Input;
 
 /// <summary>
-/// Reads the first touch every frame and turns it into drags of stencils, taps on paint cans and frame buttons,
-/// and the two printing swipes; gives vibration and camera-shake feedback.
+/// Reads the first touch every frame (its phases, the swipe distance, the ray into the table) and turns it into
+/// the player's intents: drags of stencils, taps on paint cans and frame buttons, and the two printing swipes.
+/// A touch that a screen button took is not read as a gesture. Also gives vibration and camera-shake feedback.
 /// </summary>
 public class OnTouch : Behaviour
 {
@@ -35,9 +36,12 @@ public class OnTouch : Behaviour
     public int layerMask;
     public Vector3 cameraStartPosition;
     TaskHandle? shakeHandle;
-    // With a mouse: where the stencil lies from the point of the table under the pointer when it was pressed.
-    Vector3 grabOffset;
     bool isMouse;
+
+    public OnTouch() { Intent = new PlayerIntent(this); }
+
+    /// <summary>What the gestures mean; keys call the same operations.</summary>
+    public PlayerIntent Intent { get; }
 
     CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
@@ -48,7 +52,7 @@ public class OnTouch : Behaviour
         MS = Node.GetRequired<LevelController>();
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         canvas = MS.canvas;
-        layerMask = -5;
+        layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(nameof(WithDelay), 0.5f);
     }
 
@@ -73,10 +77,11 @@ public class OnTouch : Behaviour
         var touch = source.GetTouch(0);
         isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
+        bool onScreenButton = Engine.Buttons.TookTouch;
         switch (touch.Phase)
         {
-            case TouchPhase.Began: Began(x, y); break;
-            case TouchPhase.Moved: Moved(x, y); break;
+            case TouchPhase.Began: Began(x, y, onScreenButton); break;
+            case TouchPhase.Moved: Moved(x, y, onScreenButton); break;
             case TouchPhase.Ended: Ended(); break;
         }
     }
@@ -85,88 +90,28 @@ public class OnTouch : Behaviour
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
-        stencilSelected = null;
+        Intent.DropStencil();
     }
 
-    void Moved(float x, float y)
+    void Moved(float x, float y, bool onScreenButton)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
-        if (firstTouch) return;
+        if (firstTouch || onScreenButton) return;
         if (swipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
-            if (d < acceptableMoveDistance && swipedDown) SwipeUp();
+            if (d > acceptableMoveDistance) Intent.SwipeDown();
+            else if (d < acceptableMoveDistance) Intent.SwipeUp();
         }
-        if (stencilSelected != null) Drag(stencilSelected, x, y);
+        if (stencilSelected is { } held) Intent.MoveStencil(PointedAt(x, y, held));
     }
 
     /// <summary>
-    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
-    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
-    /// print the same stencil again (or none) and count it towards the design.
+    /// A mouse pointer hides nothing: it points at the table where the held stencil lies. A finger hides what it
+    /// holds, so it points at the spot 5 units before the camera.
     /// </summary>
-    bool StencilWaitsForPrint =>
-        lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
-
-    void SwipeDown()
-    {
-        MS.SwipedDownForMeshPaint();
-        swipedDown = true;
-        swipeAllowed = false;
-        paintSelectionAllowed = false;
-        MS.StopHelpHand();
-        MS.ShowFourthHelp();
-        StartTask(VibrateMultiple(3, 0));
-    }
-
-    void SwipeUp()
-    {
-        MS.SwipedUpForMeshPaint();
-        swipedDown = false;
-        swipeAllowed = false;
-        if (lastSelectedStencil != null) MS.AddStencilToOrder(lastSelectedStencil);
-        MS.StopHelpHand();
-        StartTask(VibrateMultiple(3, 0));
-        if (!MS.CheckIfGameOver())
-        {
-            MS.ShowStencilList();
-            MS.MoveSelectionOption();
-        }
-    }
-
-    /// <summary>
-    /// A finger hides what it holds, so a touched stencil is held at the point 5 units before the camera, and half a
-    /// unit ahead of it in the frame. A mouse pointer hides nothing: the stencil keeps the point it was pressed at
-    /// under the pointer. An accepted stencil stays put, even when a canceled touch left it selected.
-    /// </summary>
-    void Drag(SceneNode stencil, float x, float y)
-    {
-        var data = stencil.GetRequired<StencilData>();
-        if (data.GetIfIsPermanent()) { stencilSelected = null; return; }
-        var w = isMouse ? TablePoint(x, y, stencil.Position.Y) + grabOffset : Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
-        if (MS.GetIfStencilInRange())
-        {
-            MS.HideStencilList(data.GetIndex());
-            MS.ShowAcceptAndCancelButtons();
-            data.SetToLargeScale();
-            if (!isMouse) w.Z += 0.5f;
-        }
-        stencil.Position = OnWorkArea(new Vector3(w.X, stencilPositionY, w.Z));
-    }
-
-    /// <summary>How far inside the edge of the work view a dragged stencil's middle stays.</summary>
-    const float WorkAreaMargin = 0.25f;
-
-    /// <summary>
-    /// A stencil is never dragged off the table the work view shows (say from the counter view, or held clear of
-    /// a finger at the screen's edge), so wherever it is let go it can be picked up again.
-    /// </summary>
-    Vector3 OnWorkArea(Vector3 p)
-    {
-        var (min, max) = CameraNode.GetRequired<CameraScript>().WorkArea(p.Y, WorkAreaMargin);
-        return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
-    }
+    Vector3 PointedAt(float x, float y, SceneNode held) =>
+        isMouse ? TablePoint(x, y, held.Position.Y) : Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
 
     /// <summary>Where the ray through a screen point meets the level plane at the given height.</summary>
     Vector3 TablePoint(float x, float y, float height)
@@ -177,69 +122,30 @@ public class OnTouch : Behaviour
         return new Vector3(p.X, 0, p.Z);
     }
 
-    void Began(float x, float y)
+    void Began(float x, float y, bool onScreenButton)
     {
         lastTouchPosX = x;
         lastTouchPosY = y;
         firstTouch = false;
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
+        if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case "Paint" when paintSelectionAllowed && StencilWaitsForPrint: PaintTouched(hit.Node); break;
-            case "Stencil": StencilTouched(hit.Node, x, y); break;
+            case "Paint": Intent.ChoosePaint(hit.Node); break;
+            case "Stencil": Intent.PickStencil(hit.Node, y, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
     }
 
-    void PaintTouched(SceneNode can)
-    {
-        var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
-        MS.SetPaintColor(c);
-        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
-        DisableSwipe();
-        MS.StopHelpHand();
-        MS.ShowThirdHelp();
-        Log.Log("Paint Touched");
-        LightVibrate();
-    }
-
-    void StencilTouched(SceneNode stencil, float x, float y)
-    {
-        Log.Log("stencil touched");
-        MS.StopHelpHand();
-        stencilSelected = stencil;
-        lastSelectedStencil = stencil;
-        startStencilPositionY = y;
-        var p = stencil.Position;
-        grabOffset = new Vector3(p.X, 0, p.Z) - TablePoint(x, y, p.Y);
-        LightVibrate();
-    }
-
     void ButtonTouched(SceneNode button)
     {
-        LightVibrate();
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case "Check":
-                if (!MS.GetIfStencilInRange()) { ShakeCamera(); return; }
-                MS.ShowSecondHelp();
-                MS.MoveSelectionOption();
-                MS.HideAcceptAndCancelButtons();
-                if (lastSelectedStencil != null)
-                {
-                    var data = lastSelectedStencil.GetRequired<StencilData>();
-                    data.SetPermanent();
-                    MS.StencilSelected(data.GetIndex());
-                }
-                stencilPositionY += 0.01f;
-                break;
-            case "X":
-                MS.ResetAllStencils();
-                MS.HideAcceptAndCancelButtons();
-                lastSelectedStencil = null;
-                break;
+            case "Check": Intent.Accept(); break;
+            case "X": Intent.Reject(); break;
+            default: LightVibrate(); break;
         }
     }
 

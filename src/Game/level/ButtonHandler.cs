@@ -11,7 +11,8 @@ namespace PrintShop.Game.Level;
 /// </summary>
 public class ButtonHandler : Behaviour
 {
-    public const string PrivacyUrlSetting = "privacy-url";
+    /// <summary>The setting (and the key in the settings file) of the privacy policy's address.</summary>
+    public const string PrivacyUrlSetting = "privacyUrl";
     public const string DefaultPrivacyUrl = "https://printshop.example/privacy";
 
     LevelController Controller => Node.Root.GetRequired<LevelController>();

@@ -22,6 +22,15 @@ public class CommandLineTests
         Assert.Null(o.ExitAfter);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--screenshot shot.png --size 300x400", false)]
+    [InlineData("--autoplay perfect", true)]
+    [InlineData("--exit-after 3", true)]
+    [InlineData("--levels 2", true)]
+    public void Only_a_bot_a_time_or_a_level_count_make_a_session_that_runs_on_when_the_window_loses_focus(string args, bool scripted) =>
+        Assert.Equal(scripted, Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Scripted);
+
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {

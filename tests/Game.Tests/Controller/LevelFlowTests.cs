@@ -16,7 +16,7 @@ public class LevelFlowTests
         var design = c.stencils;
         design.LocalRotation = Quat.Euler(0, 30, 0);
         // The counter shows the level under the wallet.
-        var levelLabel = s.OverlayElement(7).GetChild(2);
+        var levelLabel = OverlaySlots.WalletLevel.Of(s.OverlayElement(OverlaySlots.MoneyHeader));
         Assert.True(levelLabel.ActiveInHierarchy);
         Assert.Equal("LEVEL 8", levelLabel.GetRequired<UiText>().Text);
 
@@ -24,7 +24,7 @@ public class LevelFlowTests
         float pressed = s.Now;
         Assert.Contains("Start button pressed", s.Log);
         Assert.False(c.speechBubble.ActiveSelf);
-        Assert.False(s.Shown("OnStartButtonPressed") || s.OverlayElement(7).ActiveSelf || s.OverlayElement(17).ActiveSelf);
+        Assert.False(s.Shown("OnStartButtonPressed") || s.OverlayElement(OverlaySlots.MoneyHeader).ActiveSelf || s.OverlayElement(OverlaySlots.PaperButton).ActiveSelf);
         Assert.False(s.Shown("OnRestartButtonPressed"));
 
         s.RunUntil(() => s.Shown("OnRestartButtonPressed"), 1f);
@@ -43,7 +43,7 @@ public class LevelFlowTests
     static void AssertHelp(LevelSession s, Help step)
     {
         Assert.True(s.Hand.ActiveSelf, $"the hand for {step}");
-        var caption = s.OverlayElement(21);
+        var caption = s.OverlayElement(OverlaySlots.HelpCaption);
         Assert.True(caption.ActiveSelf, $"the caption for {step}");
         Assert.Equal(CanvasScript.HelpCaptions[(int)step], caption.GetRequired<UiText>().Text);
         Assert.Equal("Help step " + ((int)step + 1), s.Log.Last(l => l.StartsWith("Help step", StringComparison.Ordinal)));
@@ -100,7 +100,7 @@ public class LevelFlowTests
         s.Press(start);
         s.MoveTo(start + new Vector2(0, 100));
         Assert.False(s.Hand.ActiveSelf);
-        Assert.False(s.OverlayElement(21).ActiveSelf);
+        Assert.False(s.OverlayElement(OverlaySlots.HelpCaption).ActiveSelf);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class WalletCountTests
         {
             // The level that just closed has written its last count; the record holds what was saved.
             var shown = session.Log.LastOrDefault(l => l.StartsWith("Wallet shows ", StringComparison.Ordinal));
-            if (shown == null || !ProgressJson.TryDecode(saves.Read(StormRunner.Identifier)!, out var record)) return;
+            if (shown == null || !ProgressJson.TryDecode(saves.Read("LevelInfo")!, out var record)) return;
             checkedLevels++;
             if (shown != "Wallet shows " + record.currency) mismatches.Add($"{shown}, saved {record.currency}");
         };

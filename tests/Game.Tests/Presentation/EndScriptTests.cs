@@ -131,8 +131,8 @@ public class EndScriptTests
         {
             var star = s.Element(3 + k);
             Assert.True(star.ActiveSelf, $"star {k + 1} outline");
-            Assert.Equal(k < stars, star.GetChild(1).ActiveSelf);
-            if (k < stars) Assert.Equal(Vector3.One, star.GetChild(1).LocalScale);
+            Assert.Equal(k < stars, OverlaySlots.FilledStar.Of(star).ActiveSelf);
+            if (k < stars) Assert.Equal(Vector3.One, OverlaySlots.FilledStar.Of(star).LocalScale);
         }
     }
 
