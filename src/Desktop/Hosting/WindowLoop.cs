@@ -30,7 +30,7 @@ static class WindowLoop
         GpuUploads uploads;
         using (var renderer = new WindowRenderer(host))
         {
-            var finger = new FingerSource(host);
+            using var finger = new FingerSource(host);
             // A scripted session runs to its end even when another window takes the focus.
             var pause = host.Options.Scripted ? null : new PauseWatch(engine);
             var pacing = new FramePacing(engine.Services);
@@ -46,6 +46,7 @@ static class WindowLoop
                 window.ReadScreenSize();
                 pause?.Update(window.Focused, window.Minimised);
                 finger.BeforeFrame();
+                if (host.BotGaveUp()) { ok = false; break; }
 
                 float frame = FramePacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
@@ -55,6 +56,7 @@ static class WindowLoop
                 stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
+                finger.WaitUntil(pacing.NextFrameDue());
             }
             uploads = renderer.Uploads;
         }

@@ -112,7 +112,9 @@ public class CueTests
         Assert.True(Ordered(cues, new[] { Click, Evaluate, Confetti, Cheer, Bubble, Bill }), string.Join(", ", cues.Distinct()));
         Assert.DoesNotContain(Hmm, cues);
         var bills = end.Where(p => p.Cue == Bill).Select(p => p.Pitch).ToList();
-        Assert.True(s.Controller.amountReceivedForCompleting == bills.Count, $"{bills.Count} ticks for {s.Controller.amountReceivedForCompleting} paid, {s.Controller.percent} %");
+        // A win pays the price and the score: one bill, and one tick, per dollar of it.
+        int earned = s.Controller.amountReceivedForCompleting + s.Controller.percent;
+        Assert.True(earned == bills.Count, $"{bills.Count} ticks for {earned} earned, {s.Controller.percent} %");
         Assert.True(bills.Zip(bills.Skip(1)).All(p => p.Second > p.First), "each bill ticks higher than the one before");
         Assert.Equal(2f, bills[^1], 3);
     }
