@@ -20,8 +20,7 @@ public sealed class SaveLoop
     public SaveLoop(ISaveStore saves)
     {
         var log = new DebugLog { Sink = Console.Error.WriteLine };
-        var services = new Services(new Rng(1), log, new ScreenSize(540, 960), new ScriptedTouch(), new RecordingHaptics(false),
-            new LocalSocialSdk(log), new SafeBrowser(log), saves);
+        var services = new ServicesBuilder { Log = log, Haptics = new RecordingHaptics(false), Browser = new SafeBrowser(log), Saves = saves }.Build();
         var engine = new Engine(services, new Dictionary<int, Action<Scene>>
         {
             [0] = s => s.Add(new SceneNode("Progress")).AddComponent(new LoadSave()),

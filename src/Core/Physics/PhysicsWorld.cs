@@ -8,6 +8,12 @@ public sealed class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
+    /// <summary>Layer the touch ray skips; the printing frame lies on it so that stencils under it can be picked.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>A ray mask of every layer but one.</summary>
+    public static int AllLayersBut(int layer) => ~(1 << layer);
+
     readonly HashSet<(BoxCollider Trigger, BoxCollider Other)> inside = new();
 
     /// <summary>The nearest live collider on the layers of the mask hit by the ray (any length).</summary>

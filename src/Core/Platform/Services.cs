@@ -2,14 +2,14 @@ using PrintShop.Core.Input;
 
 namespace PrintShop.Core.Platform;
 
-/// <summary>The platform services a scene's behaviours reach through their engine.</summary>
+/// <summary>The platform services a scene's behaviours reach through their engine; built by <see cref="ServicesBuilder"/>.</summary>
 public sealed class Services
 {
-    public Services(Rng random, DebugLog log, IScreen screen, ITouchSource touch, IHaptics haptics,
-        ISocialSdk social, IBrowser browser, ISaveStore saves)
+    internal Services(Rng random, DebugLog log, IScreen screen, ITouchSource touch, IHaptics haptics,
+        ISocialSdk social, IBrowser browser, ISaveStore saves, IAudio audio)
     {
         Random = random; Log = log; Screen = screen; Touch = touch; Haptics = haptics;
-        Social = social; Browser = browser; Saves = saves;
+        Social = social; Browser = browser; Saves = saves; Audio = audio;
     }
 
     public Rng Random { get; }
@@ -20,6 +20,7 @@ public sealed class Services
     public ISocialSdk Social { get; }
     public IBrowser Browser { get; }
     public ISaveStore Saves { get; }
+    public IAudio Audio { get; }
 
     /// <summary>Is the game running on iOS (asks for 60 frames per second there)? Never on the desktop.</summary>
     public bool IsIos { get; init; }

@@ -40,10 +40,11 @@ public sealed class Camera : Component
         }
     }
 
-    Vector2 Offset => Orthographic ? OrthographicOffset : Vector2.Zero;
+    /// <summary>Where the middle of the view lies from the camera, along its right and up.</summary>
+    public Vector2 Offset => Orthographic ? OrthographicOffset : Vector2.Zero;
 
-    /// <summary>Half extents of the view at a distance in front of the camera.</summary>
-    Vector2 HalfExtents(float distance)
+    /// <summary>Half the width and height of what the camera sees at a distance in front of it (around <see cref="Offset"/>).</summary>
+    public Vector2 HalfExtents(float distance)
     {
         float h = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * MathF.PI / 360f) * distance;
         return new Vector2(h * Aspect, h);

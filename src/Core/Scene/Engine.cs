@@ -10,7 +10,7 @@ namespace PrintShop.Core;
 /// <summary>
 /// Owns the active scene and runs the frame loop on one thread, in this order: starts, fixed steps (with
 /// trigger reports), screen-button taps, Update, tasks due after updates, delayed calls, animation and particles,
-/// drawing, end-of-frame tasks, then a pending scene load.
+/// drawing, end-of-frame tasks, then a pending scene load. A paused engine only draws.
 /// </summary>
 public sealed class Engine
 {
@@ -68,8 +68,15 @@ public sealed class Engine
         SceneLoaded?.Invoke(scene);
     }
 
+    /// <summary>While paused a step only draws: the clock, tasks, delayed calls, fixed steps, behaviours,
+    /// animation and particles all stand still, and touches made meanwhile are dropped.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Pauses or resumes the game and tells the active behaviours (once per change).</summary>
     public void SetPaused(bool pause)
     {
+        if (pause == Paused) return;
+        Paused = pause;
         var scene = ActiveScene;
         if (scene == null) return;
         var list = scene.behaviours;
@@ -81,8 +88,13 @@ public sealed class Engine
     public void Step(float frameSeconds)
     {
         var scene = ActiveScene ?? throw new InvalidOperationException("No scene loaded");
-        Time.BeginFrame(frameSeconds);
         Services.Touch.BeginFrame();
+        if (Paused)
+        {
+            Render?.Invoke(scene);
+            return;
+        }
+        Time.BeginFrame(frameSeconds);
         scene.RunPendingStarts();
 
         fixedAccumulator += Time.deltaTime;

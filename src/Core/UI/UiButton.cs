@@ -1,4 +1,5 @@
 using System.Reflection;
+using PrintShop.Core.Platform;
 
 namespace PrintShop.Core.UI;
 
@@ -10,6 +11,15 @@ public sealed class UiButton : Component
     public string Method { get; }
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The first button at or under a node that calls the given method, shown or not.</summary>
+    public static UiButton? FindUnder(SceneNode node, string method)
+    {
+        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (FindUnder(node.GetChild(i), method) is { } found) return found;
+        return null;
+    }
+
     public void Click()
     {
         var comps = Node.Components;
@@ -17,7 +27,10 @@ public sealed class UiButton : Component
         {
             if (comps[i] is not Behaviour b) continue;
             var m = b.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null);
-            if (m != null) { m.Invoke(b, null); return; }
+            if (m == null) continue;
+            Node.Scene?.Engine.Services.Audio.Play(SoundCue.Click);
+            m.Invoke(b, null);
+            return;
         }
         throw new MissingMethodException(Node.Name, Method);
     }

@@ -1,97 +1,68 @@
 using System.Diagnostics;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
-using PrintShop.Desktop.Packaging;
 using PrintShop.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The windowed run: a resizable window, the mouse as the finger, the engine stepped with the window's frame
-/// time and drawn in the middle of its frame, pause on focus loss, the screenshot and the frame-time summary.
+/// The windowed run, put together from stages with one job each: the window (<see cref="GameWindow"/>), the
+/// renderer (<see cref="WindowRenderer"/>), the finger (<see cref="FingerSource"/>), the pause
+/// (<see cref="PauseWatch"/>), the frame rate (<see cref="FramePacing"/>), the screenshot
+/// (<see cref="PendingScreenshot"/>), the frame-time summary (<see cref="FrameStats"/>), the sound
+/// (<see cref="WindowSound"/>) and the end of a scripted session (<see cref="SessionGoals"/>). A device that lives as
+/// long as the window opens beside it.
 /// </summary>
 static class WindowLoop
 {
-    const int MinWidth = 135;
-    const int MinHeight = 240;
-    const int DefaultFrameRate = 60;
-    const float NominalFrame = 1f / DefaultFrameRate;
-
     public static int Run(DesktopHost host)
     {
-        var options = host.Options;
         var engine = host.Engine;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Print Shop");
-        if (!Raylib.IsWindowReady())
-        {
-            host.Setup.Error.WriteLine("PrintShop: the window could not be opened");
-            return DesktopHost.Failed;
-        }
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        AppIcon.SetAsWindowIcon();
-        // The game has no quit key: closing the window quits.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        // The sounds are made while the window opens.
+        var sounds = Task.Run(SoundSet.Make);
+        using var window = GameWindow.Open(host);
+        if (window == null) return DesktopHost.Failed;
+        using var sound = new WindowSound(host, sounds.Result);
 
-        int result = DesktopHost.Done;
+        bool ok = true;
         var stats = new FrameStats();
         GpuUploads uploads;
-        using (var renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(engine.Services.Settings)))
+        using (var renderer = new WindowRenderer(host))
         {
-            engine.Render = renderer.Draw;
-            engine.SceneLoaded += renderer.OnSceneLoaded;
-            host.Renderer = renderer;
-            var pointer = new PointerFeed(host.Finger);
-            var pause = new PauseWatch(engine);
-            bool screenshotPending = options.ScreenshotFile != null;
-            int frameRate = 0;
+            using var finger = new FingerSource(host);
+            // A scripted session runs to its end even when another window takes the focus.
+            var pause = host.Options.Scripted ? null : new PauseWatch(engine);
+            var pacing = new FramePacing(engine.Services);
+            var screenshot = new PendingScreenshot(host);
             var clock = new Stopwatch();
 
-            ReadScreenSize(host);
-            engine.LoadSceneNow(options.Scene);
-            while (!Raylib.WindowShouldClose())
+            window.ReadScreenSize();
+            engine.LoadSceneNow(host.Options.Scene);
+            while (!window.CloseRequested)
             {
                 clock.Restart();
-                int wanted = engine.Services.TargetFrameRate > 0 ? engine.Services.TargetFrameRate : DefaultFrameRate;
-                if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
-                ReadScreenSize(host);
-                pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-                if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
-                else if (Raylib.GetTouchPointCount() > 0) pointer.Sample(true, Raylib.GetTouchPosition(0), host.Screen.Height);
-                else pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), host.Screen.Height);
+                pacing.ApplyTargetRate();
+                window.ReadScreenSize();
+                pause?.Update(window.Focused, window.Minimised);
+                finger.BeforeFrame();
+                if (host.BotGaveUp()) { ok = false; break; }
 
-                // raylib counts the set-up (window, shaders, font, first scene) into its first frame, which it
-                // reports in the second: give both a nominal length.
-                float frame = stats.Frames < 2 ? NominalFrame : Raylib.GetFrameTime();
+                float frame = FramePacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
                 engine.Step(frame);
-                if (screenshotPending && engine.Time.time >= (options.ScreenshotAt ?? 0) - 1e-4)
-                {
-                    screenshotPending = false;
-                    var error = Screenshot.Write(options.ScreenshotFile!);
-                    if (error != null) { host.Setup.Error.WriteLine("PrintShop: " + error); result = DesktopHost.Failed; }
-                    else host.Report($"Screenshot written to {options.ScreenshotFile}");
-                }
+                ok &= screenshot.TakeIfDue(engine.Time.time);
+                sound.Update(frame);
                 stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
+                finger.WaitUntil(pacing.NextFrameDue());
             }
-            engine.Render = null;
-            engine.SceneLoaded -= renderer.OnSceneLoaded;
-            host.Renderer = null;
             uploads = renderer.Uploads;
         }
-        Raylib.CloseWindow();
+        window.Dispose();
         host.Report(stats.Summary());
         host.Report($"GPU uploads: {uploads}");
-        return result;
-    }
-
-    static void ReadScreenSize(DesktopHost host)
-    {
-        host.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        host.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        return ok ? DesktopHost.Done : DesktopHost.Failed;
     }
 }

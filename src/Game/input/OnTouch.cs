@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Tasks;
@@ -11,8 +12,9 @@ using PrintShop.Game.Printing;
 namespace PrintShop.Game.Input;
 
 /// <summary>
-/// Reads the first touch every frame and turns it into drags of stencils, taps on paint cans and frame buttons,
-/// and the two printing swipes; gives vibration and camera-shake feedback.
+/// Reads the first touch every frame (its phases, the swipe distance, the ray into the table) and turns it into
+/// the player's intents: drags of stencils, taps on paint cans and frame buttons, and the two printing swipes.
+/// A touch that a screen button took is not read as a gesture. Also gives vibration and camera-shake feedback.
 /// </summary>
 public class OnTouch : Behaviour
 {
@@ -35,6 +37,12 @@ public class OnTouch : Behaviour
     public int layerMask;
     public Vector3 cameraStartPosition;
     TaskHandle? shakeHandle;
+    bool isMouse;
+
+    public OnTouch() { Intent = new PlayerIntent(this); }
+
+    /// <summary>What the gestures mean; keys call the same operations.</summary>
+    public PlayerIntent Intent { get; }
 
     CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
@@ -45,7 +53,7 @@ public class OnTouch : Behaviour
         MS = Node.GetRequired<LevelController>();
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         canvas = MS.canvas;
-        layerMask = -5;
+        layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(nameof(WithDelay), 0.5f);
     }
 
@@ -68,12 +76,13 @@ public class OnTouch : Behaviour
         var source = Services.Touch;
         if (source.TouchCount == 0 || !touchEnabled) return;
         var touch = source.GetTouch(0);
+        isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
-        var w = Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
+        bool onScreenButton = Engine.Buttons.TookTouch;
         switch (touch.Phase)
         {
-            case TouchPhase.Began: Began(x, y); break;
-            case TouchPhase.Moved: Moved(x, y, w); break;
+            case TouchPhase.Began: Began(x, y, onScreenButton); break;
+            case TouchPhase.Moved: Moved(x, y, onScreenButton); break;
             case TouchPhase.Ended: Ended(); break;
         }
     }
@@ -82,130 +91,62 @@ public class OnTouch : Behaviour
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
-        stencilSelected = null;
+        Intent.DropStencil();
     }
 
-    void Moved(float x, float y, Vector3 w)
+    void Moved(float x, float y, bool onScreenButton)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
-        if (firstTouch) return;
+        if (firstTouch || onScreenButton) return;
         if (swipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance && !swipedDown && StencilWaitsForPrint) SwipeDown();
-            if (d < acceptableMoveDistance && swipedDown) SwipeUp();
+            if (d > acceptableMoveDistance) Intent.SwipeDown();
+            else if (d < acceptableMoveDistance) Intent.SwipeUp();
         }
-        if (stencilSelected != null) Drag(stencilSelected, w);
+        if (stencilSelected is { } held) Intent.MoveStencil(PointedAt(x, y, held));
     }
 
     /// <summary>
-    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
-    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
-    /// print the same stencil again (or none) and count it towards the design.
+    /// A mouse pointer hides nothing: it points at the table where the held stencil lies. A finger hides what it
+    /// holds, so it points at the spot 5 units before the camera.
     /// </summary>
-    bool StencilWaitsForPrint =>
-        lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
+    Vector3 PointedAt(float x, float y, SceneNode held) =>
+        isMouse ? TablePoint(x, y, held.Position.Y) : Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
 
-    void SwipeDown()
+    /// <summary>Where the ray through a screen point meets the level plane at the given height.</summary>
+    Vector3 TablePoint(float x, float y, float height)
     {
-        MS.SwipedDownForMeshPaint();
-        swipedDown = true;
-        swipeAllowed = false;
-        paintSelectionAllowed = false;
-        MS.StopHelpHand();
-        MS.ShowFourthHelp();
-        StartTask(VibrateMultiple(3, 0));
+        var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
+        float t = MathF.Abs(ray.Direction.Y) < 1e-6f ? 0f : (height - ray.Origin.Y) / ray.Direction.Y;
+        var p = ray.Origin + ray.Direction * MathF.Max(0f, t);
+        return new Vector3(p.X, 0, p.Z);
     }
 
-    void SwipeUp()
-    {
-        MS.SwipedUpForMeshPaint();
-        swipedDown = false;
-        swipeAllowed = false;
-        if (lastSelectedStencil != null) MS.AddStencilToOrder(lastSelectedStencil);
-        MS.StopHelpHand();
-        StartTask(VibrateMultiple(3, 0));
-        if (!MS.CheckIfGameOver())
-        {
-            MS.ShowStencilList();
-            MS.MoveSelectionOption();
-        }
-    }
-
-    void Drag(SceneNode stencil, Vector3 w)
-    {
-        if (MS.GetIfStencilInRange())
-        {
-            var data = stencil.GetRequired<StencilData>();
-            MS.HideStencilList(data.GetIndex());
-            MS.ShowAcceptAndCancelButtons();
-            data.SetToLargeScale();
-            stencil.Position = new Vector3(w.X, stencilPositionY, w.Z + 0.5f);
-        }
-        else stencil.Position = new Vector3(w.X, stencilPositionY, w.Z);
-    }
-
-    void Began(float x, float y)
+    void Began(float x, float y, bool onScreenButton)
     {
         lastTouchPosX = x;
         lastTouchPosY = y;
         firstTouch = false;
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
+        if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case "Paint" when paintSelectionAllowed && StencilWaitsForPrint: PaintTouched(hit.Node); break;
-            case "Stencil": StencilTouched(hit.Node, y); break;
+            case "Paint": Intent.ChoosePaint(hit.Node); break;
+            case "Stencil": Intent.PickStencil(hit.Node, y, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
     }
 
-    void PaintTouched(SceneNode can)
-    {
-        var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
-        MS.SetPaintColor(c);
-        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
-        DisableSwipe();
-        MS.StopHelpHand();
-        MS.ShowThirdHelp();
-        Log.Log("Paint Touched");
-        LightVibrate();
-    }
-
-    void StencilTouched(SceneNode stencil, float y)
-    {
-        Log.Log("stencil touched");
-        MS.StopHelpHand();
-        stencilSelected = stencil;
-        lastSelectedStencil = stencil;
-        startStencilPositionY = y;
-        LightVibrate();
-    }
-
     void ButtonTouched(SceneNode button)
     {
-        LightVibrate();
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case "Check":
-                if (!MS.GetIfStencilInRange()) { ShakeCamera(); return; }
-                MS.ShowSecondHelp();
-                MS.MoveSelectionOption();
-                MS.HideAcceptAndCancelButtons();
-                if (lastSelectedStencil != null)
-                {
-                    var data = lastSelectedStencil.GetRequired<StencilData>();
-                    data.SetPermanent();
-                    MS.StencilSelected(data.GetIndex());
-                }
-                stencilPositionY += 0.01f;
-                break;
-            case "X":
-                MS.ResetAllStencils();
-                MS.HideAcceptAndCancelButtons();
-                lastSelectedStencil = null;
-                break;
+            case "Check": Intent.Accept(); break;
+            case "X": Intent.Reject(); break;
+            default: LightVibrate(); break;
         }
     }
 
@@ -235,6 +176,7 @@ public class OnTouch : Behaviour
     public void ShakeCamera()
     {
         if (shakeHandle != null) StopTask(shakeHandle);
+        Services.Audio.Play(SoundCue.Thud);
         shakeHandle = StartTask(ShakeCameraLeftAction());
     }
 

@@ -11,7 +11,8 @@ namespace PrintShop.Game.Level;
 /// </summary>
 public class ButtonHandler : Behaviour
 {
-    public const string PrivacyUrlSetting = "privacy-url";
+    /// <summary>The setting (and the key in the settings file) of the privacy policy's address.</summary>
+    public const string PrivacyUrlSetting = "privacyUrl";
     public const string DefaultPrivacyUrl = "https://printshop.example/privacy";
 
     LevelController Controller => Node.Root.GetRequired<LevelController>();
@@ -35,6 +36,7 @@ public class ButtonHandler : Behaviour
     public void OnEvaluateButtonPressed()
     {
         Log.Log("Evaluate button pressed");
+        Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
         Controller.EvaluateButtonPressed();
     }
@@ -58,6 +60,8 @@ public class ButtonHandler : Behaviour
         Node.SetActive(false);
         Controller.ShowShop();
     }
+
+    public void OnSoundButtonPressed() => Services.Audio.ToggleMute();
 
     public void OnPaperButtonPressed() => Overlay.ShowPrivacyPolicy();
 

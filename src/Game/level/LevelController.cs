@@ -59,12 +59,26 @@ public abstract class LevelController : Behaviour
     public Colour colorSelected = new(0, 0, 0, 0);
     public LoadSave loadSave = null!;
     TaskHandle? stripMoveHandle;
+    TableView? view;
+
+    /// <summary>What a player can see of this level (the bot's one window on it).</summary>
+    public TableView View => view ??= new TableView(this);
+
+    /// <summary>Whether the level ends in a comparison view instead of payment, and whether that view is up.</summary>
+    public virtual bool EndsInComparison => false;
+    public virtual bool ComparisonShown => false;
 
     protected CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     protected CameraScript MainCameraScript => Scene.MainCamera!.Node.GetRequired<CameraScript>();
 
     /// <summary>The stored level on which the help steps are shown.</summary>
     protected virtual int TutorialLevel => 0;
+
+    /// <summary>
+    /// The help steps run on the tutorial level and on a new player's first job (no progress file yet), which
+    /// would otherwise never show them: a new player starts past the tutorial level.
+    /// </summary>
+    bool ShowsHelp => level == TutorialLevel || loadSave.IsNewPlayer;
     /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
     protected virtual float WrongColourError => 0.1f;
     protected virtual bool HidesBubbleOnStart => true;
@@ -73,11 +87,11 @@ public abstract class LevelController : Behaviour
 
     // ---- set-up shared by the controllers ----
 
-    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    /// <summary>The brush and the printing screen in their slots of the controller node.</summary>
     protected void WirePrintingMachinery()
     {
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        brush = ControllerSlots.Brush.Of(Node).GetRequired<BrushScript>();
+        mesh = ControllerSlots.PrintingScreen.Of(Node).GetRequired<MeshScript>();
     }
 
     /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
@@ -86,6 +100,7 @@ public abstract class LevelController : Behaviour
         loadSave = Node.GetRequired<LoadSave>();
         level = loadSave.GetLevel();
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        Overlay.SetLevelLabel(level);
     }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
@@ -106,14 +121,20 @@ public abstract class LevelController : Behaviour
     /// <summary>The design's stencils cloned into the strip with their records, one paint can each, shuffled into slots.</summary>
     protected void BuildStrip(Colour shirtColour, bool testBlackShirt)
     {
-        numOfStencils = stencils.ChildCount - 1;
+        numOfStencils = DesignSlots.StencilCount(stencils);
         userColorOrder = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
-        var stencilOrder = new int[numOfStencils];
-        var paintOrder = new int[numOfStencils];
+        TintFrame(shirtColour, testBlackShirt);
+        CloneIntoStrip(layout, TintForContrast(shirtColour));
+        PlaceInSlots(layout);
+        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
+    }
 
+    /// <summary>The frame's outline is dark, or light on a black garment where a dark one would not show.</summary>
+    void TintFrame(Colour shirtColour, bool testBlackShirt)
+    {
         var frameSprite = frameBorder.GetRequired<SpriteRenderer>();
         if (testBlackShirt && shirtColour.SquaredDistance(Colour.Black) < 9.9999994e-11f)
         {
@@ -121,13 +142,29 @@ public abstract class LevelController : Behaviour
             frameSprite.Color = new Colour(1, 1, 1, 0.5f);
         }
         else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
+    }
 
+    /// <summary>
+    /// A stencil waiting for paint, and the garment on the podium, must stand out from what lies behind them: the
+    /// podium is tinted against the garment, and the colour returned is the one for unpainted stencils. On a dark
+    /// garment that is a grey half a step brighter, so that it does not pass for white paint on black.
+    /// </summary>
+    Colour TintForContrast(Colour shirtColour)
+    {
+        float garment = Luminance(shirtColour);
+        float grey = Math.Min(0.95f, garment + 0.5f);
+        if (podium.GetBehaviour<Renderer>() is { } podiumTop)
+            podiumTop.Material.Color = garment > 0.6f ? DarkPodium : LightPodium;
+        return garment < 0.45f ? new Colour(grey, grey, grey, 1) : stencilColor;
+    }
+
+    /// <summary>Each design stencil's place and colour recorded, a small blank clone of it in the strip, and its can.</summary>
+    void CloneIntoStrip(StripLayout layout, Colour unpainted)
+    {
         for (int i = 0; i < numOfStencils; i++)
         {
-            var design = stencils.GetChild(i + 1);
+            var design = DesignSlots.Stencil(i).Of(stencils);
             var designData = design.GetRequired<StencilData>();
-            stencilOrder[i] = i;
-            paintOrder[i] = i;
             positionsOfEachStencil.Add(design.Position);
             correctColorOrder.Add(designData.GetColor());
 
@@ -135,7 +172,7 @@ public abstract class LevelController : Behaviour
             stencilsList.Add(s);
             s.LocalScale = layout.FixedSmallScale ?? s.LocalScale / 1.5f;
             var data = s.GetRequired<StencilData>();
-            data.SetColor(stencilColor);
+            data.SetColor(unpainted);
             s.AddComponent(new BoxCollider(layout.ColliderSize));
             s.Tag = "Stencil";
             s.SetParent(stripNode);
@@ -148,7 +185,14 @@ public abstract class LevelController : Behaviour
             can.GetRequired<PaintCanScript>().SetColor(designData.GetColor());
             can.LocalScale = layout.CanScale;
         }
+    }
 
+    /// <summary>Stencils and cans into the strip's slots (each in its own shuffled order), the frame buttons beside it.</summary>
+    void PlaceInSlots(StripLayout layout)
+    {
+        var stencilOrder = new int[numOfStencils];
+        var paintOrder = new int[numOfStencils];
+        for (int i = 0; i < numOfStencils; i++) stencilOrder[i] = paintOrder[i] = i;
         if (layout.Shuffle)
         {
             RandomizeArray(stencilOrder);
@@ -172,9 +216,12 @@ public abstract class LevelController : Behaviour
             can.SetParent(stripNode);
             x += layout.Step;
         }
-
-        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
+
+    static readonly Colour LightPodium = new(0.97f, 0.95f, 0.9f);
+    static readonly Colour DarkPodium = new(0.3f, 0.33f, 0.42f);
+
+    static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     protected virtual StripLayout GetStripLayout(int count) =>
         StripLayout.Standard(count, -2.1f - 0.1f, gapBetweenStencilsAndPaint);
@@ -189,6 +236,59 @@ public abstract class LevelController : Behaviour
             if (i != j) (array[i], array[j]) = (array[j], array[i]);
         }
     }
+
+    /// <summary>The design's garment.</summary>
+    protected SceneNode Garment => DesignSlots.Garment.Of(stencils);
+
+    /// <summary>
+    /// The table's copy of the design's garment; the main material of both takes the level's colour, and its
+    /// print texture when the level has one.
+    /// </summary>
+    protected void CopyAndTintGarment(Colour colour)
+    {
+        var garment = Garment;
+        shirt = Instantiate(garment);
+
+        var designGarment = garment.GetRequired<Renderer>();
+        var main = GetMainShirtMaterial(designGarment.Materials);
+        if (main != null) TintWithPrint(main, colour);
+        designGarment.Material.Color = colour;
+
+        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        if (copyMain == null) return;
+        OnCopyTinted(copyMain);
+        TintWithPrint(copyMain, colour);
+    }
+
+    /// <summary>Told of the copy's main material as it is tinted (the earlier controller logs its name).</summary>
+    protected virtual void OnCopyTinted(Material main) { }
+
+    void TintWithPrint(Material m, Colour colour)
+    {
+        m.Color = colour;
+        if (shirtTexture != null) m.MainTexture = shirtTexture;
+    }
+
+    /// <summary>Scores from this percentage up count as perfect.</summary>
+    public const int FullMarksFrom = 95;
+
+    protected void RoundUpNearlyPerfect()
+    {
+        if (percent >= FullMarksFrom) percent = 100;
+    }
+
+    /// <summary>The table's garment copy moves out of view, to the evaluation table, and shrinks.</summary>
+    protected void ParkTableShirt()
+    {
+        shirt.Position = new Vector3(-20, -0.4f, -1);
+        shirt.LocalScale *= 0.7f;
+    }
+
+    /// <summary>The customer's head bone, where hair and glasses go.</summary>
+    protected static SceneNode HeadOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.HeadDepth);
+
+    /// <summary>The customer's chest bone, where the printed design goes.</summary>
+    protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
     /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
     public static Material? GetMainShirtMaterial(Material[] mats)
@@ -369,16 +469,16 @@ public abstract class LevelController : Behaviour
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
-        if (loadSave.GetLevel() == TutorialLevel) Invoke(nameof(ShowFirstHelp), 0.25f);
+        if (loadSave.GetLevel() == TutorialLevel || loadSave.IsNewPlayer) Invoke(nameof(ShowFirstHelp), 0.25f);
         Invoke(nameof(ShowReplayButton), 0.25f);
         Invoke(nameof(TurnOffStoreLayout), 0.25f);
         Invoke(nameof(MoveFinalProductToCreation), 0.25f);
     }
 
     void ShowFirstHelp() => Overlay.Help(0);
-    public void ShowSecondHelp() { if (level == TutorialLevel) Overlay.Help(1); }
-    public void ShowThirdHelp() { if (level == TutorialLevel) Overlay.Help(2); }
-    public void ShowFourthHelp() { if (level == TutorialLevel) Overlay.Help(3); }
+    public void ShowSecondHelp() { if (ShowsHelp) Overlay.Help(1); }
+    public void ShowThirdHelp() { if (ShowsHelp) Overlay.Help(2); }
+    public void ShowFourthHelp() { if (ShowsHelp) Overlay.Help(3); }
     public void StopHelpHand() => Overlay.StopAllHandHelp();
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
@@ -42,7 +43,13 @@ public class CanvasScript : Behaviour
     TaskHandle? addOnFadeTask;
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
-    const int ElementCount = 19;
+    SceneNode helpCaption = null!;
+
+    /// <summary>What each help step asks for, in words for the mouse.</summary>
+    public static readonly string[] HelpCaptions =
+    {
+        "Drag the stencil into the frame", "Click a paint can", "Drag down to print", "Drag up to lift the screen",
+    };
 
     protected override void Awake()
     {
@@ -51,27 +58,29 @@ public class CanvasScript : Behaviour
         screenW = Services.Screen.Width;
 
         var n = Node;
-        background = n.GetChild(0);
-        spinningBanner = n.GetChild(1);
-        header = n.GetChild(2);
-        star1 = n.GetChild(3);
-        star2 = n.GetChild(4);
-        star3 = n.GetChild(5);
-        percentText = n.GetChild(6);
-        moneyHeader = n.GetChild(7);
-        addOnMoney = n.GetChild(8);
-        continueButton = n.GetChild(9);
-        startButton = n.GetChild(10);
-        evaluateButton = n.GetChild(11);
-        replayButton = n.GetChild(12);
-        shopButton = n.GetChild(13);
-        hand = n.GetChild(14);
-        comingSoonText = n.GetChild(15);
-        handFollowTouch = n.GetChild(16);
-        paperButton = n.GetChild(17);
-        privacyBackground = n.GetChild(18);
+        background = OverlaySlots.Background.Of(n);
+        spinningBanner = OverlaySlots.SpinningBanner.Of(n);
+        header = OverlaySlots.Header.Of(n);
+        star1 = OverlaySlots.Star1.Of(n);
+        star2 = OverlaySlots.Star2.Of(n);
+        star3 = OverlaySlots.Star3.Of(n);
+        percentText = OverlaySlots.PercentText.Of(n);
+        moneyHeader = OverlaySlots.MoneyHeader.Of(n);
+        addOnMoney = OverlaySlots.AddOnMoney.Of(n);
+        continueButton = OverlaySlots.ContinueButton.Of(n);
+        startButton = OverlaySlots.StartButton.Of(n);
+        evaluateButton = OverlaySlots.EvaluateButton.Of(n);
+        replayButton = OverlaySlots.ReplayButton.Of(n);
+        shopButton = OverlaySlots.ShopButton.Of(n);
+        hand = OverlaySlots.Hand.Of(n);
+        comingSoonText = OverlaySlots.ComingSoon.Of(n);
+        handFollowTouch = OverlaySlots.HandFollowTouch.Of(n);
+        paperButton = OverlaySlots.PaperButton.Of(n);
+        privacyBackground = OverlaySlots.PrivacyBackground.Of(n);
         // A fresh array per overlay: clones share the fields they copy.
-        privacyButtons = n.Children.Skip(ElementCount).ToArray();
+        privacyButtons = new[] { OverlaySlots.ReadPolicyButton.Of(n), OverlaySlots.ClosePolicyButton.Of(n) };
+        helpCaption = OverlaySlots.HelpCaption.Of(n);
+        helpCaption.SetActive(false);
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
@@ -86,7 +95,7 @@ public class CanvasScript : Behaviour
     {
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, shopButton, replayButton, hand,
-                     comingSoonText, paperButton })
+                     comingSoonText, paperButton, helpCaption })
             e.SetActive(false);
     }
 
@@ -133,7 +142,11 @@ public class CanvasScript : Behaviour
     public void Help(int whichHelp)
     {
         if (helpTask != null) StopTask(helpTask);
+        Log.Log("Help step " + (whichHelp + 1).ToString(CultureInfo.InvariantCulture));
         hand.SetActive(true);
+        bool known = whichHelp >= 0 && whichHelp < HelpCaptions.Length;
+        if (known) helpCaption.GetRequired<UiText>().Text = HelpCaptions[whichHelp];
+        helpCaption.SetActive(known);
         float w = screenW, h = screenH;
         switch (whichHelp)
         {
@@ -164,6 +177,7 @@ public class CanvasScript : Behaviour
         if (helpTask == null) return;
         StopTask(helpTask);
         hand.SetActive(false);
+        helpCaption.SetActive(false);
     }
 
     public IEnumerator MoveHandUpDown(Vector3 startPos, Vector3 endPos, float dur)
@@ -198,8 +212,9 @@ public class CanvasScript : Behaviour
             3 => new[] { star1, star2, star3 },
             _ => Array.Empty<SceneNode>(),
         };
-        for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(stars[i].GetChild(1), 0.5f * i));
-        for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(stars[i].GetChild(0), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(OverlaySlots.FilledStar.Of(stars[i]), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(OverlaySlots.StarBurst.Of(stars[i]), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(ChimeAfterTime(i, 0.5f * i));
     }
 
     public IEnumerator ScaleUp(SceneNode obj, float delay)
@@ -209,11 +224,27 @@ public class CanvasScript : Behaviour
         yield return TimedMove.LocalScale(Time, obj, new Vector3(0.1f), Vector3.One, 0.5f);
     }
 
+    /// <summary>Each star's chime, a major third above the last.</summary>
+    IEnumerator ChimeAfterTime(int star, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Services.Audio.Play(SoundCue.Star, MathF.Pow(2, 4 * star / 12f));
+    }
+
     public IEnumerator PlayStarExplosionAfterTime(SceneNode obj, float delay)
     {
         yield return Wait.Seconds(delay);
         obj.SetActive(true);
         obj.GetRequired<Animator>().Play("GoodExplosion");
+    }
+
+    /// <summary>The end of a level: the stars earned grow in with their bursts, and the score counts up.</summary>
+    public void ShowScore(int stars, int percent)
+    {
+        foreach (var star in new[] { star1, star2, star3 }) star.SetActive(true);
+        percentText.SetActive(true);
+        ShowStars(stars);
+        CountPercentage(percent);
     }
 
     // ---- percentage ----
@@ -255,6 +286,10 @@ public class CanvasScript : Behaviour
         if (!moneyHeader.ActiveSelf) moneyHeader.SetActive(true);
         FirstLabelAmongChildren(moneyHeader).Text = num.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The level being played, under the wallet.</summary>
+    public void SetLevelLabel(int level) =>
+        OverlaySlots.WalletLevel.Of(moneyHeader).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
     public void SetAddOnMoney(int value)
     {

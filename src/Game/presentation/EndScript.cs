@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
@@ -22,6 +23,11 @@ public class EndScript : Behaviour
     public int amountOfMoney = 300;
     int currentAmountOfMoney;
     int moneyBeforeCount;
+    // The wallet as shown when the level ended, and what the bills bring to it in all.
+    int walletBefore;
+    int earned;
+    int billsFlying;
+    int billsArrived;
     SceneNode canvas = null!;
     SceneNode[] confettiArray = Array.Empty<SceneNode>();
     readonly Colour[] confettiColors =
@@ -47,6 +53,7 @@ public class EndScript : Behaviour
 
     const int ConfettiCount = 300;
     const int WinningPercent = 70;
+    const int DisappointingPercent = 65;
     static readonly Vector3 MoneyTarget = new(1, 8, 0);
 
     protected override void Start()
@@ -78,6 +85,7 @@ public class EndScript : Behaviour
 
     public void EndGame(int percent, int money)
     {
+        walletBefore = moneyBeforeCount = currentAmountOfMoney;
         Pay(money);
         if (percent >= WinningPercent)
         {
@@ -86,13 +94,14 @@ public class EndScript : Behaviour
             Pay(percent);
             DropConfetti();
         }
+        if (VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         SetStars(percent);
-        StartTask(ShowMoneyWithDelay(money, 0.5f));
+        earned = currentAmountOfMoney - walletBefore;
+        StartTask(ShowMoneyWithDelay(earned, 0.5f));
     }
 
     void Pay(int amount)
     {
-        moneyBeforeCount = currentAmountOfMoney;
         currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
         Overlay.ShowEndCanvas(false);
@@ -101,14 +110,21 @@ public class EndScript : Behaviour
     /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
     static int AddCapped(int wallet, int amount) => (int)Math.Min(int.MaxValue, (long)wallet + amount);
 
+    /// <summary>A cheer on a win, a disappointed "hmm" below one star, nothing in between.</summary>
+    public static SoundCue? VerdictCue(int percent) =>
+        percent >= WinningPercent ? SoundCue.Cheer : percent < DisappointingPercent ? SoundCue.Hmm : null;
+
     public void SetStars(int percent)
     {
         int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
         Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+        // The player sees the score itself, not only the customer's face.
+        Overlay.ShowScore(stars, percent);
     }
 
     public void DropConfetti()
     {
+        Services.Audio.Play(SoundCue.Confetti);
         for (int i = 0; i < confettiArray.Length; i++)
         {
             var piece = confettiArray[i];
@@ -132,10 +148,23 @@ public class EndScript : Behaviour
         ShowMoney(percent);
     }
 
+    /// <summary>Bills are still on their way to the wallet, which has not yet reached the saved amount.</summary>
+    public bool CountingUp => billsArrived < billsFlying;
+
+    /// <summary>
+    /// Sends up to <see cref="amountOfMoney"/> bills to the wallet; together they count it up by what the level paid,
+    /// so the count ends at the saved wallet.
+    /// </summary>
     public void ShowMoney(int value)
     {
         int n = Math.Min(amountOfMoney, value);
-        if (n <= 0) return;
+        billsFlying = Math.Max(0, n);
+        billsArrived = 0;
+        if (n <= 0)
+        {
+            Log.Log("Wallet shows " + currentAmountOfMoney);
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
             var bill = moneyArray[i];
@@ -148,6 +177,7 @@ public class EndScript : Behaviour
             float c = Random.Range(-50, 50);
             bill.GetRequired<Rigidbody>().AddTorque(new Vector3(a, b, c));
         }
+        billsFlying = n;
         for (int i = n - 1, d = 1; i >= 0; i--, d++) StartTask(MoveMoneyToTop(moneyArray[i], d));
     }
 
@@ -156,9 +186,14 @@ public class EndScript : Behaviour
         yield return Wait.Seconds(1 + 0.01f * delay);
         yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
         obj.SetActive(false);
-        Overlay.SetAddOnMoney(1);
-        moneyBeforeCount = AddCapped(moneyBeforeCount, 1);
-        Overlay.SetMoneyHeader(moneyBeforeCount);
+        billsArrived++;
+        // Each bill ticks a little higher than the one before, an octave up by the last of the stack.
+        Services.Audio.Play(SoundCue.Bill, 1 + billsArrived / (float)Math.Max(1, billsFlying));
+        int shown = walletBefore + (int)((long)earned * billsArrived / billsFlying);
+        Overlay.SetAddOnMoney(shown - moneyBeforeCount);
+        moneyBeforeCount = shown;
+        Overlay.SetMoneyHeader(shown);
+        if (billsArrived == billsFlying) Log.Log("Wallet shows " + shown);
         yield return Wait.NextFrame;
     }
 }

@@ -20,8 +20,7 @@ public sealed class EngineFixture
         Log = new DebugLog();
         Touch = new ScriptedTouch();
         Screen = new ScreenSize(540, 960);
-        var services = new Services(new Rng(7), Log, Screen, Touch, new RecordingHaptics(true),
-            new LocalSocialSdk(Log), new SafeBrowser(Log, (_, _) => true), new MemorySaveStore());
+        var services = new ServicesBuilder { Random = new Rng(7), Log = Log, Screen = Screen, Touch = Touch }.Build();
         var builders = new Dictionary<int, Action<Scene>>();
         if (scenes.Length == 0) builders[0] = _ => { };
         for (int i = 0; i < scenes.Length; i++) builders[i] = scenes[i];

@@ -103,6 +103,7 @@ public class ButtonInputTests
     [InlineData("button switched off")]
     [InlineData("not interactable")]
     [InlineData("hidden between press and release")]
+    [InlineData("hidden and shown again between press and release")]
     public void A_hidden_or_switched_off_button_is_not_hit(string how)
     {
         var panel = overlay.AddChild(new SceneNode("panel"));
@@ -118,11 +119,51 @@ public class ButtonInputTests
         }
 
         Press(270, 480);
-        if (how == "hidden between press and release") node.SetActive(false);
+        if (how.StartsWith("hidden ", StringComparison.Ordinal)) node.SetActive(false);
+        if (how.EndsWith("shown again between press and release", StringComparison.Ordinal))
+        {
+            fx.Step();
+            node.SetActive(true);
+        }
         Release();
 
         Assert.Equal(0, start.Clicks);
+        // Shown again, the button is live: only the press made while it was hidden is forgotten.
+        if (how.Contains("shown again", StringComparison.Ordinal)) return;
         Assert.Null(fx.Engine.Buttons.HitTest(fx.Scene, 270, 480));
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.Equal(0, start.Clicks);
+    }
+
+    [Fact]
+    public void A_shown_button_is_pressed_by_its_method_name_without_a_touch()
+    {
+        var start = Button("start", new(0, -300));
+
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, "NoSuchMethod"));
+        Assert.Equal(1, start.Clicks);
+    }
+
+    [Theory]
+    [InlineData(270, 480, 400, 600, "1,1,1,1")]
+    [InlineData(400, 600, 270, 480, "0,0,0,0")]
+    public void A_touch_that_began_on_a_button_is_taken_until_it_ends_even_off_the_button(float downX, float downY,
+        float toX, float toY, string expected)
+    {
+        Button("start", Vector2.Zero);
+        var taken = new List<int>();
+        void Record() => taken.Add(fx.Engine.Buttons.TookTouch ? 1 : 0);
+
+        Press(downX, downY); Record();
+        fx.Touch.MoveTo(new Vector2(toX, toY));
+        fx.Step(); Record();
+        fx.Step(); Record();
+        Release(); Record();
+        fx.Step();
+
+        Assert.Equal(expected, string.Join(",", taken));
+        Assert.False(fx.Engine.Buttons.TookTouch);
     }
 
     [Fact]

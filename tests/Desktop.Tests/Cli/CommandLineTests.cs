@@ -22,21 +22,30 @@ public class CommandLineTests
         Assert.Null(o.ExitAfter);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--screenshot shot.png --size 300x400", false)]
+    [InlineData("--autoplay perfect", true)]
+    [InlineData("--exit-after 3", true)]
+    [InlineData("--levels 2", true)]
+    public void Only_a_bot_a_time_or_a_level_count_make_a_session_that_runs_on_when_the_window_loses_focus(string args, bool scripted) =>
+        Assert.Equal(scripted, Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Scripted);
+
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
         var spaced = Parse("--data-dir", "/tmp/ps", "--scene", "1", "--seed", "-42", "--autoplay", "sloppy", "--levels", "3",
             "--exit-after", "2.5", "--log", "run.log", "--screenshot", "shot.png", "--screenshot-at", "1.25",
-            "--size", "1080x1920", "--privacy-url", "https://example.org/privacy");
+            "--size", "1080x1920", "--privacy-url", "https://example.org/privacy", "--export-sounds", "sounds");
         var joined = Parse("--data-dir=/tmp/ps", "--scene=1", "--seed=-42", "--autoplay=sloppy", "--levels=3",
             "--exit-after=2.5", "--log=run.log", "--screenshot=shot.png", "--screenshot-at=1.25",
-            "--size=1080x1920", "--privacy-url=https://example.org/privacy");
+            "--size=1080x1920", "--privacy-url=https://example.org/privacy", "--export-sounds=sounds");
 
         var expected = new Options
         {
             DataDir = "/tmp/ps", Scene = 1, Seed = -42, Autoplay = AutoplayStyle.Sloppy, Levels = 3, ExitAfter = 2.5,
             LogFile = "run.log", ScreenshotFile = "shot.png", ScreenshotAt = 1.25, Width = 1080, Height = 1920,
-            PrivacyUrl = "https://example.org/privacy",
+            PrivacyUrl = "https://example.org/privacy", ExportSoundsDir = "sounds",
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -107,6 +116,7 @@ public class CommandLineTests
     [InlineData("--privacy-url expects an http or https address", "--privacy-url", "example.org")]
     [InlineData("--screenshot expects a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--export-sounds needs a folder", "--export-sounds", "")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed=2")]
     [InlineData("--screenshot-at needs --screenshot FILE", "--screenshot-at", "1")]

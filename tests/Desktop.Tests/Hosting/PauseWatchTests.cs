@@ -11,8 +11,7 @@ public class PauseWatchTests
     {
         var record = new Record();
         var log = new DebugLog();
-        var services = new Services(new Rng(1), log, new ScreenSize(540, 960), new ScriptedTouch(), new RecordingHaptics(false),
-            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true), new MemorySaveStore());
+        var services = new ServicesBuilder { Log = log, Haptics = new RecordingHaptics(false) }.Build();
         var engine = new Engine(services, Probe.Scenes(record));
         engine.LoadSceneNow(0);
         return (new PauseWatch(engine), record);

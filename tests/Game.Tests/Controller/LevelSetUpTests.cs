@@ -213,10 +213,7 @@ public class LevelSetUpTests
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(new Rng(1), log,
-            new ScreenSize(540, 960), touch, new RecordingHaptics(false),
-            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true),
-            new MemorySaveStore()) { IsIos = ios };
+        var services = new ServicesBuilder { Log = log, Touch = touch, Haptics = new RecordingHaptics(false), IsIos = ios }.Build();
         var host = new GameHost(new Engine(services, PrintShopGame.Scenes), touch);
         host.Load(PrintShopGame.GameScene);
         Assert.Equal(frameRate, services.TargetFrameRate);

@@ -110,8 +110,7 @@ public class CameraScriptTests
     public void The_return_to_the_counter_logs_the_starting_angles_between_0_and_360(float x, float y, float z, string line)
     {
         var log = new DebugLog();
-        var services = new Services(new Rng(1), log, new ScreenSize(540, 960), new ScriptedTouch(), new RecordingHaptics(true),
-            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true), new MemorySaveStore());
+        var services = new ServicesBuilder { Log = log }.Build();
         var host = new GameHost(new Engine(services, new Dictionary<int, Action<Scene>>
         {
             [1] = scene =>

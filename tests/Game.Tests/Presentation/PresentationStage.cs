@@ -28,12 +28,11 @@ sealed class PresentationStage
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(new Rng(seed), log, new ScreenSize(width, height), touch,
-            new RecordingHaptics(true), new LocalSocialSdk(log), new SafeBrowser(log, (_, url) => { Opened.Add(url); return true; }),
-            saves ?? new MemorySaveStore())
+        var services = new ServicesBuilder
         {
-            Settings = settings ?? new Dictionary<string, string>(),
-        };
+            Random = new Rng(seed), Log = log, Screen = new ScreenSize(width, height), Touch = touch,
+            Browser = new SafeBrowser(log, (_, url) => { Opened.Add(url); return true; }), Saves = saves, Settings = settings,
+        }.Build();
         var engine = new Engine(services, new Dictionary<int, Action<Scene>> { [1] = Build });
         Host = new GameHost(engine, touch);
         Host.Load(1);

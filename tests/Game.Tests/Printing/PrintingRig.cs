@@ -37,8 +37,7 @@ sealed class PrintingRig
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(new Rng(seed), log, new ScreenSize(1080, 1920), touch, new RecordingHaptics(true),
-            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true), new MemorySaveStore());
+        var services = new ServicesBuilder { Random = new Rng(seed), Log = log, Screen = new ScreenSize(1080, 1920), Touch = touch }.Build();
         var scenes = new Dictionary<int, Action<Scene>> { [0] = scene => Build(scene, streamTemplate, probe) };
         var engine = new Engine(services, scenes);
         engine.Time.fixedDeltaTime = fixedStep;

@@ -12,8 +12,7 @@ static class TestWorld
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
-        var services = new Services(new Rng(seed), log, new ScreenSize(540, 960), touch, new RecordingHaptics(true),
-            new LocalSocialSdk(log), new SafeBrowser(log, (_, _) => true), saves);
+        var services = new ServicesBuilder { Random = new Rng(seed), Log = log, Touch = touch, Saves = saves }.Build();
         return new GameHost(new Engine(services, scenes), touch);
     }
 

@@ -4,6 +4,7 @@ using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
+using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -54,8 +55,8 @@ public class TieDyeVariantTests
 
         // Drag the third stencil into the frame: the others hide and the buttons show.
         var camera = stage.Host.Scene.MainCamera!;
-        var from = camera.WorldToScreenPoint(c.stencilsList[2].Position);
-        var to = camera.WorldToScreenPoint(c.positionsOfEachStencil[2] - new Vector3(0, 0, 0.5f));
+        var from = Gestures.ScreenOf(camera, c.stencilsList[2].Position);
+        var to = Gestures.FingerForHeldStencil(camera, c.positionsOfEachStencil[2]);
         stage.Host.TouchDown(from.X, from.Y);
         stage.Host.DragTo(to.X, to.Y, 12);
         stage.Host.Release();
@@ -110,8 +111,10 @@ public class TieDyeVariantTests
         VectorAssert.Near(Vector3.Zero, c.parentOfUserStencils.Position);
         Assert.Equal(c.numOfStencils, c.parentOfUserStencils.ChildCount);
 
-        // Continue leads on to the game scene without the save-level line.
-        Assert.True(stage.PlayUntil(() => stage.Host.Scene.BuildIndex == PrintShopGame.GameScene, 10f));
+        // Continue leads on to the next job in this same scene, as replay does, without the save-level line.
+        int loads = stage.Host.Engine.ScenesLoaded;
+        Assert.True(stage.PlayUntil(() => stage.Host.Engine.ScenesLoaded > loads, 10f));
+        Assert.Equal(Scene, stage.Host.Scene.BuildIndex);
         Assert.DoesNotContain(stage.Host.Log.Lines, l => l.StartsWith("Save level", StringComparison.Ordinal));
     }
 

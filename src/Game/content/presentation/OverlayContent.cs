@@ -7,7 +7,8 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons.
+/// The screen overlay: the elements in their slots, then the privacy page's two buttons, the caption of the
+/// help steps and the sound button beside the info button.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -30,43 +31,51 @@ static class OverlayContent
         canvas.AddComponent(new UiCanvas());
         canvas.AddComponent(new CanvasScript());
 
-        canvas.AddChild(UiParts.Element("Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle));
+        OverlaySlots.Background.Place(canvas, UiParts.Element("Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle));
         var banner = UiParts.Element("Spinning Banner", new Vector2(520, 520), Top, new Vector2(0, -330))
             .Image(new Colour(1f, 0.9f, 0.45f, 0.3f), UiShape.Star);
         banner.AddComponent(new RotateBanner());
-        canvas.AddChild(banner);
-        canvas.AddChild(Header());
-        canvas.AddChild(Star("Star 1", new Vector2(-125, -345), 104));
-        canvas.AddChild(Star("Star 2", new Vector2(0, -318), 128));
-        canvas.AddChild(Star("Star 3", new Vector2(125, -345), 104));
-        canvas.AddChild(UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
-            .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
-        canvas.AddChild(Wallet());
-        canvas.AddChild(UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
+        OverlaySlots.SpinningBanner.Place(canvas, banner);
+        OverlaySlots.Header.Place(canvas, Header());
+        // The score stands over the counter, above continue, leaving the customer's new print in view.
+        OverlaySlots.Star1.Place(canvas, Star("Star 1", new Vector2(-100, 392), 84));
+        OverlaySlots.Star2.Place(canvas, Star("Star 2", new Vector2(0, 404), 100));
+        OverlaySlots.Star3.Place(canvas, Star("Star 3", new Vector2(100, 392), 84));
+        OverlaySlots.PercentText.Place(canvas, UiParts.Element("Percent Text", new Vector2(210, 76), Bottom, new Vector2(0, 308))
+            .Image(Glass, UiShape.Rounded).Text("0%", 54, Colour.White));
+        OverlaySlots.MoneyHeader.Place(canvas, Wallet());
+        OverlaySlots.AddOnMoney.Place(canvas, UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
-        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
+        // Continue stands where start stands: clicks on it carried into the next level take the job, never decline it.
+        OverlaySlots.ContinueButton.Place(canvas, UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 212), Green,
             "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
-        canvas.AddChild(StartButton());
-        canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
+        OverlaySlots.StartButton.Place(canvas, StartButton());
+        OverlaySlots.EvaluateButton.Place(canvas, UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
             "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
-        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
+        OverlaySlots.ReplayButton.Place(canvas, UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
             "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
-        canvas.AddChild(UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
+        OverlaySlots.ShopButton.Place(canvas, UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
             "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
-        canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
-        canvas.GetChild(14).AddComponent(new UiImage { Texture = HandTexture.Build() });
-        canvas.AddChild(ComingSoon());
-        canvas.AddChild(UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
+        OverlaySlots.Hand.Place(canvas, UiParts.Free("Hand", new Vector2(120, 120)))
+            .AddComponent(new UiImage { Texture = HandTexture.Build() });
+        OverlaySlots.ComingSoon.Place(canvas, ComingSoon());
+        OverlaySlots.HandFollowTouch.Place(canvas, UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
             .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
-        canvas.AddChild(UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
+        OverlaySlots.PaperButton.Place(canvas, UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
             "i", 40, nameof(ButtonHandler.OnPaperButtonPressed), UiShape.Circle, Blue));
-        canvas.AddChild(PrivacyPage());
+        OverlaySlots.PrivacyBackground.Place(canvas, PrivacyPage());
 
         // The page's buttons sit on the overlay itself, after the page so they are drawn and hit on top of it.
-        canvas.AddChild(UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
+        OverlaySlots.ReadPolicyButton.Place(canvas, UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
             "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
-        canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
+        OverlaySlots.ClosePolicyButton.Place(canvas, UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+        OverlaySlots.HelpCaption.Place(canvas, UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
+            .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
+        var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
+            SoundButtonLabel.On, 34, nameof(ButtonHandler.OnSoundButtonPressed), UiShape.Circle, Blue);
+        sound.AddComponent(new SoundButtonLabel());
+        OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
     }
 
@@ -75,28 +84,32 @@ static class OverlayContent
             .Image(Orange, UiShape.Rounded, 4, UiParts.Darker(Orange))
             .With(UiParts.Element("Header Text", new Vector2(400, 80), Centre).Text("GREAT JOB!", 48, Colour.White));
 
-    /// <summary>An empty star slot; child 0 its burst, child 1 the gold star that grows into it (both shown by the star
+    /// <summary>An empty star place with its burst and the gold star that grows into it (both shown by the star
     /// sequence).</summary>
     static SceneNode Star(string name, Vector2 offset, float size)
     {
-        var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
-            .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f))
-            .With(StarBurst.Build())
-            .With(UiParts.Element("Filled Star", new Vector2(size, size), Centre)
-                .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f)));
-        star.GetChild(0).SetActive(false);
-        star.GetChild(1).SetActive(false);
+        var star = UiParts.Element(name, new Vector2(size, size), Bottom, offset)
+            .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f));
+        OverlaySlots.StarBurst.Place(star, StarBurst.Build()).SetActive(false);
+        OverlaySlots.FilledStar.Place(star, UiParts.Element("Filled Star", new Vector2(size, size), Centre)
+            .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f))).SetActive(false);
         return star;
     }
 
-    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin.</summary>
-    static SceneNode Wallet() =>
-        UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
-            .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f))
-            .With(UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0)).Text("0", 40, Colour.White))
-            .With(UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
-                .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
-                .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin and the level below.</summary>
+    static SceneNode Wallet()
+    {
+        var wallet = UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
+            .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f));
+        OverlaySlots.WalletAmount.Place(wallet, UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0))
+            .Text("0", 40, Colour.White));
+        OverlaySlots.WalletCoin.Place(wallet, UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
+            .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
+            .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+        OverlaySlots.WalletLevel.Place(wallet, UiParts.Element("Level", new Vector2(150, 40), Centre, new Vector2(0, -58))
+            .Image(Glass, UiShape.Rounded).Text("LEVEL 1", 26, Gold));
+        return wallet;
+    }
 
     /// <summary>
     /// The start button carries the decline button and a way into the shop, so the job is offered and withdrawn

@@ -9,9 +9,6 @@ namespace PrintShop.Game.Content.Scenes;
 /// <summary>The printing frame, the 3D accept and reject buttons and the printing table, built once per process.</summary>
 public static class FrameContent
 {
-    /// <summary>Layer the touch ray skips (its mask is every layer but this one).</summary>
-    public const int IgnoreRaycastLayer = 2;
-
     static readonly Lazy<Texture> frameTexture = new(() => FrameOutline(128, 10));
     static readonly Lazy<SceneNode> check = new(() => Button("Check Button", "Check", new Vector3(-0.45f, 0.12f, -2.2f),
         new Colour(0.18f, 0.72f, 0.33f), CheckMark()));
@@ -35,7 +32,7 @@ public static class FrameContent
     /// <summary>A new frame node for a scene: the outline sprite, the trigger volume and the in-range flag.</summary>
     public static SceneNode BuildFrame()
     {
-        var frame = new SceneNode("Printing Frame") { Layer = IgnoreRaycastLayer, LocalPosition = new Vector3(0, 0.004f, 0) };
+        var frame = new SceneNode("Printing Frame") { Layer = PhysicsWorld.IgnoreRaycastLayer, LocalPosition = new Vector3(0, 0.004f, 0) };
         frame.AddComponent(new SpriteRenderer { Sprite = frameTexture.Value, Size = new Vector2(2.5f, 2.5f), Color = new Colour(0, 0, 0, 0.5f) });
         frame.AddComponent(new BoxCollider(new Vector3(2.2f, 1f, 2.2f), isTrigger: true));
         frame.AddComponent(new InRangeScript());

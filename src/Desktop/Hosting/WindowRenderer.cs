@@ -1,0 +1,29 @@
+using PrintShop.Desktop.Rendering;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>Plugs the frame renderer into the engine for the life of the window and unplugs it before the window closes.</summary>
+sealed class WindowRenderer : IDisposable
+{
+    readonly DesktopHost host;
+    readonly FrameRenderer renderer;
+
+    public WindowRenderer(DesktopHost host)
+    {
+        this.host = host;
+        renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(host.Engine.Services.Settings));
+        host.Engine.Render = renderer.Draw;
+        host.Engine.SceneLoaded += renderer.OnSceneLoaded;
+        host.Renderer = renderer;
+    }
+
+    public GpuUploads Uploads => renderer.Uploads;
+
+    public void Dispose()
+    {
+        host.Engine.Render = null;
+        host.Engine.SceneLoaded -= renderer.OnSceneLoaded;
+        host.Renderer = null;
+        renderer.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using PrintShop.Desktop.Hosting;
+using Raylib_cs;
+
+namespace PrintShop.Desktop.Input;
+
+/// <summary>
+/// Who moves the game's finger before each frame: the bot under --autoplay, else the first real touch point, else
+/// the mouse. Nothing is fed while the game is paused, so the bot keeps step with the game and a press made
+/// meanwhile is not delivered late. The mouse button is watched between frames too, so no click is lost.
+/// </summary>
+sealed class FingerSource : IDisposable
+{
+    readonly DesktopHost host;
+    readonly PointerFeed pointer;
+    readonly ClickWatch clicks = new();
+
+    public FingerSource(DesktopHost host)
+    {
+        this.host = host;
+        pointer = new PointerFeed(host.Finger);
+    }
+
+    public void BeforeFrame()
+    {
+        var engine = host.Engine;
+        var screen = host.Screen;
+        if (engine.Paused)
+        {
+            clicks.TakePress();
+            return;
+        }
+        if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
+        else if (Raylib.GetTouchPointCount() > 0)
+            pointer.Sample(true, false, Raylib.GetTouchPosition(0), screen.Width, screen.Height, isMouse: false);
+        else
+            pointer.Sample(clicks.IsDown, clicks.TakePress(), Raylib.GetMousePosition(), screen.Width, screen.Height, isMouse: true);
+    }
+
+    /// <summary>Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile.</summary>
+    public void WaitUntil(double end) => clicks.WaitUntil(end);
+
+    public void Dispose() => clicks.Dispose();
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Platform;
+using PrintShop.Core.UI;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+
+namespace PrintShop.Game.Input;
+
+/// <summary>
+/// What the player means, whatever they press: the touch gestures of <see cref="OnTouch"/> call these, and so
+/// can keys. Each operation checks what a gesture would have to get past (play input on, the button shown, the
+/// stencil waiting for its print), so no input can do what a finger could not.
+/// </summary>
+public sealed class PlayerIntent
+{
+    readonly OnTouch touch;
+    // Held by its grab point: where the stencil lies from the point of the table it was taken at.
+    Vector3? grabOffset;
+
+    internal PlayerIntent(OnTouch touch) { this.touch = touch; }
+
+    /// <summary>The intents of the level playing in a scene; null when it has none (the entry scene).</summary>
+    public static PlayerIntent? In(Scene? scene)
+    {
+        if (scene == null) return null;
+        foreach (var root in scene.Roots)
+            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.Intent;
+        return null;
+    }
+
+    LevelController MS => touch.MS;
+    bool Playing => touch.touchEnabled;
+    IAudio Audio => touch.Services.Audio;
+
+    /// <summary>
+    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
+    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
+    /// print the same stencil again (or none) and count it towards the design.
+    /// </summary>
+    public bool StencilWaitsForPrint =>
+        touch.lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
+
+    /// <summary>
+    /// Takes hold of a stencil of the strip; screenY is where the finger pressed. A pointer that hides nothing (a
+    /// mouse) passes the point of the table it took the stencil at: the stencil then keeps that point under it for
+    /// the whole drag. Without one, as for a finger, the stencil is held at the point it is moved to.
+    /// </summary>
+    public void PickStencil(SceneNode stencil, float screenY, Vector3? grabbedAt = null)
+    {
+        if (!Playing) return;
+        var p = stencil.Position;
+        grabOffset = grabbedAt is { } g ? new Vector3(p.X - g.X, 0, p.Z - g.Z) : null;
+        touch.Log.Log("stencil touched");
+        Audio.Play(SoundCue.StencilPick);
+        MS.StopHelpHand();
+        touch.stencilSelected = stencil;
+        touch.lastSelectedStencil = stencil;
+        touch.startStencilPositionY = screenY;
+        touch.LightVibrate();
+    }
+
+    /// <summary>
+    /// Moves the held stencil to a point of the table: by its grab point when it was taken with one, else under the
+    /// point, and then half a unit ahead in the frame, clear of the finger. An accepted stencil stays put, even when
+    /// a canceled touch left it selected.
+    /// </summary>
+    public void MoveStencil(Vector3 world)
+    {
+        if (!Playing || touch.stencilSelected is not { } stencil) return;
+        var data = stencil.GetRequired<StencilData>();
+        if (data.GetIfIsPermanent()) { touch.stencilSelected = null; return; }
+        var p = world + (grabOffset ?? Vector3.Zero);
+        if (MS.GetIfStencilInRange())
+        {
+            MS.HideStencilList(data.GetIndex());
+            MS.ShowAcceptAndCancelButtons();
+            data.SetToLargeScale();
+            if (grabOffset == null) p.Z += 0.5f;
+        }
+        stencil.Position = OnWorkArea(new Vector3(p.X, touch.stencilPositionY, p.Z));
+    }
+
+    /// <summary>How far inside the edge of the work view a dragged stencil's middle stays.</summary>
+    const float WorkAreaMargin = 0.25f;
+
+    /// <summary>
+    /// A stencil is never dragged off the table the work view shows (say from the counter view, or held clear of
+    /// a finger at the screen's edge), so wherever it is let go it can be picked up again.
+    /// </summary>
+    Vector3 OnWorkArea(Vector3 p)
+    {
+        var (min, max) = touch.Scene.MainCamera!.Node.GetRequired<CameraScript>().WorkArea(p.Y, WorkAreaMargin);
+        return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
+    }
+
+    /// <summary>Lets go of the held stencil where it is.</summary>
+    public void DropStencil()
+    {
+        if (touch.stencilSelected != null) Audio.Play(SoundCue.StencilDrop);
+        touch.stencilSelected = null;
+    }
+
+    /// <summary>The check button: keeps the stencil in the frame, or shakes the camera when it is not there.</summary>
+    public void Accept()
+    {
+        if (!Playing || !MS.checkButton.ActiveInHierarchy) return;
+        touch.LightVibrate();
+        if (!MS.GetIfStencilInRange()) { touch.ShakeCamera(); return; }
+        Audio.Play(SoundCue.Check);
+        MS.ShowSecondHelp();
+        MS.MoveSelectionOption();
+        MS.HideAcceptAndCancelButtons();
+        if (touch.lastSelectedStencil != null)
+        {
+            var data = touch.lastSelectedStencil.GetRequired<StencilData>();
+            data.SetPermanent();
+            MS.StencilSelected(data.GetIndex());
+        }
+        touch.stencilPositionY += 0.01f;
+    }
+
+    /// <summary>The X button: sends the stencils back to the strip.</summary>
+    public void Reject()
+    {
+        if (!Playing || !MS.cancelButton.ActiveInHierarchy) return;
+        touch.LightVibrate();
+        Audio.Play(SoundCue.Reject);
+        MS.ResetAllStencils();
+        MS.HideAcceptAndCancelButtons();
+        touch.lastSelectedStencil = null;
+    }
+
+    /// <summary>Pours the colour of a paint can for the stencil waiting in the frame.</summary>
+    public void ChoosePaint(SceneNode can)
+    {
+        if (!Playing || !touch.paintSelectionAllowed || !StencilWaitsForPrint) return;
+        var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
+        MS.SetPaintColor(c);
+        // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
+        touch.DisableSwipe();
+        MS.StopHelpHand();
+        MS.ShowThirdHelp();
+        touch.Log.Log("Paint Touched");
+        Audio.Play(SoundCue.CanTap);
+        touch.LightVibrate();
+    }
+
+    /// <summary>Pulls the printing screen down and brushes over it.</summary>
+    public void SwipeDown()
+    {
+        if (!Playing || !touch.swipeAllowed || touch.swipedDown || !StencilWaitsForPrint) return;
+        MS.SwipedDownForMeshPaint();
+        touch.swipedDown = true;
+        touch.swipeAllowed = false;
+        touch.paintSelectionAllowed = false;
+        MS.StopHelpHand();
+        MS.ShowFourthHelp();
+        touch.ConsecutiveVibrate(3);
+    }
+
+    /// <summary>Lifts the printing screen: the stencil is printed and the strip comes back (or the design is done).</summary>
+    public void SwipeUp()
+    {
+        if (!Playing || !touch.swipeAllowed || !touch.swipedDown) return;
+        MS.SwipedUpForMeshPaint();
+        touch.swipedDown = false;
+        touch.swipeAllowed = false;
+        if (touch.lastSelectedStencil != null) MS.AddStencilToOrder(touch.lastSelectedStencil);
+        MS.StopHelpHand();
+        touch.ConsecutiveVibrate(3);
+        if (!MS.CheckIfGameOver())
+        {
+            MS.ShowStencilList();
+            MS.MoveSelectionOption();
+        }
+    }
+
+    /// <summary>Presses the shown screen button that calls the given method (start, decline, evaluate, ...).</summary>
+    public bool PressButton(string method) => touch.Engine.Buttons.Press(touch.Scene, method);
+}
