@@ -13,6 +13,7 @@ sealed class FingerSource : IDisposable
     readonly DesktopHost host;
     readonly PointerFeed pointer;
     readonly ClickWatch clicks = new();
+    readonly HoverLook hover = new();
 
     public FingerSource(DesktopHost host)
     {
@@ -33,7 +34,11 @@ sealed class FingerSource : IDisposable
         else if (Raylib.GetTouchPointCount() > 0)
             pointer.Sample(true, false, Raylib.GetTouchPosition(0), screen.Width, screen.Height, isMouse: false);
         else
-            pointer.Sample(clicks.IsDown, clicks.TakePress(), Raylib.GetMousePosition(), screen.Width, screen.Height, isMouse: true);
+        {
+            var mouse = Raylib.GetMousePosition();
+            pointer.Sample(clicks.IsDown, clicks.TakePress(), mouse, screen.Width, screen.Height, isMouse: true);
+            hover.Update(engine, host.Renderer, mouse, screen.Width, screen.Height, clicks.IsDown);
+        }
     }
 
     /// <summary>Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile.</summary>

@@ -92,6 +92,16 @@ sealed class SceneRenderer : IDisposable
 
     public bool RedrawShadowsEveryFrame { get; set; }
 
+    SceneNode? highlighted;
+    Vector3 highlightGlow;
+    static readonly Vector3 HoverGlow = new(0.12f), PressedGlow = new(-0.08f);
+
+    public void Highlight(SceneNode? node, bool pressed)
+    {
+        highlighted = node;
+        highlightGlow = pressed ? PressedGlow : HoverGlow;
+    }
+
     uint shadowTexture;
     Matrix4x4 lightViewProjection;
     bool collectCasters, shadowDrawn;
@@ -154,6 +164,8 @@ sealed class SceneRenderer : IDisposable
     void Collect(SceneNode node)
     {
         if (!node.ActiveSelf) return;
+        bool lit = node == highlighted;
+        if (lit) glow = highlightGlow;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -165,7 +177,11 @@ sealed class SceneRenderer : IDisposable
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
+        if (lit) glow = Vector3.Zero;
     }
+
+    // Added to the emission of what is drawn now: the highlighted node's subtree.
+    Vector3 glow;
 
     void AddRenderer(Renderer r)
     {
@@ -201,7 +217,7 @@ sealed class SceneRenderer : IDisposable
         if (chunk == null) return;
         var e = material.Emission;
         var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.MainTexture != null, material.Unlit, material.Glossiness,
-            new Vector3(e.R, e.G, e.B), receivesShadow);
+            new Vector3(e.R, e.G, e.B) + glow, receivesShadow);
         var colour = Rgba(material.Color);
         draws.Add(chunk, look, model, colour);
         if (castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit) casters.Add(chunk, look, model, colour);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Physics;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 using PrintShop.Game.Level;
@@ -29,6 +30,20 @@ public sealed class PlayerIntent
             if (root.GetBehaviour<OnTouch>() is { } handler) return handler.Intent;
         return null;
     }
+
+    /// <summary>
+    /// What a touch beginning at this screen point would act on (a paint can, a stencil or a 3D button), found by
+    /// the ray the touch would cast; null where a touch does nothing. Reads only: for a pointer's hover look.
+    /// </summary>
+    public SceneNode? ReactsAt(float x, float y)
+    {
+        if (!Playing || touch.Scene?.MainCamera is not { } camera) return null;
+        var ray = camera.ScreenPointToRay(x, y);
+        return PhysicsWorld.Raycast(touch.Scene, ray, touch.layerMask) is RaycastHit { Tag: "Paint" or "Stencil" or "Button" } hit ? hit.Node : null;
+    }
+
+    /// <summary>Whether a swipe over the table would print now.</summary>
+    public bool SwipeReady => Playing && touch.swipeAllowed;
 
     LevelController MS => touch.MS;
     bool Playing => touch.touchEnabled;
