@@ -36,10 +36,16 @@ public class CameraScript : Behaviour
     public (Vector2 Min, Vector2 Max) WorkArea(float height, float margin)
     {
         var camera = Node.GetRequired<Camera>();
-        var half = camera.HalfExtents(WorkViewHeight - height);
-        // Looking down, the screen's right is +x and its top is -z; the view is centred off the camera by its offset.
-        var offset = camera.Offset;
-        var centre = new Vector2(originalPos.X + offset.X, originalPos.Z - offset.Y);
+        var centre = new Vector2(originalPos.X, originalPos.Z);
+        Vector2 half;
+        if (Node.GetBehaviour<ViewProjection>() is { } projection)
+        {
+            // The work view's own rectangle, whatever view the camera is in now: centred on the work area.
+            float h = projection.WorkViewHalfHeight();
+            half = new Vector2(h * camera.Aspect, h);
+            centre = projection.WorkViewMiddle();
+        }
+        else half = camera.HalfExtents(WorkViewHeight - height);
         var reach = new Vector2(Math.Max(0, half.X - margin), Math.Max(0, half.Y - margin));
         return (centre - reach, centre + reach);
     }
@@ -86,12 +92,17 @@ public class CameraScript : Behaviour
     {
         Node.Position = endPos;
         Node.Rotation = LookingDown;
+        Reproject();
     }
+
+    // The projection follows the new pose in the same frame, so nothing is placed or judged through the old one.
+    void Reproject() => Node.GetBehaviour<ViewProjection>()?.Apply();
 
     public void RotateCamera()
     {
         Log.Log("original rot " + Quat.Format(Quat.ToEuler(originalRot)));
         Node.Position = originalPos;
         Node.Rotation = originalRot;
+        Reproject();
     }
 }

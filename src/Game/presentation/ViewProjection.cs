@@ -52,11 +52,15 @@ public class ViewProjection : Behaviour
     /// </summary>
     public Vector2 WorkViewOffset()
     {
-        var middle = new Vector3((workMinX + workMaxX) / 2 - anchorX, 0, (workMinZ + workMaxZ) / 2 - anchorZ);
+        var m = WorkViewMiddle();
+        var middle = new Vector3(m.X - anchorX, 0, m.Y - anchorZ);
         var inverse = Quaternion.Inverse(Node.Rotation);
         var local = Vector3.Transform(middle, inverse);
         return new Vector2(local.X, local.Y);
     }
+
+    /// <summary>The x and z of the work area's middle, which the work view is centred on.</summary>
+    public Vector2 WorkViewMiddle() => new((workMinX + workMaxX) / 2, (workMinZ + workMaxZ) / 2);
 
     /// <summary>Half the view height that keeps the centred work area on screen, as large as it fits.</summary>
     public float WorkViewHalfHeight()

@@ -28,9 +28,9 @@ public class PrintingContentTests
         Assert.Equal(new Colour(0.2f, 0.7f, 0.3f), can.GetChild(1).GetRequired<Renderer>().GetDrawMaterial(0).Color);
         Assert.NotEqual(new Colour(0.2f, 0.7f, 0.3f), PrintingContent.PaintCan.GetChild(0).GetRequired<Renderer>().SharedMaterials[1].Color);
 
-        // Seen from above it fits its slot and stands on the table.
+        // Seen from above it nearly fills its slot, a gap still to its neighbour, and stands on the table.
         var (min, max) = WorldBounds(can);
-        Assert.True(max.X - min.X < 2 * spacing * 0.8f, $"can {max.X - min.X:F3} wide in a slot of {2 * spacing}");
+        Assert.InRange(max.X - min.X, 2 * spacing * 0.85f, 2 * spacing * 0.97f);
         Assert.InRange(min.Y, -0.01f, 0.01f);
     }
 
