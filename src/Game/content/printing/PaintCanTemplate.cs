@@ -8,11 +8,11 @@ namespace PrintShop.Game.Content.Printing;
 
 /// <summary>
 /// An open tin of paint for the strip, seen from above as a coloured disc in a tin rim. Built in local units for
-/// the strip's scale of about (0.3, 0.2, 0.3): a can of radius 1.15 and height 1 nearly fills its slot.
+/// the strip's scale of about (0.3, 0.2, 0.3): a can of radius 1.08 and height 1 nearly fills its slot.
 /// </summary>
 internal static class PaintCanTemplate
 {
-    const float R = 1.15f;
+    const float R = 1.08f;
     const float PaintLevel = 0.42f;
     static readonly Colour DefaultPaint = new(0.86f, 0.22f, 0.2f);
 
