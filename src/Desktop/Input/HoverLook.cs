@@ -18,19 +18,20 @@ sealed class HoverLook
     public void Update(Engine engine, FrameRenderer? renderer, Vector2 mouse, int screenWidth, int screenHeight, bool down)
     {
         var scene = engine.ActiveScene;
-        SceneNode? thing = null;
+        SceneNode? thing = null, button = null;
         bool reacts = false;
         if (scene != null && !engine.Paused && mouse.X >= 0 && mouse.Y >= 0 && mouse.X <= screenWidth && mouse.Y <= screenHeight)
         {
             float x = mouse.X, y = screenHeight - mouse.Y;
-            if (engine.Buttons.HitTest(scene, x, y) != null) reacts = true;
+            button = engine.Buttons.HitTest(scene, x, y)?.Node;
+            if (button != null) reacts = true;
             else if (PlayerIntent.In(scene) is { } intent)
             {
                 thing = intent.ReactsAt(x, y);
                 reacts = thing != null || intent.SwipeReady;
             }
         }
-        renderer?.Highlight(thing, down);
+        renderer?.Highlight(thing, button, down);
         var wanted = reacts ? MouseCursor.PointingHand : MouseCursor.Default;
         if (wanted == shown) return;
         Raylib.SetMouseCursor(wanted);

@@ -53,8 +53,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draw the light's depth every frame even when no caster moved (the bench's frozen scenes stand for moving ones).</summary>
     internal bool RedrawShadowsEveryFrame { set => scene.RedrawShadowsEveryFrame = value; }
 
-    /// <summary>Brightens the renderers of a node and its children (pressed: a little darker), or none.</summary>
-    public void Highlight(SceneNode? node, bool pressed) => scene.Highlight(node, pressed);
+    /// <summary>
+    /// Brightens the renderers of a node and its children and an overlay button's image (pressed: a little
+    /// darker); null for none.
+    /// </summary>
+    public void Highlight(SceneNode? node, SceneNode? button, bool pressed)
+    {
+        scene.Highlight(node, pressed);
+        ui.Highlight(button, pressed);
+    }
 
     /// <summary>3D draw calls of the last frame drawn.</summary>
     internal int DrawCalls => scene.DrawCalls;

@@ -29,6 +29,16 @@ sealed class UiRenderer
         this.font = font;
     }
 
+    SceneNode? hovered;
+    bool hoveredPressed;
+
+    /// <summary>The button under the pointer is drawn a little lighter, a little darker while pressed; null for none.</summary>
+    public void Highlight(SceneNode? button, bool pressed)
+    {
+        hovered = button;
+        hoveredPressed = pressed;
+    }
+
     /// <summary>Forgets the laid-out texts of the previous scene.</summary>
     public void OnSceneLoaded() => blocks.Clear();
 
@@ -53,7 +63,7 @@ sealed class UiRenderer
             var c = new Vector2(centre.X, screenHeight - centre.Y);
             float angle = ScreenAngle(node.Rotation);
             var image = node.GetBehaviour<UiImage>();
-            if (image != null && image.Enabled) DrawImage(image, c, half, angle, node.LossyScale, canvas.ScaleFactor);
+            if (image != null && image.Enabled) DrawImage(image, c, half, angle, node.LossyScale, canvas.ScaleFactor, node == hovered);
             var text = node.GetBehaviour<UiText>();
             if (text != null && text.Enabled) DrawText(text, c, half, angle, MathF.Abs(node.LossyScale.Y) * canvas.ScaleFactor);
         }
@@ -68,9 +78,10 @@ sealed class UiRenderer
         return -MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
     }
 
-    void DrawImage(UiImage image, Vector2 c, Vector2 half, float angle, Vector3 scale, float scaleFactor)
+    void DrawImage(UiImage image, Vector2 c, Vector2 half, float angle, Vector3 scale, float scaleFactor, bool lit)
     {
         var colour = Colours.ToRaylib(image.Color);
+        if (lit) colour = hoveredPressed ? Raylib.ColorBrightness(colour, -0.12f) : Raylib.ColorBrightness(colour, 0.12f);
         float w = half.X * 2, h = half.Y * 2;
         if (w < 0.5f || h < 0.5f) return;
         if (image.Texture != null)
