@@ -36,7 +36,7 @@ public static class ClothingBuilder
         var heights = new List<float>();
         for (float y = 2.95f; y < 4.95f; y += 0.15f) heights.Add(y);
         heights.Add(4.95f);
-        var rings = heights.Select(y => Envelope(y, 0.06f)).ToList();
+        var rings = heights.Select(y => Envelope(y, 0.035f)).ToList();
         if (!collar) rings[^1] = rings[^1] with { Rx = rings[^1].Rx * 0.8f };
         body.Append(ShapeKit.Loft(rings, 14, false, false).DoubleSided());
         var top = Envelope(4.95f, 0.07f);
@@ -49,10 +49,11 @@ public static class ClothingBuilder
         {
             foreach (var side in new[] { 1f, -1f })
             {
-                float x = side * (MaxOver(b => b.Shoulder) + 0.02f);
-                var from = new Vector3(x, 4.9f, -0.02f);
-                var to = new Vector3(x + side * 0.2f, 4.9f - sleeves * 1.7f, -0.02f);
-                float r = MaxOver(b => b.ArmRadius) * 1.3f + 0.12f;
+                // Sleeves hang from the shoulder round the upper arm, just clear of the widest arm.
+                float x = side * (MaxOver(b => b.Shoulder) - 0.04f);
+                var from = new Vector3(x, 4.88f, -0.02f);
+                var to = new Vector3(x + side * 0.12f, 4.88f - sleeves * 1.7f, -0.02f);
+                float r = MaxOver(b => b.ArmRadius) * 1.12f + 0.05f;
                 body.Append(ShapeKit.Tube(from, to, r, r * 0.92f, 10, false).DoubleSided());
                 bands.Append(GarmentParts.Band(Vector3.Lerp(from, to, 0.9f), to, r * 0.93f, 10));
             }
