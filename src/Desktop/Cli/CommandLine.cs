@@ -26,6 +26,7 @@ public static class CommandLine
           --size WxH              window size in pixels (default 540x960)
           --privacy-url URL       http or https address of the privacy policy page (overrides
                                   "privacyUrl" in Settings.json beside the progress file)
+          --version               print the program's name and version
           --help                  print this text
         """;
 
@@ -39,6 +40,7 @@ public static class CommandLine
         {
             string arg = args[i];
             if (arg is "--help" or "-h") return ParseResult.Help();
+            if (arg == "--version") return ParseResult.Version();
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
                 return ParseResult.Fail($"Unexpected argument '{arg}' (try --help)");
 

@@ -10,7 +10,7 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
 /// 1 the run failed (no display, no window, screenshot not written), 2 the command line asked for something
-/// this build cannot do.
+/// this build cannot do; an exception nothing caught is the crash guard's (70).
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -31,7 +31,7 @@ public sealed class DesktopHost : IDisposable
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        var dataDir = options.DataDir ?? DataFolder.Default();
+        var dataDir = DataFolderFor(options);
         var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
         var services = new ServicesBuilder
         {
@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         if (!options.Headless && !DisplayCheck.HasDisplay(setup.Environment))
             return Fail(setup, Failed, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run under X or Wayland, or pass --headless");
 
-        var sink = LogSink.Open(setup.Out, options.LogFile, out var error);
+        var sink = LogSink.Open(setup.Out, options.LogFile, setup.Recent, out var error);
         if (sink == null) return Fail(setup, UsageError, error!);
 
         using var host = new DesktopHost(options, setup, sink, seed, bot);
@@ -98,6 +98,9 @@ public sealed class DesktopHost : IDisposable
         }
         return Done;
     }
+
+    /// <summary>The folder of the progress file, the settings and crash reports.</summary>
+    public static string DataFolderFor(Options options) => options.DataDir ?? DataFolder.Default();
 
     /// <summary>Writes a line to the console and the log file, outside the game's own debug log.</summary>
     public void Report(string line) => sink.Write(line);

@@ -1,3 +1,4 @@
+using PrintShop.Desktop.Packaging;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
@@ -20,7 +21,8 @@ sealed class GameWindow : IDisposable
     public static GameWindow? Open(DesktopHost host)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(host.Options.Width, host.Options.Height, "Print Shop");
         if (!Raylib.IsWindowReady())
         {
@@ -28,6 +30,7 @@ sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        AppIcon.SetAsWindowIcon();
         // The game has no quit key: closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new GameWindow(host);

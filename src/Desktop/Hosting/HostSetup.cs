@@ -16,6 +16,9 @@ public sealed record HostSetup(
     /// <summary>Told of the host once it is built, before the first scene loads (tools that watch a run).</summary>
     public Action<DesktopHost>? HostReady { get; init; }
 
+    /// <summary>The last log lines of the run, for a crash report.</summary>
+    public RecentLines Recent { get; init; } = new();
+
     /// <summary>The real game on the real console.</summary>
     public static HostSetup ForGame() => new(Console.Out, Console.Error, System.Environment.GetEnvironmentVariable,
         PrintShopGame.Scenes, PrintShopGame.GameScene, AutoplayBots.Create);

@@ -23,7 +23,7 @@ public sealed class FrameRenderer : IDisposable
         // The view is mirrored in z, which turns every triangle's winding: draw both sides (the 3D pass leaves out
         // the inner faces of closed shapes itself).
         Rlgl.DisableBackfaceCulling();
-        font = UiFont.Load(UiFont.DefaultPath, warnings);
+        font = UiFont.Load(DisplayScale.Of(Raylib.GetWindowScaleDPI()), warnings);
         scene = new SceneRenderer(gpu, font);
         ui = new UiRenderer(gpu, font);
     }

@@ -1,15 +1,17 @@
+using PrintShop.Desktop.Packaging;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Ui;
 
 /// <summary>
-/// The overlay's font: DejaVu Sans Bold shipped with the program, rasterised large once with the characters the
-/// game writes (ASCII and a few symbols) and scaled down smoothly.
+/// The overlay's font: DejaVu Sans Bold compiled into the program, rasterised large once with the characters the
+/// game writes (ASCII and a few symbols) and scaled down smoothly. Text is laid out in BaseSize units; the atlas
+/// itself is rasterised at the window's DPI scale times that, so a 200 % screen gets glyphs twice as fine.
 /// </summary>
 sealed class UiFont : IDisposable
 {
     public const int BaseSize = 96;
-    const string FileName = "DejaVuSans-Bold.ttf";
+    public const string Asset = "fonts/DejaVuSans-Bold.ttf";
     static readonly int[] Extra = { '×', '✓' };
 
     readonly bool owned;
@@ -22,8 +24,6 @@ sealed class UiFont : IDisposable
 
     public Font Font { get; }
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
-
     public static int[] CodePoints()
     {
         var list = new List<int>();
@@ -32,13 +32,14 @@ sealed class UiFont : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the shipped font; raylib's built-in font (with a warning) when the file is missing.</summary>
-    public static UiFont Load(string path, TextWriter warnings)
+    /// <summary>Loads the embedded font for a window of this DPI scale; raylib's built-in font (with a warning) if it cannot.</summary>
+    public static UiFont Load(float dpiScale, TextWriter warnings)
     {
-        if (File.Exists(path))
+        var bytes = EmbeddedAssets.Read(Asset);
+        if (bytes != null)
         {
             var codes = CodePoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codes, codes.Length);
+            var font = Raylib.LoadFontFromMemory(".ttf", bytes, DisplayScale.FontPixels(BaseSize, dpiScale), codes, codes.Length);
             if (Raylib.IsFontValid(font))
             {
                 var texture = font.Texture;
@@ -47,7 +48,7 @@ sealed class UiFont : IDisposable
                 return new UiFont(font, owned: true);
             }
         }
-        warnings.WriteLine($"PrintShop: font '{path}' could not be loaded; using the built-in font");
+        warnings.WriteLine($"PrintShop: the font '{Asset}' could not be loaded; using the built-in font");
         return new UiFont(Raylib.GetFontDefault(), owned: false);
     }
 

@@ -71,11 +71,23 @@ public class CommandLineTests
         Assert.Null(result.Error);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--version", "--seed", "1")]
+    public void Version_is_recognised_anywhere_and_is_not_help(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.ShowVersion);
+        Assert.False(result.ShowHelp);
+        Assert.Null(result.Options);
+        Assert.Null(result.Error);
+    }
+
     [Fact]
     public void The_usage_text_names_every_option()
     {
         foreach (var name in new[] { "--data-dir", "--scene", "--seed", "--autoplay", "--levels", "--exit-after", "--headless",
-                     "--log", "--screenshot", "--screenshot-at", "--size", "--privacy-url", "--help" })
+                     "--log", "--screenshot", "--screenshot-at", "--size", "--privacy-url", "--version", "--help" })
             Assert.Contains(name, CommandLine.Usage);
     }
 

@@ -26,6 +26,7 @@ public class EntrySceneWindowTests : IClassFixture<EntrySceneShot>
     {
         var run = shot.Run!;
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
+        Assert.DoesNotContain("font", run.Stderr);
         Assert.Contains("Screenshot written to", run.Stdout);
         Assert.Contains("Frame time over", run.Stdout);
         Assert.NotNull(shot.Pixels);

@@ -13,6 +13,17 @@ public class ProgramProcessTests
     }
 
     [Fact]
+    public void Version_prints_the_name_and_the_version_of_the_project_file()
+    {
+        var project = System.Xml.Linq.XDocument.Load(Packaging.SourceTree.PathOf("src/Desktop/PrintShop.Desktop.csproj"));
+        var version = project.Descendants("Version").Single().Value;
+        var run = ProgramRunner.Run(new[] { "--version" });
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("PrintShop " + version, run.Stdout.TrimEnd());
+        Assert.Equal("", run.Stderr);
+    }
+
+    [Fact]
     public void An_unknown_option_gives_one_line_on_stderr_and_exit_code_two()
     {
         var run = ProgramRunner.Run(new[] { "--scene", "0", "--turbo" });

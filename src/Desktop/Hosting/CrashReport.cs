@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using PrintShop.Desktop.Packaging;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>What a player can send when the game breaks: when, which build, how it was started, what was thrown and what the log said just before.</summary>
+public static class CrashReport
+{
+    public static string Text(DateTime utc, IReadOnlyList<string> args, Exception error, IReadOnlyList<string> recent)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("PrintShop crash report");
+        text.AppendLine("Time (UTC): " + utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        text.AppendLine("Version: " + AppVersion.Line);
+        text.AppendLine("Command line: " + CommandLineText(args));
+        text.AppendLine($"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}");
+        text.AppendLine();
+        text.AppendLine("Exception:");
+        text.AppendLine(error.ToString());
+        text.AppendLine();
+        text.AppendLine($"Last {recent.Count} log lines:");
+        foreach (var line in recent) text.AppendLine(line);
+        return text.ToString();
+    }
+
+    /// <summary>The file name for a crash at this time; colons are not allowed in Windows file names.</summary>
+    public static string FileName(DateTime utc) =>
+        "crash-" + utc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", CultureInfo.InvariantCulture) + ".log";
+
+    /// <summary>
+    /// Writes the report into the first folder that takes it, never over an earlier report (a second crash in
+    /// the same second gets "-2"); the path written, or null when no folder could be written.
+    /// </summary>
+    public static string? Write(string text, DateTime utc, IEnumerable<string> folders)
+    {
+        var name = FileName(utc);
+        foreach (var folder in folders)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                for (int n = 1; n < 100; n++)
+                {
+                    var path = Path.GetFullPath(Path.Combine(folder, n == 1 ? name : name.Replace(".log", $"-{n}.log")));
+                    try
+                    {
+                        using (var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write))) file.Write(text);
+                        return path;
+                    }
+                    catch (IOException) when (File.Exists(path)) { }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+        }
+        return null;
+    }
+
+    static string CommandLineText(IReadOnlyList<string> args) =>
+        string.Join(' ', new[] { "PrintShop" }.Concat(args.Select(Quote)));
+
+    static string Quote(string arg) =>
+        arg.Length > 0 && !arg.Any(c => char.IsWhiteSpace(c) || c == '"') ? arg : "\"" + arg.Replace("\"", "\\\"") + "\"";
+}
