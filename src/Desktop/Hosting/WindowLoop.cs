@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Rendering;
+using PrintShop.Desktop.Ui;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The windowed run, put together from stages with one job each: the window (<see cref="GameWindow"/>), the
-/// renderer (<see cref="WindowRenderer"/>), the finger (<see cref="FingerSource"/>), the pause
-/// (<see cref="PauseWatch"/>), the frame rate (<see cref="FramePacing"/>), the screenshot
+/// renderer (<see cref="WindowRenderer"/>), the keys (<see cref="KeyboardFeed"/>), the finger
+/// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the frame rate (<see cref="FramePacing"/>), the screenshot
 /// (<see cref="PendingScreenshot"/>), the frame-time summary (<see cref="FrameStats"/>) and the end of a scripted
 /// session (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
 /// </summary>
@@ -26,8 +27,11 @@ static class WindowLoop
         using (var renderer = new WindowRenderer(host))
         {
             var finger = new FingerSource(host);
+            var menu = new PauseMenu(window);
+            var menuView = new PauseMenuView(menu, renderer.Font);
+            var keys = new KeyboardFeed(new WindowKeys(), engine, window, menu);
             // A scripted session runs to its end even when another window takes the focus.
-            var pause = host.Options.Scripted ? null : new PauseWatch(engine);
+            var pause = new PauseWatch(engine, followFocus: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
             var clock = new Stopwatch();
@@ -39,14 +43,25 @@ static class WindowLoop
                 clock.Restart();
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
-                pause?.Update(window.Focused, window.Minimised);
+                keys.BeforeFrame();
+                if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height);
+                pause.Update(window.Focused, window.Minimised, menu.IsOpen);
+                // A standing game is drawn only when something happens, and not at all while minimised.
+                window.WaitForEvents(pause.Paused);
+                if (pause.Paused) pacing.Waited();
+                if (pause.Asleep)
+                {
+                    GameWindow.Sleep();
+                    continue;
+                }
                 finger.BeforeFrame();
 
-                float frame = FramePacing.FrameLength(stats.Frames);
+                float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
                 engine.Step(frame);
+                if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
-                stats.Add(frame, clock.Elapsed.TotalSeconds);
+                if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
             }

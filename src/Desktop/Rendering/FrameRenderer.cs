@@ -28,6 +28,9 @@ public sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(gpu, font);
     }
 
+    /// <summary>The overlay's font, for what the window draws over the game (the pause menu).</summary>
+    internal Font Font => font.Font;
+
     /// <summary>What has been uploaded to the GPU since the window opened.</summary>
     public GpuUploads Uploads => gpu.Uploads;
 

@@ -1,0 +1,45 @@
+using PrintShop.Desktop.Hosting;
+
+namespace PrintShop.Desktop.Ui;
+
+/// <summary>
+/// The pause menu's state: open or not, its items and the one selected. The game stands still while it is open
+/// (the pause watch sees to that); keys and the mouse choose its items.
+/// </summary>
+public sealed class PauseMenu
+{
+    readonly List<MenuItem> items;
+
+    public PauseMenu(IWindowControls window)
+    {
+        // A sound switch joins these once the game has sound: a label that reads its state, and a toggle.
+        items = new List<MenuItem>
+        {
+            new(() => "Resume", Close),
+            new(() => window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off", window.ToggleFullscreen),
+            new(() => "Quit", window.Quit),
+        };
+    }
+
+    public bool IsOpen { get; private set; }
+    public int Selected { get; private set; }
+    public IReadOnlyList<MenuItem> Items => items;
+
+    public void Open()
+    {
+        IsOpen = true;
+        Selected = 0;
+    }
+
+    public void Close() => IsOpen = false;
+
+    /// <summary>Moves the selection up or down, round from the last item to the first.</summary>
+    public void Move(int by) => Selected = ((Selected + by) % items.Count + items.Count) % items.Count;
+
+    public void Select(int index)
+    {
+        if (index >= 0 && index < items.Count) Selected = index;
+    }
+
+    public void ChooseSelected() => items[Selected].Choose();
+}
