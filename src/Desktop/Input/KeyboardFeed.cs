@@ -59,7 +59,7 @@ public sealed class KeyboardFeed
     /// <summary>The keys as the pause menu and the README list them.</summary>
     public static readonly (string Keys, string Does)[] Help =
     {
-        ("Enter / Space", "START, EVALUATE, CONTINUE; check"),
+        ("Enter / Space", "START, EVALUATE, CONTINUE, ✓"),
         ("Backspace", "X: stencils back to the strip"),
         ("D", "decline the job"),
         ("Tab / Shift+Tab", "take the next / previous stencil"),

@@ -4,7 +4,8 @@ namespace PrintShop.Desktop.Input;
 
 /// <summary>
 /// The window's key presses. raylib's queue keeps a press that was released within the same frame (a quick tap, or
-/// a scripted one); a modifier pressed earlier in that queue counts as held for the keys after it. Only the arrows
+/// a scripted one). A modifier counts as held for a key when it was pressed before it in the queue, is down, or was
+/// let go since the last frame: the release of Alt in Alt+Enter often arrives with the Enter. Only the arrows
 /// repeat while held.
 /// </summary>
 sealed class WindowKeys : IKeySource
@@ -26,11 +27,13 @@ sealed class WindowKeys : IKeySource
     static KeyMods Held()
     {
         var mods = KeyMods.None;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) mods |= KeyMods.Shift;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) mods |= KeyMods.Ctrl;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) mods |= KeyMods.Alt;
+        if (Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift)) mods |= KeyMods.Shift;
+        if (Down(KeyboardKey.LeftControl) || Down(KeyboardKey.RightControl)) mods |= KeyMods.Ctrl;
+        if (Down(KeyboardKey.LeftAlt) || Down(KeyboardKey.RightAlt)) mods |= KeyMods.Alt;
         return mods;
     }
+
+    static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     static KeyMods ModOf(KeyboardKey key) => key switch
     {

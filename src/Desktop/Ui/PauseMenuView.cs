@@ -70,11 +70,14 @@ sealed class PauseMenuView
         }
 
         float y = ItemBox(card, s, menu.Items.Count).Y + 4 * s;
-        float keysX = card.X + Pad * s, doesX = card.X + card.Width * 0.42f;
+        float keysX = card.X + Pad * s, doesX = card.X + card.Width * 0.4f, doesRoom = card.X + card.Width - Pad * s * 0.5f - doesX;
         foreach (var (keys, does) in KeyboardFeed.Help)
         {
             Raylib.DrawTextEx(font, keys, new Vector2(keysX, y), KeyText * s, 0, Key);
-            Raylib.DrawTextEx(font, does, new Vector2(doesX, y), KeyText * s, 0, Soft);
+            // A narrow window shrinks a long line rather than cut it off.
+            float size = KeyText * s, wide = Raylib.MeasureTextEx(font, does, size, 0).X;
+            if (wide > doesRoom) size *= doesRoom / wide;
+            Raylib.DrawTextEx(font, does, new Vector2(doesX, y), size, 0, Soft);
             y += KeyLine * s;
         }
     }
