@@ -67,15 +67,17 @@ public sealed class KeyboardPlay
 
     public void Decline() => Intent.PressButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
 
-    /// <summary>Takes the next (or, backwards, the previous) free stencil of the strip, in the strip's order.</summary>
+    /// <summary>
+    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
+    /// X button sends them back to home slots that differ from where the strip first laid them).
+    /// </summary>
     public void PickNext(int direction)
     {
         order.Clear();
         foreach (var s in MS.stencilsList)
-            if (s.ActiveInHierarchy && !s.GetRequired<StencilData>().GetIfIsPermanent()) order.Add(s);
+            if (s.ActiveInHierarchy && !s.GetRequired<StencilData>().GetIfIsPermanent() && OnScreen(s.Position)) order.Add(s);
         if (order.Count == 0) return;
-        order.Sort((a, b) => ScreenX(a.GetRequired<StencilData>().GetOriginalPosition())
-            .CompareTo(ScreenX(b.GetRequired<StencilData>().GetOriginalPosition())));
+        order.Sort(LeftToRight);
         int at = Held is { } held ? order.IndexOf(held) : -1;
         int next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
         var stencil = order[next];
@@ -115,14 +117,14 @@ public sealed class KeyboardPlay
         ShowHand();
     }
 
-    /// <summary>Number key n: the n-th paint can on screen, counted from the left.</summary>
+    /// <summary>Number key n: the n-th paint can on screen, counted from the left (only what is on screen can be tapped).</summary>
     public void ChoosePaint(int n)
     {
         order.Clear();
         foreach (var can in MS.paintList)
-            if (can.ActiveInHierarchy) order.Add(can);
+            if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
         if (n < 1 || n > order.Count) return;
-        order.Sort((a, b) => ScreenX(a.Position).CompareTo(ScreenX(b.Position)));
+        order.Sort(LeftToRight);
         Intent.ChoosePaint(order[n - 1]);
     }
 
@@ -148,7 +150,8 @@ public sealed class KeyboardPlay
         Overlay.SetHandFollowTouch(new Vector3(s.X, s.Y, 0));
     }
 
-    float ScreenX(Vector3 world) => Camera.WorldToScreenPoint(world).X;
+    int LeftToRight(SceneNode a, SceneNode b) =>
+        Camera.WorldToScreenPoint(a.Position).X.CompareTo(Camera.WorldToScreenPoint(b.Position).X);
 
     bool OnScreen(Vector3 world)
     {
