@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Stress;
 

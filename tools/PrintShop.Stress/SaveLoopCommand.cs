@@ -1,11 +1,11 @@
 using PrintShop.Core.Platform;
-using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Stress;
 
 /// <summary>
 /// saveloop --data-dir DIR: writes the two records of <see cref="SaveLoop"/> in turn, as fast as it can, until the
-/// process is killed. It says "saving" once the loop has begun, so a test knows the kill lands among the saves.
+/// process is killed (or --count saves are done). It reports "saved N" after the N-th save, so a test can kill it
+/// at a chosen point among the saves.
 /// </summary>
 static class SaveLoopCommand
 {
@@ -15,10 +15,12 @@ static class SaveLoopCommand
         long count = args.Number("--count", long.MaxValue);
         args.CheckAllRead();
         var loop = new SaveLoop(new FileSaveStore(dir));
-        loop.Save();
-        output.WriteLine("saving");
-        output.Flush();
-        for (long i = 1; i < count; i++) loop.Save();
+        for (long i = 1; i <= count; i++)
+        {
+            loop.Save();
+            output.WriteLine($"saved {i}");
+            output.Flush();
+        }
         return 0;
     }
 }

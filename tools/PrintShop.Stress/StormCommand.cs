@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using PrintShop.Core.Platform;
-using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Stress;
 

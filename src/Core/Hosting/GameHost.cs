@@ -78,6 +78,12 @@ public sealed class GameHost
         Step();
     }
 
+    /// <summary>Steps one frame for each step of a scripted gesture.</summary>
+    public void Play(System.Collections.IEnumerable gesture)
+    {
+        foreach (var _ in gesture) Step();
+    }
+
     /// <summary>A tap: press, one held frame, release.</summary>
     public void Tap(float x, float y)
     {

@@ -1,13 +1,21 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 
 namespace PrintShop.Core.Platform;
 
 /// <summary>
-/// Records as files in one folder. A save never leaves a torn file: it writes a temporary file beside the record,
-/// flushes it to disk, renames it over the record and flushes the folder, so a crash leaves the old or the new one.
+/// Records as files in one folder. A save never leaves a torn file: it writes a new temporary file of its own
+/// beside the record, flushes it to disk, renames it over the record and flushes the folder, so a crash leaves the
+/// old or the new one. A record that is on disk but cannot be read, or that could not be kept aside, is never
+/// written over: from then on that record lives in memory for the rest of the run.
 /// </summary>
-public sealed class FileSaveStore : ISaveStore
+public sealed partial class FileSaveStore : ISaveStore
 {
+    /// <summary>This run's records that are not written to disk, by identifier; null while there is none yet.</summary>
+    readonly Dictionary<string, byte[]?> inMemory = new();
+    bool writeNothing;
+
     public FileSaveStore(string folder)
     {
         if (string.IsNullOrWhiteSpace(folder)) throw new ArgumentException("A data folder is needed", nameof(folder));
@@ -27,38 +35,89 @@ public sealed class FileSaveStore : ISaveStore
 
     static readonly char[] InvalidNameChars = Path.GetInvalidFileNameChars().Concat(new[] { '/', '\\' }).Distinct().ToArray();
 
-    /// <summary>The temporary file a save writes before the rename.</summary>
-    public string TemporaryPathOf(string identifier) => PathOf(identifier) + ".saving";
+    /// <summary>Our temporary files: the record's name, ".saving" and a random part (older builds left the bare ".saving").</summary>
+    [GeneratedRegex(@"\.saving(-[0-9a-f]{16})?$")]
+    private static partial Regex TemporaryName();
 
-    public bool Exists(string identifier) => File.Exists(PathOf(identifier));
+    /// <summary>A name no file in the folder has yet, for one save's temporary file.</summary>
+    string NewTemporaryPath(string identifier) =>
+        PathOf(identifier) + ".saving-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+
+    /// <summary>
+    /// Writes nothing to disk for the rest of the run (the folder could not be locked, so another game may be
+    /// using it): saves are kept in memory, so the game plays on.
+    /// </summary>
+    public void WriteNothing() => writeNothing = true;
+
+    /// <summary>Deletes temporary files a killed game left behind. Call only while holding the folder's lock.</summary>
+    public void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFileSystemEntries(Folder))
+                if (TemporaryName().IsMatch(Path.GetFileName(path)) && !Directory.Exists(path))
+                    TryDelete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    public bool Exists(string identifier) =>
+        inMemory.TryGetValue(identifier, out var kept) ? kept != null : Path.Exists(PathOf(identifier));
 
     public byte[]? Read(string identifier)
     {
-        try { return File.ReadAllBytes(PathOf(identifier)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (inMemory.TryGetValue(identifier, out var kept)) return kept;
+        var path = PathOf(identifier);
+        try
+        {
+            if (FileKind.NotRegular(path) is { } what) throw new IOException(what);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // One byte more than a record may hold tells the caller the file is too big to be one.
+            var buffer = new byte[ISaveStore.MaxRecordBytes + 1];
+            int length = 0, read;
+            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+            return buffer[..length];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not the record's fault: leave it as it is and keep this run's saves off it.
+            LastError = $"{path}: {e.Message}";
+            inMemory[identifier] = null;
+            return null;
+        }
     }
 
     public bool Write(string identifier, byte[] data)
     {
+        if (writeNothing || inMemory.ContainsKey(identifier))
+        {
+            inMemory[identifier] = (byte[])data.Clone();
+            return true;
+        }
         var path = PathOf(identifier);
-        var temp = TemporaryPathOf(identifier);
+        string? temp = null;
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew never opens a file that is there already, nor follows a link planted at the name.
+            var name = NewTemporaryPath(identifier);
+            using (var stream = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                temp = name;
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);
             }
             ReplaceWith(temp, path);
+            temp = null;
             FlushFolder();
             LastError = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        // A file-size limit (EFBIG) comes as ArgumentOutOfRangeException; a full disk as IOException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             LastError = $"{path}: {e.Message}";
-            TryDelete(temp);
+            if (temp != null) TryDelete(temp);
             return false;
         }
     }
@@ -69,34 +128,43 @@ public sealed class FileSaveStore : ISaveStore
     /// </summary>
     public Action<string, string> ReplaceWith { get; init; } = (temp, path) => File.Move(temp, path, overwrite: true);
 
+    /// <summary>
+    /// The move of an unreadable record (first argument) to its free kept-aside name (second). Tests put a
+    /// throwing step here to stand for a folder that refuses it.
+    /// </summary>
+    public Action<string, string> MoveAside { get; init; } = (path, target) => File.Move(path, target, overwrite: false);
+
     public string? KeepAside(string identifier)
     {
         var path = PathOf(identifier);
-        for (int n = 1; n < 10000; n++)
+        for (long n = 1; ; n++)
         {
             var name = $"{identifier}.unreadable-{n}";
             var target = Path.Combine(Folder, name);
-            if (File.Exists(target)) continue;
+            if (IsTaken(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                MoveAside(path, target);
                 FlushFolder();
                 LastError = null;
                 return name;
             }
-            catch (IOException) when (File.Exists(target) && File.Exists(path))
+            catch (IOException) when (IsTaken(target) && Path.Exists(path))
             {
                 // Taken between the check and the move: try the next number.
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // The only copy stays where it is, and nothing is written over it this run.
                 LastError = $"{path}: {e.Message}";
+                inMemory[identifier] = null;
                 return null;
             }
         }
-        LastError = $"{path}: no free name to keep the unreadable record aside";
-        return null;
     }
+
+    /// <summary>Anything at all under the name: a file, a folder or a link, even one that leads nowhere.</summary>
+    static bool IsTaken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     static void TryDelete(string path)
     {

@@ -4,7 +4,7 @@ namespace PrintShop.Core.Platform;
 
 /// <summary>
 /// Opens web pages with the desktop's opener program, passing the address as a single argument (never through a
-/// shell). Only absolute http and https addresses are opened.
+/// shell). Only absolute http and https addresses are opened, in their normalised form.
 /// </summary>
 public sealed class SafeBrowser : IBrowser
 {
@@ -19,18 +19,35 @@ public sealed class SafeBrowser : IBrowser
 
     public List<string> Opened { get; } = new();
 
-    public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public const int MaxAddressLength = 2048;
+
+    public static bool IsWebAddress(string url) => Check(url, out _) == null;
+
+    /// <summary>
+    /// Null for an absolute http or https address of at most <see cref="MaxAddressLength"/> characters with no
+    /// spaces or control characters, with <paramref name="normalised"/> the form that is opened; else why not.
+    /// </summary>
+    public static string? Check(string url, out string normalised)
+    {
+        normalised = "";
+        if (url.Length > MaxAddressLength) return $"it is longer than {MaxAddressLength} characters";
+        if (url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return "it holds spaces or control characters";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return "it is not an http or https address";
+        normalised = uri.AbsoluteUri;
+        return null;
+    }
 
     public bool Open(string url)
     {
-        if (!IsWebAddress(url))
+        if (Check(url, out var address) is { } refused)
         {
-            log.Log("Refused to open a non-web address");
+            log.Log($"Refused to open an address: {refused}");
             return false;
         }
-        Opened.Add(url);
-        return launch(OpenerProgram(), url);
+        // The address the check passed, not the raw text: the opener sees exactly what was checked.
+        Opened.Add(address);
+        return launch(OpenerProgram(), address);
     }
 
     static string OpenerProgram() => OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";

@@ -56,6 +56,15 @@ public sealed class ButtonInput
         return null;
     }
 
+    /// <summary>The button on any of the scene's canvases that calls the given method, shown or not.</summary>
+    public UiButton? Find(Scene scene, string method)
+    {
+        UiCanvas.RootsWithCanvases(scene, canvasRoots);
+        for (int i = 0; i < canvasRoots.Count; i++)
+            if (UiButton.FindUnder(canvasRoots[i], method) is { } found) return found;
+        return null;
+    }
+
     /// <summary>The topmost live button under a screen point (later in the hierarchy is drawn on top).</summary>
     public UiButton? HitTest(Scene scene, float x, float y)
     {

@@ -10,6 +10,15 @@ public sealed class UiButton : Component
     public string Method { get; }
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The first button at or under a node that calls the given method, shown or not.</summary>
+    public static UiButton? FindUnder(SceneNode node, string method)
+    {
+        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (FindUnder(node.GetChild(i), method) is { } found) return found;
+        return null;
+    }
+
     public void Click()
     {
         var comps = Node.Components;

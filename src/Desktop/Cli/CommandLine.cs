@@ -104,8 +104,9 @@ public static class CommandLine
                 return Size(value, out int w, out int h) ? (o with { Width = w, Height = h }, null)
                     : (o, $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide} each), not '{value}'");
             case "--privacy-url":
-                return SafeBrowser.IsWebAddress(value) ? (o with { PrivacyUrl = value }, null)
-                    : (o, $"--privacy-url expects an http or https address, not '{value}'");
+                return SafeBrowser.Check(value, out _) is { } refused
+                    ? (o, $"--privacy-url expects an http or https address without spaces ({refused})")
+                    : (o with { PrivacyUrl = value }, null);
             default:
                 throw new InvalidOperationException(name);
         }

@@ -9,10 +9,10 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
-/// 1 the run failed (no display, no window, screenshot not written), 2 the command line asked for something
-/// this build cannot do; an exception nothing caught is the crash guard's (70).
+/// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the
+/// command line asked for something this build cannot do; an exception nothing caught is the crash guard's (70).
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost
 {
     public const int Done = 0;
     public const int Failed = 1;
@@ -23,7 +23,7 @@ public sealed class DesktopHost : IDisposable
 
     readonly LogSink sink;
 
-    DesktopHost(Options options, HostSetup setup, LogSink sink, int seed, IAutoplay? bot)
+    DesktopHost(Options options, HostSetup setup, LogSink sink, FileSaveStore saves, string? saveProblem, int seed, IAutoplay? bot)
     {
         Options = options;
         Setup = setup;
@@ -31,12 +31,12 @@ public sealed class DesktopHost : IDisposable
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        var dataDir = DataFolderFor(options);
-        var settings = SettingsFile.Load(dataDir, options.PrivacyUrl, log.Log);
+        if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
+        var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
-            Browser = new SafeBrowser(log), Saves = new FileSaveStore(dataDir), Settings = settings,
+            Browser = new SafeBrowser(log), Saves = saves, Settings = settings,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
@@ -59,8 +59,19 @@ public sealed class DesktopHost : IDisposable
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
+        // One data folder, one game, held until the run ends; a second copy stops here, before any window.
+        using var folderLock = DataFolderLock.Take(DataFolderFor(options));
+        if (folderLock.HeldElsewhere)
+        {
+            setup.Error.WriteLine($"Print Shop is already running with the data folder {folderLock.Folder}");
+            return Failed;
+        }
+
+        using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, setup.Recent, out var error);
+        if (sink == null) return Fail(setup, UsageError, error!);
+
         int seed = options.Seed ?? System.Environment.TickCount;
-        if (options.Seed == null) setup.Out.WriteLine($"PrintShop: seed {seed} (repeat the session with --seed {seed})");
+        if (options.Seed == null) sink.WriteConsole($"PrintShop: seed {seed} (repeat the session with --seed {seed})");
 
         IAutoplay? bot = null;
         if (options.Autoplay is AutoplayStyle style)
@@ -73,10 +84,12 @@ public sealed class DesktopHost : IDisposable
         if (!options.Headless && !DisplayCheck.HasDisplay(setup.Environment))
             return Fail(setup, Failed, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run under X or Wayland, or pass --headless");
 
-        var sink = LogSink.Open(setup.Out, options.LogFile, setup.Recent, out var error);
-        if (sink == null) return Fail(setup, UsageError, error!);
+        var saves = new FileSaveStore(folderLock.Folder);
+        // Without the lock another copy may be using the folder: play on, but write nothing to it.
+        if (folderLock.Held) saves.RemoveLeftovers();
+        else saves.WriteNothing();
 
-        using var host = new DesktopHost(options, setup, sink, seed, bot);
+        var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);
         setup.HostReady?.Invoke(host);
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
     }
@@ -104,6 +117,4 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Writes a line to the console and the log file, outside the game's own debug log.</summary>
     public void Report(string line) => sink.Write(line);
-
-    public void Dispose() => sink.Dispose();
 }

@@ -3,11 +3,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
-using PrintShop.Core.UI;
-using PrintShop.Game.Input;
 using PrintShop.Game.Level;
-using PrintShop.Game.Printing;
-using PrintShop.Game.Variants;
 
 namespace PrintShop.Game.Autoplay;
 
@@ -66,172 +62,118 @@ public sealed class Autoplayer
 
     IEnumerator PlayScene(Scene scene)
     {
-        var controller = FindController(scene);
-        if (controller == null) yield break;
-        yield return WaitUntil(() => controller.canvas != null && Button(controller, "OnStartButtonPressed") is { } b && b.Node.ActiveInHierarchy, 20f);
+        var view = TableView.In(scene);
+        if (view == null) yield break;
+        yield return WaitUntil(() => view.HasOverlay && Shown(Start), 20f);
 
-        if (controller is MainUpdatedScript && strategy == AutoplayStrategy.Sloppy)
+        if (!view.EndsInComparison && strategy == AutoplayStrategy.Sloppy)
         {
             int declines = choices.Range(0, 3);
             for (int i = 0; i < declines; i++)
             {
-                yield return TapUi(controller, "OnDeclineJobButtonPressed");
+                yield return TapButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
                 Declines++;
                 // The old offer's buttons fade out for a tenth of a second; a press then is ignored.
-                yield return WaitUntil(() => !Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 1f);
-                yield return WaitUntil(() => Button(controller, "OnStartButtonPressed")!.Node.ActiveInHierarchy, 10f);
+                yield return WaitUntil(() => !Shown(Start), 1f);
+                yield return WaitUntil(() => Shown(Start), 10f);
             }
         }
-        yield return TapUi(controller, "OnStartButtonPressed");
-        var touch = controller.Node.GetRequired<OnTouch>();
-        yield return WaitUntil(() => touch.touchEnabled && controller.stencilsList.Count == controller.numOfStencils
-            && controller.numOfStencils > 0, 10f);
+        yield return TapButton(Start);
+        yield return WaitUntil(() => view.AcceptsTouches && view.StripReady, 10f);
         yield return Seconds(0.5f);
 
-        for (int i = 0; i < controller.numOfStencils; i++)
-            yield return PrintStencil(controller, touch, i);
+        for (int i = 0; i < view.StencilCount; i++)
+            yield return PrintStencil(view, i);
 
-        yield return WaitUntil(() => Button(controller, "OnEvaluateButtonPressed")!.Node.ActiveInHierarchy, 10f);
-        yield return TapUi(controller, "OnEvaluateButtonPressed");
+        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 10f);
+        yield return TapButton(nameof(ButtonHandler.OnEvaluateButtonPressed));
 
-        if (controller is MainScript earlier)
+        if (view.EndsInComparison)
         {
-            yield return WaitUntil(() => earlier.ComparisonShown, 10f);
+            yield return WaitUntil(() => view.ComparisonShown, 10f);
             LevelsFinished++;
             yield return Seconds(1f);
-            yield return TapUi(controller, "OnRestartButtonPressed");
+            yield return TapButton(nameof(ButtonHandler.OnRestartButtonPressed));
             yield break;
         }
-        yield return WaitUntil(() => Button(controller, "OnContinueButtonPressed")!.Node.ActiveInHierarchy, 10f);
+        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 10f);
         yield return Seconds(4.5f);
         awaitingNextScene = true;
-        yield return TapUi(controller, "OnContinueButtonPressed");
+        yield return TapButton(nameof(ButtonHandler.OnContinueButtonPressed));
     }
 
-    IEnumerator PrintStencil(LevelController controller, OnTouch touch, int index)
+    const string Start = nameof(ButtonHandler.OnStartButtonPressed);
+
+    IEnumerator PrintStencil(TableView view, int index)
     {
-        var stencil = controller.stencilsList[index];
-        var target = controller.positionsOfEachStencil[index];
+        var stencil = view.Stencil(index);
+        var target = view.PlaceOf(index);
         bool sloppy = strategy == AutoplayStrategy.Sloppy;
 
         if (sloppy && choices.Range(0, 4) == 0)
         {
             // Drop it in the frame, think better of it and send it back.
-            yield return DragStencil(controller, stencil, target + new Vector3(0.3f, 0, 0.2f));
-            yield return TapWorld(controller.cancelButton.Position);
+            yield return DragStencil(stencil, target + new Vector3(0.3f, 0, 0.2f));
+            yield return TapWorld(view.CancelButton.Position);
             yield return Frames(5);
         }
         var drop = target;
         if (sloppy && choices.Range(0, 3) == 0)
             drop += new Vector3(choices.Range(-0.6f, 0.6f), 0, choices.Range(-0.5f, 0.5f));
-        yield return DragStencil(controller, stencil, drop);
-        yield return WaitUntil(() => controller.checkButton.ActiveInHierarchy, 3f);
-        yield return TapWorld(controller.checkButton.Position);
-        yield return WaitUntil(() => !controller.StripIsMoving && controller.selectedStencil == stencil, 3f);
+        yield return DragStencil(stencil, drop);
+        yield return WaitUntil(() => view.CheckButton.ActiveInHierarchy, 3f);
+        yield return TapWorld(view.CheckButton.Position);
+        yield return WaitUntil(() => !view.StripIsMoving && view.StencilInFrame == stencil, 3f);
         yield return Frames(3);
 
-        var wanted = controller.correctColorOrder[index];
-        SceneNode can = controller.paintList[index];
-        if (sloppy && choices.Range(0, 3) == 0 && controller.paintList.Count > 1)
-            can = controller.paintList[(index + 1 + choices.Range(0, controller.paintList.Count - 1)) % controller.paintList.Count];
+        var wanted = view.ColourOf(index);
+        var cans = view.PaintCans;
+        SceneNode can = cans[index];
+        if (sloppy && choices.Range(0, 3) == 0 && cans.Count > 1)
+            can = cans[(index + 1 + choices.Range(0, cans.Count - 1)) % cans.Count];
         else
-            foreach (var c in controller.paintList)
-                if (c.GetRequired<PaintCanScript>().GetColor() == wanted) { can = c; break; }
+            foreach (var c in cans)
+                if (TableView.CanColour(c) == wanted) { can = c; break; }
         yield return TapWorld(can.Position);
 
-        yield return WaitUntil(() => touch.swipeAllowed, 6f);
+        yield return WaitUntil(() => view.ReadyToSwipe, 6f);
         yield return Swipe(down: true);
-        yield return WaitUntil(() => touch.swipeAllowed, 6f);
+        yield return WaitUntil(() => view.ReadyToSwipe, 6f);
         yield return Swipe(down: false);
-        yield return WaitUntil(() => touch.paintSelectionAllowed && !controller.StripIsMoving, 3f);
+        yield return WaitUntil(() => view.ReadyForPaint && !view.StripIsMoving, 3f);
         yield return Frames(3);
     }
 
-    /// <summary>Presses on the stencil and drags it so that it settles on the target (held 0.5 ahead of the finger in the frame).</summary>
-    IEnumerator DragStencil(LevelController controller, SceneNode stencil, Vector3 target)
+    /// <summary>Presses on the stencil and drags it so that it settles on the target (held ahead of the finger in the frame).</summary>
+    IEnumerator DragStencil(SceneNode stencil, Vector3 target)
     {
         var camera = engine.ActiveScene!.MainCamera!;
-        var from = camera.WorldToScreenPoint(stencil.Position);
-        var inFrame = camera.WorldToScreenPoint(target - new Vector3(0, 0, 0.5f));
-        finger.Press(new Vector2(from.X, from.Y));
-        yield return null;
-        const int steps = 16;
-        for (int i = 1; i <= steps; i++)
-        {
-            finger.MoveTo(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(inFrame.X, inFrame.Y), i / (float)steps));
-            yield return null;
-        }
-        // Once the frame has noticed it, one more small move puts it at the held offset exactly.
-        yield return Frames(3);
-        finger.MoveTo(new Vector2(inFrame.X + 0.5f, inFrame.Y));
-        yield return null;
-        finger.MoveTo(new Vector2(inFrame.X, inFrame.Y));
-        yield return null;
-        finger.Release();
-        yield return Frames(2);
+        yield return Then(Gestures.Drag(finger, Gestures.ScreenOf(camera, stencil.Position),
+            Gestures.FingerForHeldStencil(camera, target), steps: 16), frames: 1);
     }
 
-    IEnumerator Swipe(bool down)
-    {
-        var screen = engine.Services.Screen;
-        float x = screen.Width * 0.5f, y0 = screen.Height * (down ? 0.6f : 0.3f);
-        float dy = screen.Height * 0.3f * (down ? -1 : 1);
-        finger.Press(new Vector2(x, y0));
-        yield return null;
-        for (int i = 1; i <= 8; i++)
-        {
-            finger.MoveTo(new Vector2(x, y0 + dy * i / 8f));
-            yield return null;
-        }
-        finger.Release();
-        yield return Frames(2);
-    }
+    IEnumerator Swipe(bool down) => Then(Gestures.Swipe(finger, engine.Services.Screen, down), frames: 1);
 
-    IEnumerator TapWorld(Vector3 world)
-    {
-        var p = engine.ActiveScene!.MainCamera!.WorldToScreenPoint(world);
-        yield return Tap(new Vector2(p.X, p.Y));
-    }
+    IEnumerator TapWorld(Vector3 world) => Tap(Gestures.ScreenOf(engine.ActiveScene!.MainCamera!, world));
 
-    IEnumerator TapUi(LevelController controller, string method)
+    IEnumerator TapButton(string method)
     {
-        var b = Button(controller, method);
+        var b = engine.Buttons.Find(engine.ActiveScene!, method);
         if (b == null) yield break;
         var p = b.Node.Position;
         yield return Tap(new Vector2(p.X, p.Y));
     }
 
-    IEnumerator Tap(Vector2 at)
-    {
-        finger.Press(at);
-        yield return null;
-        yield return null;
-        finger.Release();
-        yield return Frames(2);
-    }
+    IEnumerator Tap(Vector2 at) => Then(Gestures.Tap(finger, at, heldFrames: 2), frames: 1);
 
-    static UiButton? Button(LevelController controller, string method) => FindButton(controller.canvas, method);
+    /// <summary>Whether a player would see the screen button that calls the method.</summary>
+    bool Shown(string method) => engine.Buttons.Find(engine.ActiveScene!, method) is { } b && b.Node.ActiveInHierarchy;
 
-    static UiButton? FindButton(SceneNode node, string method)
+    /// <summary>A gesture, then some frames more before the next move.</summary>
+    static IEnumerator Then(IEnumerable gesture, int frames)
     {
-        var b = node.GetBehaviour<UiButton>();
-        if (b != null && b.Method == method) return b;
-        for (int i = 0; i < node.ChildCount; i++)
-        {
-            var found = FindButton(node.GetChild(i), method);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    static LevelController? FindController(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            var c = root.GetBehaviour<LevelController>();
-            if (c != null) return c;
-        }
-        return null;
+        foreach (var _ in gesture) yield return null;
+        for (int i = 0; i < frames; i++) yield return null;
     }
 
     IEnumerator Frames(int n)

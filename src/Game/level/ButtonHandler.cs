@@ -11,7 +11,8 @@ namespace PrintShop.Game.Level;
 /// </summary>
 public class ButtonHandler : Behaviour
 {
-    public const string PrivacyUrlSetting = "privacy-url";
+    /// <summary>The setting (and the key in the settings file) of the privacy policy's address.</summary>
+    public const string PrivacyUrlSetting = "privacyUrl";
     public const string DefaultPrivacyUrl = "https://printshop.example/privacy";
 
     LevelController Controller => Node.Root.GetRequired<LevelController>();
@@ -65,8 +66,9 @@ public class ButtonHandler : Behaviour
     {
         var url = PrivacyUrl;
         // The address comes from a settings file or the command line: only a web page is ever opened.
-        if (SafeBrowser.IsWebAddress(url)) Services.Browser.Open(url);
-        else Log.Log("Privacy policy address refused, not an http or https address: " + url);
+        // The reason, not the address: an address with line breaks in it would forge log lines.
+        if (SafeBrowser.Check(url, out _) is { } refused) Log.Log("Privacy policy address refused: " + refused);
+        else Services.Browser.Open(url);
         Log.Log("Privacy policy pressed");
     }
 

@@ -59,6 +59,14 @@ public abstract class LevelController : Behaviour
     public Colour colorSelected = new(0, 0, 0, 0);
     public LoadSave loadSave = null!;
     TaskHandle? stripMoveHandle;
+    TableView? view;
+
+    /// <summary>What a player can see of this level (the bot's one window on it).</summary>
+    public TableView View => view ??= new TableView(this);
+
+    /// <summary>Whether the level ends in a comparison view instead of payment, and whether that view is up.</summary>
+    public virtual bool EndsInComparison => false;
+    public virtual bool ComparisonShown => false;
 
     protected CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
     protected CameraScript MainCameraScript => Scene.MainCamera!.Node.GetRequired<CameraScript>();
@@ -73,11 +81,11 @@ public abstract class LevelController : Behaviour
 
     // ---- set-up shared by the controllers ----
 
-    /// <summary>The brush on child 1 and the printing screen on child 2 of the controller node.</summary>
+    /// <summary>The brush and the printing screen in their slots of the controller node.</summary>
     protected void WirePrintingMachinery()
     {
-        brush = Node.GetChild(1).GetRequired<BrushScript>();
-        mesh = Node.GetChild(2).GetRequired<MeshScript>();
+        brush = ControllerSlots.Brush.Of(Node).GetRequired<BrushScript>();
+        mesh = ControllerSlots.PrintingScreen.Of(Node).GetRequired<MeshScript>();
     }
 
     /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
@@ -106,14 +114,20 @@ public abstract class LevelController : Behaviour
     /// <summary>The design's stencils cloned into the strip with their records, one paint can each, shuffled into slots.</summary>
     protected void BuildStrip(Colour shirtColour, bool testBlackShirt)
     {
-        numOfStencils = stencils.ChildCount - 1;
+        numOfStencils = DesignSlots.StencilCount(stencils);
         userColorOrder = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
-        var stencilOrder = new int[numOfStencils];
-        var paintOrder = new int[numOfStencils];
+        TintFrame(shirtColour, testBlackShirt);
+        CloneIntoStrip(layout);
+        PlaceInSlots(layout);
+        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
+    }
 
+    /// <summary>The frame's outline is dark, or light on a black garment where a dark one would not show.</summary>
+    void TintFrame(Colour shirtColour, bool testBlackShirt)
+    {
         var frameSprite = frameBorder.GetRequired<SpriteRenderer>();
         if (testBlackShirt && shirtColour.SquaredDistance(Colour.Black) < 9.9999994e-11f)
         {
@@ -121,13 +135,15 @@ public abstract class LevelController : Behaviour
             frameSprite.Color = new Colour(1, 1, 1, 0.5f);
         }
         else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
+    }
 
+    /// <summary>Each design stencil's place and colour recorded, a small blank clone of it in the strip, and its can.</summary>
+    void CloneIntoStrip(StripLayout layout)
+    {
         for (int i = 0; i < numOfStencils; i++)
         {
-            var design = stencils.GetChild(i + 1);
+            var design = DesignSlots.Stencil(i).Of(stencils);
             var designData = design.GetRequired<StencilData>();
-            stencilOrder[i] = i;
-            paintOrder[i] = i;
             positionsOfEachStencil.Add(design.Position);
             correctColorOrder.Add(designData.GetColor());
 
@@ -148,7 +164,14 @@ public abstract class LevelController : Behaviour
             can.GetRequired<PaintCanScript>().SetColor(designData.GetColor());
             can.LocalScale = layout.CanScale;
         }
+    }
 
+    /// <summary>Stencils and cans into the strip's slots (each in its own shuffled order), the frame buttons beside it.</summary>
+    void PlaceInSlots(StripLayout layout)
+    {
+        var stencilOrder = new int[numOfStencils];
+        var paintOrder = new int[numOfStencils];
+        for (int i = 0; i < numOfStencils; i++) stencilOrder[i] = paintOrder[i] = i;
         if (layout.Shuffle)
         {
             RandomizeArray(stencilOrder);
@@ -172,8 +195,6 @@ public abstract class LevelController : Behaviour
             can.SetParent(stripNode);
             x += layout.Step;
         }
-
-        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
 
     protected virtual StripLayout GetStripLayout(int count) =>
@@ -189,6 +210,59 @@ public abstract class LevelController : Behaviour
             if (i != j) (array[i], array[j]) = (array[j], array[i]);
         }
     }
+
+    /// <summary>The design's garment.</summary>
+    protected SceneNode Garment => DesignSlots.Garment.Of(stencils);
+
+    /// <summary>
+    /// The table's copy of the design's garment; the main material of both takes the level's colour, and its
+    /// print texture when the level has one.
+    /// </summary>
+    protected void CopyAndTintGarment(Colour colour)
+    {
+        var garment = Garment;
+        shirt = Instantiate(garment);
+
+        var designGarment = garment.GetRequired<Renderer>();
+        var main = GetMainShirtMaterial(designGarment.Materials);
+        if (main != null) TintWithPrint(main, colour);
+        designGarment.Material.Color = colour;
+
+        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        if (copyMain == null) return;
+        OnCopyTinted(copyMain);
+        TintWithPrint(copyMain, colour);
+    }
+
+    /// <summary>Told of the copy's main material as it is tinted (the earlier controller logs its name).</summary>
+    protected virtual void OnCopyTinted(Material main) { }
+
+    void TintWithPrint(Material m, Colour colour)
+    {
+        m.Color = colour;
+        if (shirtTexture != null) m.MainTexture = shirtTexture;
+    }
+
+    /// <summary>Scores from this percentage up count as perfect.</summary>
+    public const int FullMarksFrom = 95;
+
+    protected void RoundUpNearlyPerfect()
+    {
+        if (percent >= FullMarksFrom) percent = 100;
+    }
+
+    /// <summary>The table's garment copy moves out of view, to the evaluation table, and shrinks.</summary>
+    protected void ParkTableShirt()
+    {
+        shirt.Position = new Vector3(-20, -0.4f, -1);
+        shirt.LocalScale *= 0.7f;
+    }
+
+    /// <summary>The customer's head bone, where hair and glasses go.</summary>
+    protected static SceneNode HeadOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.HeadDepth);
+
+    /// <summary>The customer's chest bone, where the printed design goes.</summary>
+    protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
     /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
     public static Material? GetMainShirtMaterial(Material[] mats)

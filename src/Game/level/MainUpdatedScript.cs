@@ -60,19 +60,19 @@ public class MainUpdatedScript : LevelController
 
     void WireChildren()
     {
-        speechBubble = Node.GetChild(0);
+        speechBubble = ControllerSlots.SpeechBubble.Of(Node);
         WirePrintingMachinery();
-        podium = Node.GetChild(3);
-        frameBorder = Node.GetChild(4);
-        storeLayout = Node.GetChild(5);
-        canvas = Node.GetChild(6);
+        podium = ControllerSlots.Podium.Of(Node);
+        frameBorder = ControllerSlots.FrameBorder.Of(Node);
+        storeLayout = ControllerSlots.StoreLayout.Of(Node);
+        canvas = ControllerSlots.Overlay.Of(Node);
     }
 
     /// <summary>A new price of 60 to 249 dollars, shown on the speech bubble.</summary>
     void DrawOffer()
     {
         amountReceivedForCompleting = Random.Range(60, 250);
-        speechBubble.GetChild(0).GetChild(0).GetRequired<TextMesh>().Text =
+        SpeechBubbleSlots.Price.Of(SpeechBubbleSlots.Body.Of(speechBubble)).GetRequired<TextMesh>().Text =
             "$" + amountReceivedForCompleting.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -89,7 +89,7 @@ public class MainUpdatedScript : LevelController
         Log.Log("Starting level " + level);
         stencils = Node.GetRequired<LevelDesign>().GetStencil(level);
         Log.Log("Stencil level " + level);
-        string garment = stencils.GetChild(0).Name;
+        string garment = Garment.Name;
         Log.Log(garment);
         BuildQueue(garment);
     }
@@ -98,9 +98,9 @@ public class MainUpdatedScript : LevelController
     protected void BuildQueue(string garmentName)
     {
         char kind = garmentName.Length > 0 ? char.ToLowerInvariant(garmentName[0]) : ' ';
-        if (kind == 's') { Log.Log("make people wear shirt"); selectOutfit = 2; }
-        else if (kind == 'h') { Log.Log("make people wear hoodie"); selectOutfit = 7; }
-        else { Log.Log("make people wear dress"); selectOutfit = 6; }
+        if (kind == 's') { Log.Log("make people wear shirt"); selectOutfit = CustomerSlots.Shirt.Index; }
+        else if (kind == 'h') { Log.Log("make people wear hoodie"); selectOutfit = CustomerSlots.Hoodie.Index; }
+        else { Log.Log("make people wear dress"); selectOutfit = CustomerSlots.Dress.Index; }
 
         for (int i = 0; i < 5; i++)
         {
@@ -127,15 +127,7 @@ public class MainUpdatedScript : LevelController
     /// <summary>The design's garment, its copy on the table and every customer's outfit take the level's colour.</summary>
     protected void ColourGarments(Colour colour)
     {
-        shirt = Instantiate(stencils.GetChild(0));
-
-        var designGarment = stencils.GetChild(0).GetRequired<Renderer>();
-        var main = GetMainShirtMaterial(designGarment.Materials);
-        if (main != null) Tint(main, colour);
-        designGarment.Material.Color = colour;
-
-        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
-        if (copyMain != null) Tint(copyMain, colour);
+        CopyAndTintGarment(colour);
 
         foreach (var customer in peopleList)
         {
@@ -158,46 +150,41 @@ public class MainUpdatedScript : LevelController
         }
     }
 
-    void Tint(Material m, Colour colour)
-    {
-        m.Color = colour;
-        if (shirtTexture != null) m.MainTexture = shirtTexture;
-    }
-
     // ---- customers ----
 
     public SceneNode SelectPerson(int whichOutfit)
     {
         var customer = Instantiate(customerTemplates[Random.Range(0, customerTemplates.Length)]);
-        switch (whichOutfit)
+        if (whichOutfit == CustomerSlots.Hoodie.Index)
         {
-            case 7:
-                customer.GetChild(7).SetActive(true);
-                customer.GetChild(3).SetActive(true);
-                break;
-            case 2:
-                customer.GetChild(2).SetActive(true);
-                customer.GetChild(3).SetActive(true);
-                SelectJacket(customer);
-                break;
-            default:
-                customer.GetChild(6).SetActive(true);
-                SelectJacket(customer);
-                break;
+            CustomerSlots.Hoodie.Of(customer).SetActive(true);
+            CustomerSlots.Trousers.Of(customer).SetActive(true);
+        }
+        else if (whichOutfit == CustomerSlots.Shirt.Index)
+        {
+            CustomerSlots.Shirt.Of(customer).SetActive(true);
+            CustomerSlots.Trousers.Of(customer).SetActive(true);
+            SelectJacket(customer);
+        }
+        else
+        {
+            CustomerSlots.Dress.Of(customer).SetActive(true);
+            SelectJacket(customer);
         }
         var (lo, hi) = HairRange(whichOutfit);
         return DressHead(customer, Random.Range(lo, hi));
     }
 
     /// <summary>Dress customers wear hair styles 3 to 6 only; the others any of the eight.</summary>
-    protected virtual (int Low, int High) HairRange(int whichOutfit) => whichOutfit is 7 or 2 ? (0, 8) : (3, 7);
+    protected virtual (int Low, int High) HairRange(int whichOutfit) =>
+        whichOutfit == CustomerSlots.Hoodie.Index || whichOutfit == CustomerSlots.Shirt.Index ? (0, 8) : (3, 7);
 
     /// <summary>Hair (when the drawn style exists) and glasses on the head, each in a colour of the hair palette.</summary>
     SceneNode DressHead(SceneNode customer, int hairIndex)
     {
         SceneNode? hair = hairIndex < hairTemplates.Length ? Instantiate(hairTemplates[hairIndex]) : null;
         var glasses = Instantiate(glassesTemplates[Random.Range(0, glassesTemplates.Length)]);
-        var head = customer.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+        var head = HeadOf(customer);
         if (hair != null)
         {
             hair.SetParent(head);
@@ -211,19 +198,19 @@ public class MainUpdatedScript : LevelController
     public void SelectJacket(SceneNode customer)
     {
         int r = Random.Range(0, 100);
-        int child;
-        if (r <= 35) child = 4;
-        else if (r <= 70) child = 5;
+        Slot slot;
+        if (r <= 35) slot = CustomerSlots.Blazer;
+        else if (r <= 70) slot = CustomerSlots.PufferVest;
         else return;
-        var jacket = customer.GetChild(child);
+        var jacket = slot.Of(customer);
         jacket.SetActive(true);
         jacket.GetRequired<Renderer>().Material.Color = jacketColor[Random.Range(0, 10)];
     }
 
     public void DoNotShowJacket()
     {
-        person.GetChild(4).SetActive(false);
-        person.GetChild(5).SetActive(false);
+        CustomerSlots.Blazer.Of(person).SetActive(false);
+        CustomerSlots.PufferVest.Of(person).SetActive(false);
     }
 
     public void MovePersonIntoPosition()
@@ -298,23 +285,22 @@ public class MainUpdatedScript : LevelController
 
     protected override void SetEndGame()
     {
-        if (percent > 94) percent = 100;
+        RoundUpNearlyPerfect();
         Node.GetRequired<EndScript>().EndGame(percent, amountReceivedForCompleting);
         storeLayout.SetActive(true);
         DoNotShowJacket();
         MoveFinalImageToOutfit();
         Animate(person, "Success", 0.2f);
-        shirt.Position = new Vector3(-20, -0.4f, -1);
-        shirt.LocalScale *= 0.7f;
+        ParkTableShirt();
     }
 
     public void SetEmojiFace(int stars)
     {
         speechBubble.SetActive(true);
-        var bubble = speechBubble.GetChild(0);
+        var bubble = SpeechBubbleSlots.Body.Of(speechBubble);
         for (int i = 0; i < bubble.ChildCount - 1; i++) bubble.GetChild(i).SetActive(false);
         int face = stars == 3 ? Random.Range(0, 2) : stars == 2 ? Random.Range(2, 4) : Random.Range(4, 6);
-        bubble.GetChild(3).GetChild(face).SetActive(true);
+        SpeechBubbleSlots.Faces.Of(bubble).GetChild(face).SetActive(true);
     }
 
     /// <summary>The printed stencils swap to their worn forms and go onto the customer's chest.</summary>
@@ -331,7 +317,7 @@ public class MainUpdatedScript : LevelController
             var m = flat.SharedMaterials[0];
             flat.Enabled = false;
             if (s.ChildCount == 0) continue;
-            var worn = s.GetChild(0);
+            var worn = DesignSlots.WornForm.Of(s);
             worn.SetActive(true);
             var wornRenderer = worn.GetRequired<Renderer>();
             wornRenderer.Material = m;
@@ -339,7 +325,7 @@ public class MainUpdatedScript : LevelController
             float x = s.Position.X;
             s.Rotation = s.Rotation * Quat.AngleAxis(x * 90f, Vector3.UnitZ);
         }
-        design.SetParent(person.GetChild(0).GetChild(0).GetChild(0));
+        design.SetParent(ChestOf(person));
     }
 
     public void ContinueButtonPressed()

@@ -42,7 +42,6 @@ public class CanvasScript : Behaviour
     TaskHandle? addOnFadeTask;
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
-    const int ElementCount = 19;
 
     protected override void Awake()
     {
@@ -51,27 +50,27 @@ public class CanvasScript : Behaviour
         screenW = Services.Screen.Width;
 
         var n = Node;
-        background = n.GetChild(0);
-        spinningBanner = n.GetChild(1);
-        header = n.GetChild(2);
-        star1 = n.GetChild(3);
-        star2 = n.GetChild(4);
-        star3 = n.GetChild(5);
-        percentText = n.GetChild(6);
-        moneyHeader = n.GetChild(7);
-        addOnMoney = n.GetChild(8);
-        continueButton = n.GetChild(9);
-        startButton = n.GetChild(10);
-        evaluateButton = n.GetChild(11);
-        replayButton = n.GetChild(12);
-        shopButton = n.GetChild(13);
-        hand = n.GetChild(14);
-        comingSoonText = n.GetChild(15);
-        handFollowTouch = n.GetChild(16);
-        paperButton = n.GetChild(17);
-        privacyBackground = n.GetChild(18);
+        background = OverlaySlots.Background.Of(n);
+        spinningBanner = OverlaySlots.SpinningBanner.Of(n);
+        header = OverlaySlots.Header.Of(n);
+        star1 = OverlaySlots.Star1.Of(n);
+        star2 = OverlaySlots.Star2.Of(n);
+        star3 = OverlaySlots.Star3.Of(n);
+        percentText = OverlaySlots.PercentText.Of(n);
+        moneyHeader = OverlaySlots.MoneyHeader.Of(n);
+        addOnMoney = OverlaySlots.AddOnMoney.Of(n);
+        continueButton = OverlaySlots.ContinueButton.Of(n);
+        startButton = OverlaySlots.StartButton.Of(n);
+        evaluateButton = OverlaySlots.EvaluateButton.Of(n);
+        replayButton = OverlaySlots.ReplayButton.Of(n);
+        shopButton = OverlaySlots.ShopButton.Of(n);
+        hand = OverlaySlots.Hand.Of(n);
+        comingSoonText = OverlaySlots.ComingSoon.Of(n);
+        handFollowTouch = OverlaySlots.HandFollowTouch.Of(n);
+        paperButton = OverlaySlots.PaperButton.Of(n);
+        privacyBackground = OverlaySlots.PrivacyBackground.Of(n);
         // A fresh array per overlay: clones share the fields they copy.
-        privacyButtons = n.Children.Skip(ElementCount).ToArray();
+        privacyButtons = n.Children.Skip(OverlaySlots.ElementCount).ToArray();
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
@@ -198,8 +197,8 @@ public class CanvasScript : Behaviour
             3 => new[] { star1, star2, star3 },
             _ => Array.Empty<SceneNode>(),
         };
-        for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(stars[i].GetChild(1), 0.5f * i));
-        for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(stars[i].GetChild(0), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(OverlaySlots.FilledStar.Of(stars[i]), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(OverlaySlots.StarBurst.Of(stars[i]), 0.5f * i));
     }
 
     public IEnumerator ScaleUp(SceneNode obj, float delay)

@@ -104,7 +104,7 @@ public class PaintScript : Behaviour
 
     void ChangeBucketColor(Colour color)
     {
-        paintBucket.GetChild(0).GetRequired<Renderer>().Material.Color = color;
+        BucketSlots.RunningOver.Of(paintBucket).GetRequired<Renderer>().Material.Color = color;
         paintBucket.GetRequired<Renderer>().OwnMaterial(1).Color = color;
         ChangePaintStreamColor(color);
     }
@@ -117,32 +117,37 @@ public class PaintScript : Behaviour
         var root = paintStream.GetRequired<Renderer>();
         for (int i = 0; i < root.MaterialCount; i++) Tint(root.OwnMaterial(i), c, e);
 
-        var child0 = paintStream.GetChild(0);
-        var child1 = paintStream.GetChild(1);
-        var child2 = paintStream.GetChild(2);
-        var child0Material = child0.GetRequired<Renderer>().Material;
-        child0Material.Color = c;
+        var splash = PaintStreamSlots.Splash.Of(paintStream);
+        var spill = PaintStreamSlots.Spill.Of(paintStream);
+        var smear = PaintStreamSlots.Smear.Of(paintStream);
+        var splashMaterial = splash.GetRequired<Renderer>().Material;
+        splashMaterial.Color = c;
 
-        Tint(child1, c, e);
-        Tint(child1.GetChild(0), c, e);
-        Tint(child1.GetChild(0).GetChild(0), c, e);
-        Tint(child2, c, e);
-        Tint(child2.GetChild(0), c, e);
-        Tint(child2.GetChild(0).GetChild(0), c, e);
+        TintWithTrail(spill, c, e);
+        TintWithTrail(smear, c, e);
 
-        for (int i = 0; i < child1.ChildCount; i++)
+        for (int i = 0; i < spill.ChildCount; i++)
         {
-            var child = child1.GetChild(i);
+            var child = spill.GetChild(i);
             child.GetRequired<ParticleEffect>().StartColor = c;
             for (int j = 0; j < child.ChildCount; j++) child.GetChild(j).GetRequired<ParticleEffect>().StartColor = c;
         }
 
         paintStream.GetRequired<ParticleEffect>().StartColor = c;
-        child1.GetRequired<ParticleEffect>().StartColor = c;
-        child2.GetRequired<ParticleEffect>().StartColor = c;
-        child0.GetRequired<ParticleEffect>().StartColor = c;
+        spill.GetRequired<ParticleEffect>().StartColor = c;
+        smear.GetRequired<ParticleEffect>().StartColor = c;
+        splash.GetRequired<ParticleEffect>().StartColor = c;
 
-        SetEmission(child0Material, e);
+        SetEmission(splashMaterial, e);
+    }
+
+    /// <summary>A part of the stream, its trail and the trail's own child.</summary>
+    static void TintWithTrail(SceneNode part, Colour c, Colour e)
+    {
+        var trail = PaintStreamSlots.Trail.Of(part);
+        Tint(part, c, e);
+        Tint(trail, c, e);
+        Tint(trail.GetChild(0), c, e);
     }
 
     static void Tint(SceneNode node, Colour c, Colour e) => Tint(node.GetRequired<Renderer>().Material, c, e);

@@ -1,4 +1,5 @@
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 
 namespace PrintShop.Game.Progress;
 
@@ -25,23 +26,26 @@ public class LoadSave : Behaviour
     public void LoadCustomData()
     {
         var saves = Services.Saves;
-        if (!saves.Exists(identifier))
+        customData = new CustomData();
+        if (!saves.Exists(identifier)) return;
+        var bytes = saves.Read(identifier);
+        if (bytes == null)
         {
-            customData = new CustomData();
+            // Not the record's fault (no permission, a failing disk, not a file at all): it stays as it is.
+            Log.Log($"Progress file {identifier} could not be read ({saves.LastError ?? "no reason given"}); left it as it is, and progress will not be saved this run");
             return;
         }
-        var bytes = saves.Read(identifier);
-        if (bytes != null && ProgressJson.TryDecode(bytes, out var loaded))
+        if (bytes.Length <= ISaveStore.MaxRecordBytes && ProgressJson.TryDecode(bytes, out var loaded))
         {
             customData = loaded;
             return;
         }
-        // An unreadable record is never overwritten by the next save: it is moved aside for a person to look at.
-        customData = new CustomData();
+        // An unreadable record is never overwritten by a save: it is moved aside for a person to look at, or,
+        // when it cannot be, the store keeps this run's saves off it.
         var keptAs = saves.KeepAside(identifier);
         Log.Log(keptAs != null
             ? $"Progress file {identifier} could not be read; kept it as {keptAs} and started a new record"
-            : $"Progress file {identifier} could not be read and could not be kept aside ({saves.LastError ?? "no reason given"}); started a new record");
+            : $"Progress file {identifier} could not be read and could not be kept aside ({saves.LastError ?? "no reason given"}); started a new record, and progress will not be saved this run");
     }
 
     public void SaveCustomData()

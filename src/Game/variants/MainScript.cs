@@ -36,21 +36,16 @@ public class MainScript : LevelController
         MakeRunTimeObjects();
         WirePrintingMachinery();
 
-        stencils = Node.GetChild(0);
-        shirt = Instantiate(stencils.GetChild(0));
-        stencils.GetChild(0).GetRequired<Renderer>().Material.Color = shirtColor;
-        foreach (var m in shirt.GetRequired<Renderer>().Materials)
-        {
-            if (!m.Name.Contains('O')) continue;
-            Log.Log(m.Name);
-            m.Color = shirtColor;
-        }
+        stencils = ControllerSlots.EarlierDesign.Of(Node);
+        CopyAndTintGarment(shirtColor);
         BuildStrip(shirtColor, testBlackShirt: true);
         MoveFinalProductToSpeechBubble();
         SelectPerson();
     }
 
     protected override void Start() => ReadProgress();
+
+    protected override void OnCopyTinted(Material main) => Log.Log(main.Name);
 
     void MoveFinalProductToSpeechBubble()
     {
@@ -73,11 +68,11 @@ public class MainScript : LevelController
 
         if (hair != null)
         {
-            hair.SetParent(person.GetChild(0).GetChild(0).GetChild(0).GetChild(0));
+            hair.SetParent(HeadOf(person));
             hair.GetRequired<Renderer>().SharedMaterial.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
-        foreach (var m in person.GetChild(1).GetRequired<Renderer>().Materials)
+        foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)
         {
             int i = Random.Range(0, skinColor.Length);
             Log.Log(i + " " + skinColor[i]);
@@ -105,10 +100,9 @@ public class MainScript : LevelController
 
     protected override void SetEndGame()
     {
-        if (percent >= 95) percent = 100;
-        shirt.Position = new Vector3(-20, -0.4f, -1);
+        RoundUpNearlyPerfect();
+        ParkTableShirt();
         parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
-        shirt.LocalScale *= 0.7f;
         parentOfUserStencils.LocalScale *= 0.7f;
         MoveFinalProductToEvaluation();
     }
@@ -120,6 +114,8 @@ public class MainScript : LevelController
         stencils.LocalScale = new Vector3(0.35f, 0.35f, 0.35f);
     }
 
+    public override bool EndsInComparison => true;
+
     /// <summary>True once the comparison view has been laid out (the job is over).</summary>
-    public bool ComparisonShown => shirt != null && shirt.Position.X < -10f;
+    public override bool ComparisonShown => shirt != null && shirt.Position.X < -10f;
 }

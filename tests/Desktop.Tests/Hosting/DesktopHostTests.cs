@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Input;
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Game.Level;
@@ -16,9 +17,11 @@ public sealed class DesktopHostTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    string DataDir => Path.Combine(folder, "data");
+
     int Run(string[] args, IAutoplay? bot = null, Func<string, string?>? environment = null)
     {
-        var parsed = CommandLine.Parse(args);
+        var parsed = CommandLine.Parse(args.Contains("--data-dir") ? args : args.Concat(new[] { "--data-dir", DataDir }).ToArray());
         Assert.Null(parsed.Error);
         var setup = new HostSetup(stdout, stderr, environment ?? (_ => null), Probe.Scenes(record), LevelScene: 1, (_, _) => bot);
         return DesktopHost.Run(parsed.Options!, setup);
@@ -128,5 +131,34 @@ public sealed class DesktopHostTests : IDisposable
     {
         Assert.Equal(2, Run(new[] { "--headless", "--exit-after", "1", "--seed", "1", "--log", folder }));
         Assert.StartsWith($"PrintShop: cannot open log file '{folder}'", stderr.ToString());
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_stops_with_one_line_before_anything_runs()
+    {
+        using var first = DataFolderLock.Take(DataDir);
+        Assert.True(first.Held);
+
+        foreach (var args in new[] { new[] { "--headless", "--exit-after", "1", "--seed", "1" }, new[] { "--exit-after", "1", "--seed", "1" } })
+        {
+            stderr.GetStringBuilder().Clear();
+            Assert.Equal(1, Run(args, environment: name => name == "DISPLAY" ? ":0" : null));
+            Assert.Equal($"Print Shop is already running with the data folder {Path.GetFullPath(DataDir)}" + Environment.NewLine, stderr.ToString());
+        }
+        Assert.Equal("", stdout.ToString());
+        Assert.Equal(0, record.Loads);
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_locked_is_played_in_but_never_written_to()
+    {
+        Directory.CreateDirectory(Path.Combine(DataDir, DataFolderLock.FileName));
+
+        Assert.Equal(0, Run(new[] { "--headless", "--exit-after", "0.1", "--seed", "1" }));
+
+        Assert.Single(stdout.ToString().Split('\n'), l => l.StartsWith("Progress will not be saved this run: the data folder cannot be locked (", StringComparison.Ordinal));
+        Assert.True(record.Services!.Saves.Write("LevelInfo", new byte[] { 1 }));
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
     }
 }

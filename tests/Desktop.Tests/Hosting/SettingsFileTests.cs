@@ -1,3 +1,4 @@
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Game.Level;
 
@@ -9,7 +10,7 @@ public class SettingsFileTests
     readonly List<string> log = new();
 
     string? PrivacyUrl(string? option = null) =>
-        SettingsFile.Load(folder, option, log.Add).TryGetValue(ButtonHandler.PrivacyUrlSetting, out var url) ? url : null;
+        SettingsFile.Load(new FileSaveStore(folder), option, log.Add).TryGetValue(ButtonHandler.PrivacyUrlSetting, out var url) ? url : null;
 
     void WriteFile(string text) => File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), text);
 

@@ -11,11 +11,11 @@ public class SaveKillTests
 
     const int Workers = 6;
     const int KillsPerWorker = 50;
-    static readonly byte[] FirstRecord = System.Text.Encoding.UTF8.GetBytes("{\"level\":4,\"currency\":7,\"vibrationOn\":false}");
+    static readonly byte[] FirstRecord = ProgressJson.Encode(new LoadSave.CustomData { level = 4, currency = 7, vibrationOn = false });
 
     /// <summary>
-    /// The game's store saving as fast as it can, killed with SIGKILL at random moments: while it starts up, just
-    /// after its first save, or in the thick of the loop. After every kill the progress file is a whole record,
+    /// The game's store saving as fast as it can, killed with SIGKILL at random points: while it starts up, or
+    /// right after its N-th reported save, with the next one under way. After every kill the progress file is a whole record,
     /// the one before the kill or the one being written.
     /// </summary>
     [Fact]
@@ -44,9 +44,11 @@ public class SaveKillTests
             for (int k = 0; k < KillsPerWorker; k++)
             {
                 using var p = StressTool.Start(new[] { "saveloop", "--data-dir", folder });
-                bool waitForSaves = random.Next(4) != 0;
-                if (waitForSaves && p.StandardOutput.ReadLineAsync().Wait(10_000)) amongSaves++;
-                Thread.Sleep(random.Next(waitForSaves ? 25 : 150));
+                int saves = random.Next(4) == 0 ? 0 : random.Next(1, 40);
+                int reported = 0;
+                while (reported < saves && p.StandardOutput.ReadLine() is { } line && line.StartsWith("saved ", StringComparison.Ordinal))
+                    reported++;
+                if (reported > 0) amongSaves++;
                 p.Kill();
                 p.WaitForExit();
                 kills++;

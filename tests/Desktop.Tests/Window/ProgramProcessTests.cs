@@ -1,7 +1,11 @@
 namespace PrintShop.Desktop.Tests.Window;
 
-public class ProgramProcessTests
+public sealed class ProgramProcessTests : IDisposable
 {
+    readonly string folder = Directory.CreateTempSubdirectory("printshop-program-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
     static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     [Fact]
@@ -35,7 +39,7 @@ public class ProgramProcessTests
     [Fact]
     public void Without_a_display_the_program_says_so_instead_of_crashing()
     {
-        var run = ProgramRunner.Run(new[] { "--seed", "1" }, NoDisplay);
+        var run = ProgramRunner.Run(new[] { "--seed", "1", "--data-dir", folder }, NoDisplay);
         Assert.Equal(1, run.ExitCode);
         Assert.Single(run.Stderr.TrimEnd().Split('\n'));
         Assert.Contains("no display", run.Stderr);
@@ -44,7 +48,7 @@ public class ProgramProcessTests
     [Fact]
     public void The_game_runs_headless_without_a_display()
     {
-        var run = ProgramRunner.Run(new[] { "--headless", "--exit-after", "1", "--seed", "1" }, NoDisplay);
+        var run = ProgramRunner.Run(new[] { "--headless", "--exit-after", "1", "--seed", "1", "--data-dir", folder }, NoDisplay);
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Stderr);
     }

@@ -3,12 +3,13 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Content;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Tests.Controller;
 
 public class CustomerQueueTests
 {
-    static SceneNode Head(SceneNode customer) => customer.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+    static SceneNode Head(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.HeadDepth);
 
     static bool FacingPlayer(SceneNode n) => MathF.Abs(Quaternion.Dot(n.Rotation, Quat.AngleAxis(180, Vector3.UnitY))) > 0.99999f;
     static bool FacingWalk(SceneNode n) => MathF.Abs(Quaternion.Dot(n.Rotation, Quat.AngleAxis(90, Vector3.UnitY))) > 0.99999f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Tests.Controller;
 
@@ -11,7 +12,7 @@ public class FinishedGarmentTests
 
     static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))) > 0.99999f;
 
-    static SceneNode Chest(SceneNode customer) => customer.GetChild(0).GetChild(0).GetChild(0);
+    static SceneNode Chest(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
     /// <summary>Level 8 at the counter with stencils put into the player's design where they land at these world x on the customer.</summary>
     static LevelSession WithPrinted(params float[] wornX)

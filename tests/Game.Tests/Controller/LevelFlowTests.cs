@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Controller;
 
@@ -18,7 +19,7 @@ public class LevelFlowTests
         float pressed = s.Now;
         Assert.Contains("Start button pressed", s.Log);
         Assert.False(c.speechBubble.ActiveSelf);
-        Assert.False(s.Shown("OnStartButtonPressed") || s.OverlayElement(7).ActiveSelf || s.OverlayElement(17).ActiveSelf);
+        Assert.False(s.Shown("OnStartButtonPressed") || s.OverlayElement(OverlaySlots.MoneyHeader).ActiveSelf || s.OverlayElement(OverlaySlots.PaperButton).ActiveSelf);
         Assert.False(s.Shown("OnRestartButtonPressed"));
 
         s.RunUntil(() => s.Shown("OnRestartButtonPressed"), 1f);

@@ -8,6 +8,8 @@ using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
+using System.Collections;
+using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Game.Tests.Controller;
 
@@ -55,12 +57,12 @@ sealed class LevelSession
     public MainUpdatedScript Controller => Scene.Roots.Select(r => r.GetBehaviour<MainUpdatedScript>()).First(c => c != null)!;
     public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
     public CanvasScript Overlay => Controller.canvas.GetRequired<CanvasScript>();
-    public SceneNode OverlayElement(int index) => Controller.canvas.GetChild(index);
-    public SceneNode Hand => OverlayElement(14);
-    public SceneNode HandFollowTouch => OverlayElement(16);
+    public SceneNode OverlayElement(Slot slot) => slot.Of(Controller.canvas);
+    public SceneNode Hand => OverlayElement(OverlaySlots.Hand);
+    public SceneNode HandFollowTouch => OverlayElement(OverlaySlots.HandFollowTouch);
     public SceneNode CameraNode => Scene.MainCamera!.Node;
-    public SceneNode BrushNode => Controller.Node.GetChild(1);
-    public SceneNode ScreenNode => Controller.Node.GetChild(2);
+    public SceneNode BrushNode => ControllerSlots.Brush.Of(Controller.Node);
+    public SceneNode ScreenNode => ControllerSlots.PrintingScreen.Of(Controller.Node);
     public RecordingHaptics Haptics => (RecordingHaptics)Host.Engine.Services.Haptics;
     public StencilData Data(int stencil) => Controller.stencilsList[stencil].GetRequired<StencilData>();
     public int StoredLevel => LoadStored().level;
@@ -73,28 +75,15 @@ sealed class LevelSession
     }
 
     /// <summary>The overlay button that calls the handler method of this name.</summary>
-    public UiButton Button(string method) => FindButton(Controller.canvas, method)
+    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
         ?? throw new InvalidOperationException($"No overlay button calls {method}");
-
-    static UiButton? FindButton(SceneNode node, string method)
-    {
-        var b = node.GetBehaviour<UiButton>();
-        if (b != null && b.Method == method) return b;
-        foreach (var child in node.Children)
-            if (FindButton(child, method) is { } found) return found;
-        return null;
-    }
 
     public bool Shown(string method) => Button(method).Node.ActiveInHierarchy;
 
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Scene.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => Gestures.ScreenOf(Scene.MainCamera!, world);
 
     /// <summary>Where a finger must be for a stencil held in the frame to lie on <paramref name="world"/>.</summary>
-    public Vector2 FingerForHeldStencil(Vector3 world) => ScreenOf(world - new Vector3(0, 0, 0.5f));
+    public Vector2 FingerForHeldStencil(Vector3 world) => Gestures.FingerForHeldStencil(Scene.MainCamera!, world);
 
     // ---- frames ----
 
@@ -120,6 +109,12 @@ sealed class LevelSession
     }
 
     // ---- the finger ----
+
+    /// <summary>Steps one frame for each step of a scripted gesture.</summary>
+    public void Play(IEnumerable gesture)
+    {
+        foreach (var _ in gesture) Step();
+    }
 
     public void Press(Vector2 at)
     {
@@ -213,14 +208,7 @@ sealed class LevelSession
     public void DragIntoFrame(int stencil, Vector3 target)
     {
         var node = Controller.stencilsList[stencil];
-        Press(ScreenOf(node.Position));
-        var finger = FingerForHeldStencil(target);
-        MoveTo(finger, 12);
-        // The frame notices the stencil on a fixed step; one more small move then holds it at the offset.
-        Step(3);
-        MoveTo(finger + new Vector2(0.5f, 0));
-        MoveTo(finger);
-        Release();
+        Play(Gestures.Drag(Host.Touch, ScreenOf(node.Position), FingerForHeldStencil(target), steps: 12));
     }
 
     public void Accept()
@@ -250,15 +238,7 @@ sealed class LevelSession
     public void WaitForSwipe() => RunUntil(() => Touch.swipeAllowed, 6f, "the swipe");
 
     /// <summary>A swipe from the middle of the screen over three tenths of its height, down or up.</summary>
-    public void Swipe(bool down)
-    {
-        var screen = Host.Engine.Services.Screen;
-        float x = screen.Width * 0.5f, y0 = screen.Height * (down ? 0.6f : 0.3f);
-        float dy = screen.Height * 0.3f * (down ? -1 : 1);
-        Press(new Vector2(x, y0));
-        MoveTo(new Vector2(x, y0 + dy), 8);
-        Release();
-    }
+    public void Swipe(bool down) => Play(Gestures.Swipe(Host.Touch, Host.Engine.Services.Screen, down));
 
     /// <summary>One whole print: drag, accept, paint, both swipes, and the strip back or the design complete.</summary>
     public void Print(int stencil, int? can = null, Vector3 offset = default)

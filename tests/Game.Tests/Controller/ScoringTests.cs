@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Tests.Controller;
 
@@ -131,7 +132,7 @@ public class ScoringTests
 
         Assert.Equal(GameSceneCounterView(), s.CameraNode.Position);
         Assert.False(customer.GetChild(4).ActiveSelf || customer.GetChild(5).ActiveSelf);
-        Assert.Same(customer.GetChild(0).GetChild(0).GetChild(0), c.parentOfUserStencils.Parent);
+        Assert.Same(CustomerSlots.Bone(customer, CustomerSlots.ChestDepth), c.parentOfUserStencils.Parent);
         Assert.Equal(new Vector3(-20, -0.4f, -1), c.shirt.Position);
         Assert.Equal(shirtScale * 0.7f, c.shirt.LocalScale);
         Assert.Equal("Success", customer.GetRequired<PrintShop.Core.Animation.Animator>().CurrentState);

@@ -5,6 +5,7 @@ using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
 using PrintShop.Game.Content.Customers;
 using static PrintShop.Game.Tests.Customers.CustomerProbe;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Tests.Customers;
 
@@ -79,6 +80,6 @@ public class CustomerSkinningTests
         var local = Vector3.Transform(hoodie.Mesh.Vertices[vertex], skin.BindInverse[sleeve]);
         Assert.True(Vector3.Distance(forearm.TransformPoint(local), after[vertex]) < 1e-3f);
         Assert.InRange(after[vertex].X, -9.5f, -7.5f);
-        Assert.True(template.GetChild(0).GetChild(0).GetChild(0).GetChild(1).LocalRotation.IsIdentity, "the template stays at rest");
+        Assert.True(CustomerSlots.Bone(template, CustomerSlots.ChestDepth).GetChild(1).LocalRotation.IsIdentity, "the template stays at rest");
     }
 }

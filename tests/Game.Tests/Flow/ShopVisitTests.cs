@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.UI;
 using PrintShop.Game;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Flow;
 
@@ -39,7 +40,7 @@ public class ShopVisitTests
         Assert.DoesNotContain("Start button pressed", host.Log.Lines);
 
         int loads = host.Engine.ScenesLoaded;
-        var backOnNotice = controller.canvas.GetChild(15).GetChild(1);
+        var backOnNotice = OverlaySlots.ComingSoon.Of(controller.canvas).GetChild(1);
         host.Tap(backOnNotice.Position.X, backOnNotice.Position.Y);
         Assert.Equal(loads + 1, host.Engine.ScenesLoaded);
     }

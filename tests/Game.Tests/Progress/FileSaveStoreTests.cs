@@ -48,15 +48,18 @@ public class FileSaveStoreTests
         Assert.Throws<SimulatedCrash>(() => crashing.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = 10, currency = 480 })));
 
         // The new record was complete on disk beside the old one, which was never touched.
-        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(crashing.TemporaryPathOf("LevelInfo")), out var pending));
-        Assert.Equal(10, pending.level);
-        var (host, store) = TestWorld.With<LoadSave>(new FileSaveStore(dir.Path));
+        var pending = Assert.Single(Directory.GetFiles(dir.Path, "LevelInfo.saving-*"));
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(pending), out var record));
+        Assert.Equal(10, record.level);
+        var restarted = new FileSaveStore(dir.Path);
+        var (host, store) = TestWorld.With<LoadSave>(restarted);
         Assert.Equal((9, 300), (store.GetLevel(), store.GetCurrency()));
         Assert.Empty(host.Log.Lines);
 
-        // The next save goes through over the left-over temporary file.
+        // The next start clears what the crash left, and saves go on as before.
+        restarted.RemoveLeftovers();
         store.SaveCurrency(310);
-        Assert.False(File.Exists(crashing.TemporaryPathOf("LevelInfo")));
+        Assert.Equal(new[] { "LevelInfo" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
         Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var after));
         Assert.Equal((9, 310), (after.level, after.currency));
     }
@@ -90,6 +93,96 @@ public class FileSaveStoreTests
         Assert.Equal("second garbage", File.ReadAllText(dir.File("LevelInfo.unreadable-2")));
         Assert.False(store.Exists("LevelInfo"));
         Assert.Null(store.KeepAside("LevelInfo"));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_temporary_name_is_never_followed()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        var outside = dir.File("not ours.txt");
+        File.WriteAllText(outside, "someone else's file");
+        File.CreateSymbolicLink(dir.File("LevelInfo.saving"), outside);
+        var store = new FileSaveStore(dir.Path);
+
+        Assert.True(store.Write("LevelInfo", Bytes("record")));
+        Assert.True(store.Write("LevelInfo", Bytes("record 2")));
+
+        Assert.Equal("someone else's file", File.ReadAllText(outside));
+        Assert.Equal("record 2", File.ReadAllText(dir.File("LevelInfo")));
+    }
+
+    [Fact]
+    public void Leftovers_are_only_the_temporary_files_of_our_own_pattern()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        var outside = dir.File("kept.txt");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(dir.File("LevelInfo.saving"), outside);
+        File.WriteAllText(dir.File("LevelInfo.saving-0123456789abcdef"), "half a record");
+        File.WriteAllText(dir.File("Settings.json.saving-fedcba9876543210"), "{");
+        File.WriteAllText(dir.File("notes.saving-draft"), "not ours");
+        Directory.CreateDirectory(dir.File("photos.saving"));
+
+        new FileSaveStore(dir.Path).RemoveLeftovers();
+
+        Assert.Equal(new[] { "kept.txt", "notes.saving-draft", "photos.saving" },
+            Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal("keep me", File.ReadAllText(outside));
+    }
+
+    /// <summary>Names for kept-aside files that are taken already, one way or another.</summary>
+    public static TheoryData<string, int, string> TakenNames => new()
+    {
+        { "a folder at the first name", 1, "LevelInfo.unreadable-2" },
+        { "a link to nowhere at the first name", 1, "LevelInfo.unreadable-2" },
+        { "ten thousand names taken", 10_000, "LevelInfo.unreadable-10001" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TakenNames))]
+    public void An_unreadable_record_is_kept_under_the_next_free_name_however_many_are_taken(string how, int taken, string keptAs)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        for (int n = 1; n <= taken; n++)
+        {
+            var name = dir.File($"LevelInfo.unreadable-{n}");
+            if (how.StartsWith("a folder", StringComparison.Ordinal)) Directory.CreateDirectory(name);
+            else if (how.StartsWith("a link", StringComparison.Ordinal)) File.CreateSymbolicLink(name, dir.File("nowhere"));
+            else File.WriteAllText(name, "");
+        }
+        File.WriteAllText(dir.File("LevelInfo"), "garbage");
+
+        var (host, store) = TestWorld.With<LoadSave>(new FileSaveStore(dir.Path));
+        store.SaveCurrency(50);
+
+        Assert.Equal($"Progress file LevelInfo could not be read; kept it as {keptAs} and started a new record", Assert.Single(host.Log.Lines));
+        Assert.Equal("garbage", File.ReadAllText(dir.File(keptAs)));
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var saved));
+        Assert.Equal(50, saved.currency);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_kept_aside_is_never_written_over_and_the_run_plays_on_from_memory()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        File.WriteAllText(dir.File("LevelInfo"), "garbage");
+        var saves = new FileSaveStore(dir.Path) { MoveAside = (_, _) => throw new IOException("Read-only file system") };
+
+        var (host, store) = TestWorld.With<LoadSave>(saves);
+        store.SaveLevel(3);
+        store.SaveCurrency(120);
+        host.Load(0);
+        var next = host.Scene.FindRoot("Under test")!.GetRequired<LoadSave>();
+
+        Assert.Equal((3, 120), (next.GetLevel(), next.GetCurrency()));
+        var line = Assert.Single(host.Log.Lines);
+        Assert.Equal($"Progress file LevelInfo could not be read and could not be kept aside ({dir.File("LevelInfo")}: Read-only file system); started a new record, and progress will not be saved this run", line);
+        Assert.Equal(new[] { "LevelInfo" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+        Assert.Equal("garbage", File.ReadAllText(dir.File("LevelInfo")));
     }
 
     [Theory]

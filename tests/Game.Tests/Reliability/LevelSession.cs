@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
@@ -7,6 +6,8 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
+using PrintShop.Game.Autoplay;
+using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Tests.Reliability;
 
@@ -24,7 +25,7 @@ sealed class LevelSession
     public ScreenSize Screen => (ScreenSize)Host.Engine.Services.Screen;
 
     public static byte[] Record(int level, int currency = 0, bool vibrationOn = true) =>
-        Encoding.UTF8.GetBytes($"{{\"level\":{level},\"currency\":{currency},\"vibrationOn\":{(vibrationOn ? "true" : "false")}}}");
+        ProgressJson.Encode(new LoadSave.CustomData { level = level, currency = currency, vibrationOn = vibrationOn });
 
     /// <summary>The game scene of the stored level, just loaded: no frame has run yet.</summary>
     public static LevelSession Loaded(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
@@ -66,16 +67,8 @@ sealed class LevelSession
         if (!Host.RunUntil(condition, seconds)) throw new TimeoutException($"{what} did not come within {seconds} s; last log line: {Host.Log.Lines.LastOrDefault()}");
     }
 
-    public UiButton Button(string method) => FindButton(Controller.canvas, method)
+    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
         ?? throw new InvalidOperationException($"no button calls {method}");
-
-    static UiButton? FindButton(SceneNode node, string method)
-    {
-        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (FindButton(node.GetChild(i), method) is { } found) return found;
-        return null;
-    }
 
     public void TapButton(string method)
     {
@@ -84,11 +77,7 @@ sealed class LevelSession
         Host.Step(2);
     }
 
-    public Vector2 ScreenPointOf(Vector3 world)
-    {
-        var p = Host.Scene.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenPointOf(Vector3 world) => Gestures.ScreenOf(Host.Scene.MainCamera!, world);
 
     public void TapWorld(Vector3 world)
     {
@@ -113,15 +102,8 @@ sealed class LevelSession
     {
         var c = Controller;
         var stencil = c.stencilsList[index];
-        var from = ScreenPointOf(stencil.Position);
-        // In the frame a stencil is held half a unit ahead of the finger.
-        var to = ScreenPointOf(c.positionsOfEachStencil[index] - new Vector3(0, 0, 0.5f));
-        Host.TouchDown(from.X, from.Y);
-        Host.DragTo(to.X, to.Y, 16);
-        Host.Step(3);
-        Host.DragTo(to.X + 0.5f, to.Y, 1);
-        Host.DragTo(to.X, to.Y, 1);
-        Host.Release();
+        var to = Gestures.FingerForHeldStencil(Host.Scene.MainCamera!, c.positionsOfEachStencil[index]);
+        Host.Play(Gestures.Drag(Host.Touch, ScreenPointOf(stencil.Position), to, steps: 16));
         Until(() => c.checkButton.ActiveInHierarchy, "the check button");
     }
 
@@ -135,11 +117,7 @@ sealed class LevelSession
 
     public void Swipe(bool down)
     {
-        float x = Screen.Width * 0.5f, y0 = Screen.Height * (down ? 0.6f : 0.3f);
-        float dy = Screen.Height * 0.3f * (down ? -1 : 1);
-        Host.TouchDown(x, y0);
-        Host.DragTo(x, y0 + dy, 8);
-        Host.Release();
+        Host.Play(Gestures.Swipe(Host.Touch, Screen, down));
         Host.Step(2);
     }
 

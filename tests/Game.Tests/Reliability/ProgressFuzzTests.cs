@@ -57,14 +57,17 @@ public class ProgressFuzzTests
         ["a zero byte after the record"] = () => Utf8(Record + "\0"),
         ["the record in UTF-16"] = () => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(Record)).ToArray(),
         ["a key that is not UTF-8"] = () => Utf8("{\"").Concat(new byte[] { 0xC3, 0x28 }).Concat(Utf8("\":1,\"level\":7}")).ToArray(),
+        // Far bigger than any record, even when what it holds would read as one.
+        ["6 MB of spaces before the record"] = () => Utf8(new string(' ', 6 << 20) + Record),
+        ["a record padded to 6 MB by a key the game does not know"] = () => Utf8(Padded(6)),
+        ["the record followed by spaces to one byte past 64 KiB"] = () => Utf8(Record.PadRight(ISaveStore.MaxRecordBytes + 1)),
     };
 
     /// <summary>Files the game can read: the level it then plays.</summary>
     static readonly Dictionary<string, (Func<byte[]> Bytes, int Level)> ReadableCases = new()
     {
         ["the record with the byte-order mark"] = (() => Bom.Concat(Utf8(Record)).ToArray(), 7),
-        ["6 MB of spaces before the record"] = (() => Utf8(new string(' ', 6 << 20) + Record), 7),
-        ["a record padded to 6 MB by a key the game does not know"] = (() => Utf8(Padded(6)), 7),
+        ["the record followed by spaces to exactly 64 KiB"] = (() => Utf8(Record.PadRight(ISaveStore.MaxRecordBytes)), 7),
         ["unknown keys holding nested values"] = (() => Utf8("{\"x\":[[[[{\"y\":[1,2]}]]]],\"level\":3,\"z\":null}"), 3),
         ["a key given twice"] = (() => Utf8("{\"level\":3,\"level\":5}"), 5),
         ["only the level"] = (() => Utf8("{\"level\":9}"), 9),
@@ -146,18 +149,66 @@ public class ProgressFuzzTests
         Assert.Single(host.Log.Lines, l => l.Contains(Unreadable));
     }
 
+    /// <summary>Things at the progress file's name that cannot be read, though nothing is wrong with what they hold.</summary>
+    static void Plant(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "an I/O error":
+                // Reading the game's own memory at address 0 fails with EIO: a failing disk, as near as a test gets.
+                File.CreateSymbolicLink(path, "/proc/self/mem");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                throw new ArgumentException(kind);
+        }
+    }
+
+    [Theory]
+    [InlineData("an I/O error", "Input/output error")]
+    [InlineData("a folder", "a folder, not a file")]
+    public void A_progress_file_that_cannot_be_read_is_left_as_it_is_and_the_run_plays_on_without_saving(string kind, string reason)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.Path);
+        Plant(kind, dir.File("LevelInfo"));
+        var (host, store) = TestWorld.With<LoadSave>(new FileSaveStore(dir.Path));
+
+        Assert.Equal((1, 0), (store.GetLevel(), store.GetCurrency()));
+        store.SaveLevel(4);
+        store.SaveCurrency(250);
+        // The next level's store reads the record again and finds this run's progress.
+        host.Load(0);
+        var next = host.Scene.FindRoot("Under test")!.GetRequired<LoadSave>();
+        Assert.Equal((4, 250), (next.GetLevel(), next.GetCurrency()));
+
+        var line = Assert.Single(host.Log.Lines);
+        Assert.StartsWith($"Progress file LevelInfo could not be read ({dir.File("LevelInfo")}: {reason}", line);
+        Assert.EndsWith("); left it as it is, and progress will not be saved this run", line);
+        Assert.Equal(new[] { "LevelInfo" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+        Assert.Equal(kind == "a folder", Directory.Exists(dir.File("LevelInfo")));
+        Assert.Equal(kind == "an I/O error", new FileInfo(dir.File("LevelInfo")).LinkTarget == "/proc/self/mem");
+    }
+
     [Fact]
-    public void A_folder_where_the_progress_file_belongs_leaves_the_game_playing_and_saying_it_cannot_save()
+    public void A_folder_where_the_progress_file_belongs_leaves_the_game_playing_and_saying_once_it_cannot_save()
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(dir.File("LevelInfo"));
-        var host = PrintShopGame.CreateHost(seed: 2, saves: new FileSaveStore(dir.Path), width: 540, height: 960);
+        var saves = new FileSaveStore(dir.Path);
+        var host = PrintShopGame.CreateHost(seed: 2, saves: saves, width: 540, height: 960);
         var bot = new Autoplayer(host.Engine, host.Touch, AutoplayStrategy.Perfect, 2);
         host.Load(PrintShopGame.EntryScene);
-        while (bot.LevelsFinished < 1 && host.Time < 120) { bot.Tick(); host.Step(); }
+        while (bot.LevelsFinished < 2 && host.Time < 240) { bot.Tick(); host.Step(); }
 
-        Assert.Equal(1, bot.LevelsFinished);
-        Assert.Contains(host.Log.Lines, l => l.StartsWith("Progress not saved: ", StringComparison.Ordinal));
+        Assert.Equal(2, bot.LevelsFinished);
+        Assert.Single(host.Log.Lines, l => l.Contains("progress will not be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("Progress not saved: ", StringComparison.Ordinal));
+        // The run's progress went on in memory: the next level is the third.
+        Assert.True(ProgressJson.TryDecode(saves.Read("LevelInfo"), out var record));
+        Assert.Equal(3, record.level);
         Assert.True(Directory.Exists(dir.File("LevelInfo")));
     }
 }

@@ -2,6 +2,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 using PrintShop.Game.Autoplay;
 using PrintShop.Game.Progress;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Reliability;
 
@@ -21,7 +22,7 @@ public class WalletLimitTests
             bot.Tick();
             host.Step();
             if (bot.LevelsFinished == 0 && LevelSession.Find(host.Scene) is { canvas: { } canvas })
-                shown.Add(int.Parse(canvas.GetChild(7).GetChild(0).GetRequired<UiText>().Text));
+                shown.Add(int.Parse(OverlaySlots.MoneyHeader.Of(canvas).GetChild(0).GetRequired<UiText>().Text));
         }
 
         Assert.Equal(1, bot.LevelsFinished);

@@ -3,6 +3,8 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
 using PrintShop.Game.Variants;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -19,10 +21,10 @@ public class EarlierVariantTests
     [InlineData(2, 0, "Bun")]
     public void A_man_draws_mens_hair_0_or_1_or_none_and_a_woman_always_has_hair(int customer, int menHairDraw, string? expected)
     {
-        var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(
-            ((0, 6), customer), ((0, 3), menHairDraw), ((0, 4), 3), ((0, 5), 4)));
+        var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7)
+            .Always(0, 6, customer).Always(0, 3, menHairDraw).Always(0, 4, 3).Always(0, 5, 4));
         var c = stage.Controller;
-        var head = c.person.GetChild(0).GetChild(0).GetChild(0).GetChild(0);
+        var head = CustomerSlots.Bone(c.person, CustomerSlots.HeadDepth);
         var hairNames = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).Select(h => h.Name).ToHashSet();
         var hair = head.Children.Where(n => hairNames.Contains(n.Name)).ToList();
 
@@ -38,8 +40,8 @@ public class EarlierVariantTests
     [Fact]
     public void The_clothing_is_placed_by_the_customers_sex_and_the_skin_takes_the_one_skin_colour()
     {
-        var man = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 0))).Controller;
-        var woman = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(((0, 6), 2))).Controller;
+        var man = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7).Always(0, 6, 0)).Controller;
+        var woman = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7).Always(0, 6, 2)).Controller;
 
         Assert.Equal(new Vector3(0, 4.5f, 6), man.outfit.Position);
         Assert.Equal(new Vector3(0.65f, 0.625f, 0.675f), man.outfit.LocalScale);
@@ -77,7 +79,7 @@ public class EarlierVariantTests
     public void The_help_steps_belong_to_saved_level_1(int savedLevel, bool helped)
     {
         var stage = VariantStage<MainScript>.Load(Scene, savedLevel).SetUp();
-        var hand = stage.Controller.canvas.GetChild(14);
+        var hand = OverlaySlots.Hand.Of(stage.Controller.canvas);
         stage.Press("OnStartButtonPressed");
         stage.Host.RunFor(0.3f);
         Assert.Equal(helped, hand.ActiveSelf);

@@ -4,6 +4,7 @@ using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
+using PrintShop.Game.Autoplay;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -54,8 +55,8 @@ public class TieDyeVariantTests
 
         // Drag the third stencil into the frame: the others hide and the buttons show.
         var camera = stage.Host.Scene.MainCamera!;
-        var from = camera.WorldToScreenPoint(c.stencilsList[2].Position);
-        var to = camera.WorldToScreenPoint(c.positionsOfEachStencil[2] - new Vector3(0, 0, 0.5f));
+        var from = Gestures.ScreenOf(camera, c.stencilsList[2].Position);
+        var to = Gestures.FingerForHeldStencil(camera, c.positionsOfEachStencil[2]);
         stage.Host.TouchDown(from.X, from.Y);
         stage.Host.DragTo(to.X, to.Y, 12);
         stage.Host.Release();

@@ -37,16 +37,8 @@ sealed class VariantStage<T> where T : LevelController
         return this;
     }
 
-    public UiButton Button(string method) => Find(Controller.canvas, method)
+    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
         ?? throw new InvalidOperationException("No overlay button calls " + method);
-
-    static UiButton? Find(SceneNode node, string method)
-    {
-        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (Find(node.GetChild(i), method) is { } found) return found;
-        return null;
-    }
 
     /// <summary>Taps an overlay button where it stands on the screen.</summary>
     public void Press(string method)

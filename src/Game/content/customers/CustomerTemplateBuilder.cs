@@ -1,12 +1,13 @@
 using PrintShop.Core;
 using PrintShop.Core.Animation;
 using PrintShop.Game.Presentation;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Content.Customers;
 
 /// <summary>
-/// One customer template: the bones at child 0, the bare figure at 1, then the shirt, trousers, blazer, puffer
-/// vest, dress and hoodie at 2 to 7 (hidden), standing at the counter facing the player and walking by default.
+/// One customer template: the bones, the bare figure and the garments (hidden) in their slots, standing at the
+/// counter facing the player and walking by default.
 /// </summary>
 public static class CustomerTemplateBuilder
 {
@@ -14,14 +15,14 @@ public static class CustomerTemplateBuilder
     {
         var root = new SceneNode(shape.Name);
         var skeleton = new Skeleton(shape);
-        root.AddChild(skeleton.Root);
-        root.AddChild(FigureBuilder.Build(shape, skeleton));
-        root.AddChild(OutfitBuilder.Shirt(shape, skeleton));
-        root.AddChild(OutfitBuilder.Trousers(shape, skeleton));
-        root.AddChild(OutfitBuilder.Blazer(shape, skeleton));
-        root.AddChild(OutfitBuilder.PufferVest(shape, skeleton));
-        root.AddChild(OutfitBuilder.Dress(shape, skeleton));
-        root.AddChild(OutfitBuilder.Hoodie(shape, skeleton));
+        CustomerSlots.Bones.Place(root, skeleton.Root);
+        CustomerSlots.Figure.Place(root, FigureBuilder.Build(shape, skeleton));
+        CustomerSlots.Shirt.Place(root, OutfitBuilder.Shirt(shape, skeleton));
+        CustomerSlots.Trousers.Place(root, OutfitBuilder.Trousers(shape, skeleton));
+        CustomerSlots.Blazer.Place(root, OutfitBuilder.Blazer(shape, skeleton));
+        CustomerSlots.PufferVest.Place(root, OutfitBuilder.PufferVest(shape, skeleton));
+        CustomerSlots.Dress.Place(root, OutfitBuilder.Dress(shape, skeleton));
+        CustomerSlots.Hoodie.Place(root, OutfitBuilder.Hoodie(shape, skeleton));
         root.AddComponent(new PersonData { isMale = shape.IsMale });
         root.AddComponent(new Animator("Walk", CustomerClips.All()));
         root.LocalPosition = CustomerLayout.StandPosition;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Content.Levels;
 
@@ -38,7 +39,7 @@ public static class DesignBuilder
     {
         var pattern = GarmentPattern.For(plan.Garment);
         var root = new SceneNode($"Design {number:00} {plan.Title}");
-        root.AddChild(BuildGarment(pattern));
+        DesignSlots.Garment.Place(root, BuildGarment(pattern));
 
         int n = plan.Stencils.Count;
         var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
@@ -49,7 +50,7 @@ public static class DesignBuilder
             world = world.Select(parts => parts.Select(p => p.Select(v => pattern.PrintCentre + (v - pattern.PrintCentre) * fit).ToArray()).ToArray()).ToArray();
 
         for (int i = 0; i < n; i++)
-            root.AddChild(BuildStencil(plan, number, i, world[i]));
+            DesignSlots.Stencil(i).Place(root, BuildStencil(plan, number, i, world[i]));
         return root;
     }
 
@@ -92,7 +93,7 @@ public static class DesignBuilder
         };
         worn.AddComponent(new Renderer(Extrude(local, WornThickness / scale, $"{number:00} {stencil.Name} worn"), material));
         worn.SetActive(false);
-        node.AddChild(worn);
+        DesignSlots.WornForm.Place(node, worn);
         return node;
     }
 

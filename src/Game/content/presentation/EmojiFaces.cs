@@ -14,10 +14,10 @@ static class EmojiFaces
     const float DiscDepth = 0.06f;
     const float FeatureDepth = 0.025f;
 
-    static readonly Material Yellow = Shapes.Lit("Face", new Colour(1f, 0.82f, 0.2f), 0.45f);
-    static readonly Material Features = Shapes.Lit("Face Features", new Colour(0.3f, 0.17f, 0.08f), 0.3f);
-    static readonly Material BlushPink = Shapes.Lit("Face Blush", new Colour(1f, 0.55f, 0.5f));
-    static readonly Material TearBlue = Shapes.Lit("Face Tear", new Colour(0.35f, 0.7f, 1f), 0.6f);
+    static readonly Material Yellow = PropShapes.Lit("Face", new Colour(1f, 0.82f, 0.2f), 0.45f);
+    static readonly Material Features = PropShapes.Lit("Face Features", new Colour(0.3f, 0.17f, 0.08f), 0.3f);
+    static readonly Material BlushPink = PropShapes.Lit("Face Blush", new Colour(1f, 0.55f, 0.5f));
+    static readonly Material TearBlue = PropShapes.Lit("Face Tear", new Colour(0.35f, 0.7f, 1f), 0.6f);
 
     public static SceneNode Build()
     {
@@ -35,7 +35,7 @@ static class EmojiFaces
     static SceneNode Face(string name, Action<FaceSketch> features, Action<FaceSketch>? accents = null)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Radius, DiscDepth, 28, Shapes.Upright(new Vector3(0, 0, -DiscDepth / 2)));
+        b.Cylinder(Radius, DiscDepth, 28, PropShapes.Upright(new Vector3(0, 0, -DiscDepth / 2)));
         b.EndSubmesh();
         features(new FaceSketch(b));
         b.EndSubmesh();
@@ -60,34 +60,34 @@ static class EmojiFaces
 
         FaceSketch Flat(List<Vector2> outline)
         {
-            b.Extrude(outline, FeatureDepth, Shapes.Upright(new Vector3(0, 0, -DiscDepth)));
+            b.Extrude(outline, FeatureDepth, PropShapes.Upright(new Vector3(0, 0, -DiscDepth)));
             return this;
         }
 
         public FaceSketch Eyes() =>
-            Flat(Shapes.Ellipse(new Vector2(-0.15f, 0.1f), new Vector2(0.055f, 0.085f)))
-                .Flat(Shapes.Ellipse(new Vector2(0.15f, 0.1f), new Vector2(0.055f, 0.085f)));
+            Flat(PropShapes.Ellipse(new Vector2(-0.15f, 0.1f), new Vector2(0.055f, 0.085f)))
+                .Flat(PropShapes.Ellipse(new Vector2(0.15f, 0.1f), new Vector2(0.055f, 0.085f)));
 
         public FaceSketch ClosedEyes() =>
-            Flat(Shapes.Arc(new Vector2(-0.15f, 0.06f), 0.07f, 0.035f, 20, 160, 8))
-                .Flat(Shapes.Arc(new Vector2(0.15f, 0.06f), 0.07f, 0.035f, 20, 160, 8));
+            Flat(PropShapes.Arc(new Vector2(-0.15f, 0.06f), 0.07f, 0.035f, 20, 160, 8))
+                .Flat(PropShapes.Arc(new Vector2(0.15f, 0.06f), 0.07f, 0.035f, 20, 160, 8));
 
         public FaceSketch Brows() =>
             Flat(new List<Vector2> { new(-0.24f, 0.25f), new(-0.07f, 0.2f), new(-0.08f, 0.245f), new(-0.23f, 0.29f) })
                 .Flat(new List<Vector2> { new(0.24f, 0.25f), new(0.23f, 0.29f), new(0.08f, 0.245f), new(0.07f, 0.2f) });
 
-        public FaceSketch Laugh() => Flat(Shapes.OpenMouth(new Vector2(0, -0.07f), 0.2f));
+        public FaceSketch Laugh() => Flat(PropShapes.OpenMouth(new Vector2(0, -0.07f), 0.2f));
 
         public FaceSketch Smile(float radius, float thickness, float from = 215, float to = 325) =>
-            Flat(Shapes.Arc(new Vector2(0, 0.02f), radius, thickness, from, to));
+            Flat(PropShapes.Arc(new Vector2(0, 0.02f), radius, thickness, from, to));
 
-        public FaceSketch Frown() => Flat(Shapes.Arc(new Vector2(0, -0.3f), 0.17f, 0.05f, 40, 140));
+        public FaceSketch Frown() => Flat(PropShapes.Arc(new Vector2(0, -0.3f), 0.17f, 0.05f, 40, 140));
 
         public FaceSketch Cheeks()
         {
             AccentMaterial = BlushPink;
-            return Flat(Shapes.Ellipse(new Vector2(-0.27f, -0.08f), new Vector2(0.07f, 0.045f)))
-                .Flat(Shapes.Ellipse(new Vector2(0.27f, -0.08f), new Vector2(0.07f, 0.045f)));
+            return Flat(PropShapes.Ellipse(new Vector2(-0.27f, -0.08f), new Vector2(0.07f, 0.045f)))
+                .Flat(PropShapes.Ellipse(new Vector2(0.27f, -0.08f), new Vector2(0.07f, 0.045f)));
         }
 
         public FaceSketch Tear()

@@ -24,9 +24,9 @@ static class MoneyContent
 
         var bill = new SceneNode("Money");
         bill.AddComponent(new Renderer(b.Build("money bill"),
-            Shapes.Lit("Bill", new Colour(0.2f, 0.52f, 0.28f)),
-            Shapes.Lit("Bill Panel", new Colour(0.62f, 0.86f, 0.6f)),
-            Shapes.Lit("Bill Portrait", new Colour(0.16f, 0.42f, 0.24f))));
+            PropShapes.Lit("Bill", new Colour(0.2f, 0.52f, 0.28f)),
+            PropShapes.Lit("Bill Panel", new Colour(0.62f, 0.86f, 0.6f)),
+            PropShapes.Lit("Bill Portrait", new Colour(0.16f, 0.42f, 0.24f))));
         bill.AddComponent(new Rigidbody { Drag = 0.6f, AngularDrag = 0.4f });
         bill.AddComponent(new BoxCollider(BillSize));
         return bill;
@@ -48,7 +48,7 @@ static class MoneyContent
         foreach (var (name, mesh) in meshes)
         {
             var piece = new SceneNode(name);
-            piece.AddComponent(new Renderer(mesh, Shapes.Lit("Confetti", Colour.White, 0.6f)) { CastShadows = false });
+            piece.AddComponent(new Renderer(mesh, PropShapes.Lit("Confetti", Colour.White, 0.6f)) { CastShadows = false });
             piece.AddComponent(new Rigidbody { Drag = 4f, AngularDrag = 0.2f });
             list.Add(piece);
         }

@@ -7,7 +7,7 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the nineteen elements the overlay script takes by index, then the privacy page's two buttons.
+/// The screen overlay: the elements in their slots, then the privacy page's two buttons.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -30,37 +30,37 @@ static class OverlayContent
         canvas.AddComponent(new UiCanvas());
         canvas.AddComponent(new CanvasScript());
 
-        canvas.AddChild(UiParts.Element("Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle));
+        OverlaySlots.Background.Place(canvas, UiParts.Element("Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle));
         var banner = UiParts.Element("Spinning Banner", new Vector2(520, 520), Top, new Vector2(0, -330))
             .Image(new Colour(1f, 0.9f, 0.45f, 0.3f), UiShape.Star);
         banner.AddComponent(new RotateBanner());
-        canvas.AddChild(banner);
-        canvas.AddChild(Header());
-        canvas.AddChild(Star("Star 1", new Vector2(-125, -345), 104));
-        canvas.AddChild(Star("Star 2", new Vector2(0, -318), 128));
-        canvas.AddChild(Star("Star 3", new Vector2(125, -345), 104));
-        canvas.AddChild(UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
+        OverlaySlots.SpinningBanner.Place(canvas, banner);
+        OverlaySlots.Header.Place(canvas, Header());
+        OverlaySlots.Star1.Place(canvas, Star("Star 1", new Vector2(-125, -345), 104));
+        OverlaySlots.Star2.Place(canvas, Star("Star 2", new Vector2(0, -318), 128));
+        OverlaySlots.Star3.Place(canvas, Star("Star 3", new Vector2(125, -345), 104));
+        OverlaySlots.PercentText.Place(canvas, UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
             .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
-        canvas.AddChild(Wallet());
-        canvas.AddChild(UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
+        OverlaySlots.MoneyHeader.Place(canvas, Wallet());
+        OverlaySlots.AddOnMoney.Place(canvas, UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
-        canvas.AddChild(UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
+        OverlaySlots.ContinueButton.Place(canvas, UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
             "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
-        canvas.AddChild(StartButton());
-        canvas.AddChild(UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
+        OverlaySlots.StartButton.Place(canvas, StartButton());
+        OverlaySlots.EvaluateButton.Place(canvas, UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
             "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
-        canvas.AddChild(UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
+        OverlaySlots.ReplayButton.Place(canvas, UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
             "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
-        canvas.AddChild(UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
+        OverlaySlots.ShopButton.Place(canvas, UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
             "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
-        canvas.AddChild(UiParts.Free("Hand", new Vector2(120, 120)));
-        canvas.GetChild(14).AddComponent(new UiImage { Texture = HandTexture.Build() });
-        canvas.AddChild(ComingSoon());
-        canvas.AddChild(UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
+        OverlaySlots.Hand.Place(canvas, UiParts.Free("Hand", new Vector2(120, 120)))
+            .AddComponent(new UiImage { Texture = HandTexture.Build() });
+        OverlaySlots.ComingSoon.Place(canvas, ComingSoon());
+        OverlaySlots.HandFollowTouch.Place(canvas, UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
             .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
-        canvas.AddChild(UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
+        OverlaySlots.PaperButton.Place(canvas, UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
             "i", 40, nameof(ButtonHandler.OnPaperButtonPressed), UiShape.Circle, Blue));
-        canvas.AddChild(PrivacyPage());
+        OverlaySlots.PrivacyBackground.Place(canvas, PrivacyPage());
 
         // The page's buttons sit on the overlay itself, after the page so they are drawn and hit on top of it.
         canvas.AddChild(UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
@@ -75,17 +75,15 @@ static class OverlayContent
             .Image(Orange, UiShape.Rounded, 4, UiParts.Darker(Orange))
             .With(UiParts.Element("Header Text", new Vector2(400, 80), Centre).Text("GREAT JOB!", 48, Colour.White));
 
-    /// <summary>An empty star slot; child 0 its burst, child 1 the gold star that grows into it (both shown by the star
+    /// <summary>An empty star place with its burst and the gold star that grows into it (both shown by the star
     /// sequence).</summary>
     static SceneNode Star(string name, Vector2 offset, float size)
     {
         var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
-            .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f))
-            .With(StarBurst.Build())
-            .With(UiParts.Element("Filled Star", new Vector2(size, size), Centre)
-                .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f)));
-        star.GetChild(0).SetActive(false);
-        star.GetChild(1).SetActive(false);
+            .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f));
+        OverlaySlots.StarBurst.Place(star, StarBurst.Build()).SetActive(false);
+        OverlaySlots.FilledStar.Place(star, UiParts.Element("Filled Star", new Vector2(size, size), Centre)
+            .Image(Gold, UiShape.Star, 4, new Colour(0.85f, 0.45f, 0.05f))).SetActive(false);
         return star;
     }
 

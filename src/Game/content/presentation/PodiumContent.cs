@@ -20,7 +20,7 @@ static class PodiumContent
         b.Cylinder(0.68f, 0.04f, 32, Matrix4x4.CreateTranslation(0, -0.07f, 0));
         var podium = new SceneNode("Podium") { LocalPosition = Position };
         podium.AddComponent(new Renderer(b.Build("podium"),
-            Shapes.Lit("Podium Top", new Colour(0.97f, 0.95f, 0.9f), 0.3f), Shapes.Lit("Podium Base", new Colour(0.42f, 0.3f, 0.62f), 0.4f)));
+            PropShapes.Lit("Podium Top", new Colour(0.97f, 0.95f, 0.9f), 0.3f), PropShapes.Lit("Podium Base", new Colour(0.42f, 0.3f, 0.62f), 0.4f)));
         return podium;
     }
 }

@@ -42,7 +42,7 @@ static class ShopRoomContent
         b.Append(dark.Build("floor dark tiles"));
         var floor = new SceneNode("Floor");
         floor.AddComponent(new Renderer(b.Build("shop floor"),
-            Shapes.Lit("Floor Light", new Colour(0.93f, 0.88f, 0.78f)), Shapes.Lit("Floor Dark", new Colour(0.8f, 0.68f, 0.54f))));
+            PropShapes.Lit("Floor Light", new Colour(0.93f, 0.88f, 0.78f)), PropShapes.Lit("Floor Dark", new Colour(0.8f, 0.68f, 0.54f))));
         floor.AddComponent(new BoxCollider(new Vector3(16, 0.2f, 20.8f), new Vector3(0, -0.12f, 4f)));
         return floor;
     }
@@ -60,9 +60,9 @@ static class ShopRoomContent
         paint.Box(new Vector3(18, 0.3f, 0.16f), Matrix4x4.CreateTranslation(0, 0.15f, WallZ - 0.1f));
         var walls = new SceneNode("Wall");
         walls.AddComponent(new Renderer(paint.Build("shop walls"),
-            Shapes.Lit("Wall", new Colour(0.56f, 0.8f, 0.78f)),
-            Shapes.Lit("Wainscot", new Colour(0.97f, 0.93f, 0.84f)),
-            Shapes.Lit("Wall Trim", new Colour(0.42f, 0.3f, 0.24f))) { CastShadows = false });
+            PropShapes.Lit("Wall", new Colour(0.56f, 0.8f, 0.78f)),
+            PropShapes.Lit("Wainscot", new Colour(0.97f, 0.93f, 0.84f)),
+            PropShapes.Lit("Wall Trim", new Colour(0.42f, 0.3f, 0.24f))) { CastShadows = false });
         return walls;
     }
 
@@ -81,10 +81,10 @@ static class ShopRoomContent
 
         var counter = new SceneNode("Counter");
         counter.AddComponent(new Renderer(b.Build("shop counter"),
-            Shapes.Lit("Counter Body", new Colour(0.62f, 0.36f, 0.24f)),
-            Shapes.Lit("Counter Top", new Colour(0.95f, 0.88f, 0.74f), 0.5f),
-            Shapes.Lit("Counter Panel", new Colour(0.72f, 0.45f, 0.3f)),
-            Shapes.Lit("Counter Stripe", new Colour(1f, 0.58f, 0.2f))));
+            PropShapes.Lit("Counter Body", new Colour(0.62f, 0.36f, 0.24f)),
+            PropShapes.Lit("Counter Top", new Colour(0.95f, 0.88f, 0.74f), 0.5f),
+            PropShapes.Lit("Counter Panel", new Colour(0.72f, 0.45f, 0.3f)),
+            PropShapes.Lit("Counter Stripe", new Colour(1f, 0.58f, 0.2f))));
         counter.AddComponent(new BoxCollider(new Vector3(5.6f, 0.2f, 2.1f), new Vector3(0, CounterTop - 0.1f, CounterZ)));
         counter.AddChild(Register());
         return counter;
@@ -100,7 +100,7 @@ static class ShopRoomContent
         // Right of the spot where the money lands, inside the counter view.
         var register = new SceneNode("Register") { LocalPosition = new Vector3(1.6f, CounterTop, CounterZ + 0.3f) };
         register.AddComponent(new Renderer(b.Build("cash register"),
-            Shapes.Lit("Register", new Colour(0.3f, 0.32f, 0.4f), 0.4f),
+            PropShapes.Lit("Register", new Colour(0.3f, 0.32f, 0.4f), 0.4f),
             new Material("Register Display", new Colour(0.5f, 1f, 0.6f)) { Unlit = true }));
         return register;
     }
@@ -115,8 +115,8 @@ static class ShopRoomContent
     static SceneNode Shelves()
     {
         var shelves = new SceneNode("Shelves");
-        var wood = Shapes.Lit("Shelf", new Colour(0.55f, 0.36f, 0.25f));
-        var lid = Shapes.Lit("Pot Lid", new Colour(0.82f, 0.82f, 0.86f), 0.6f);
+        var wood = PropShapes.Lit("Shelf", new Colour(0.55f, 0.36f, 0.25f));
+        var lid = PropShapes.Lit("Pot Lid", new Colour(0.82f, 0.82f, 0.86f), 0.6f);
         int c = 0;
         foreach (float side in new[] { -1f, 1f })
         foreach (float y in new[] { 4.5f, 5.8f })
@@ -135,14 +135,14 @@ static class ShopRoomContent
                 {
                     var shirts = new MeshBuilder();
                     for (int s = 0; s < 3; s++) shirts.Box(new Vector3(0.62f, 0.13f, 0.5f), Matrix4x4.CreateTranslation(0, 0.07f + s * 0.14f, 0));
-                    item.AddComponent(new Renderer(shirts.Build("folded shirts"), Shapes.Lit("Shirt Stack", colour)));
+                    item.AddComponent(new Renderer(shirts.Build("folded shirts"), PropShapes.Lit("Shirt Stack", colour)));
                 }
                 else
                 {
                     var pot = new MeshBuilder().Cylinder(0.26f, 0.5f, 18, Matrix4x4.CreateTranslation(0, 0.25f, 0));
                     pot.EndSubmesh();
                     pot.Cylinder(0.28f, 0.06f, 18, Matrix4x4.CreateTranslation(0, 0.52f, 0));
-                    item.AddComponent(new Renderer(pot.Build("paint pot"), Shapes.Lit("Paint Pot", colour, 0.5f), lid));
+                    item.AddComponent(new Renderer(pot.Build("paint pot"), PropShapes.Lit("Paint Pot", colour, 0.5f), lid));
                 }
                 shelves.AddChild(item);
             }
@@ -154,15 +154,15 @@ static class ShopRoomContent
     static SceneNode Banner()
     {
         var b = new MeshBuilder();
-        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.62f, 0.45f, 14), 0.05f, Shapes.Upright(Vector3.Zero));
+        b.Extrude(PropShapes.StarOutline(Vector2.Zero, 0.62f, 0.45f, 14), 0.05f, PropShapes.Upright(Vector3.Zero));
         b.EndSubmesh();
-        b.Cylinder(0.39f, 0.05f, 28, Shapes.Upright(new Vector3(0, 0, -0.075f)));
+        b.Cylinder(0.39f, 0.05f, 28, PropShapes.Upright(new Vector3(0, 0, -0.075f)));
         b.EndSubmesh();
-        b.Extrude(Shapes.StarOutline(Vector2.Zero, 0.25f, 0.11f, 5), 0.03f, Shapes.Upright(new Vector3(0, 0, -0.1f)));
+        b.Extrude(PropShapes.StarOutline(Vector2.Zero, 0.25f, 0.11f, 5), 0.03f, PropShapes.Upright(new Vector3(0, 0, -0.1f)));
         var banner = new SceneNode("Spinning Banner") { LocalPosition = new Vector3(2.45f, 7.05f, WallZ - 0.05f) };
         banner.AddComponent(new Renderer(b.Build("spinning banner"),
-            Shapes.Lit("Banner Rays", new Colour(1f, 0.6f, 0.2f)), Shapes.Lit("Banner Disc", new Colour(1f, 0.93f, 0.7f)),
-            Shapes.Lit("Banner Star", new Colour(0.95f, 0.3f, 0.35f))) { CastShadows = false });
+            PropShapes.Lit("Banner Rays", new Colour(1f, 0.6f, 0.2f)), PropShapes.Lit("Banner Disc", new Colour(1f, 0.93f, 0.7f)),
+            PropShapes.Lit("Banner Star", new Colour(0.95f, 0.3f, 0.35f))) { CastShadows = false });
         banner.AddComponent(new RotateBanner());
         return banner;
     }
@@ -170,12 +170,12 @@ static class ShopRoomContent
     static SceneNode Sign()
     {
         var board = new MeshBuilder();
-        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(0.95f, 0.3f), 0.12f), 0.08f, Shapes.Upright(Vector3.Zero));
+        board.Extrude(PropShapes.RoundedRect(Vector2.Zero, new Vector2(0.95f, 0.3f), 0.12f), 0.08f, PropShapes.Upright(Vector3.Zero));
         board.EndSubmesh();
-        board.Extrude(Shapes.RoundedRect(Vector2.Zero, new Vector2(1.03f, 0.38f), 0.16f), 0.05f, Shapes.Upright(new Vector3(0, 0, 0.04f)));
+        board.Extrude(PropShapes.RoundedRect(Vector2.Zero, new Vector2(1.03f, 0.38f), 0.16f), 0.05f, PropShapes.Upright(new Vector3(0, 0, 0.04f)));
         var sign = new SceneNode("Sign") { LocalPosition = new Vector3(-0.9f, 7.35f, WallZ - 0.1f) };
         sign.AddComponent(new Renderer(board.Build("shop sign"),
-            Shapes.Lit("Sign", new Colour(0.2f, 0.24f, 0.45f)), Shapes.Lit("Sign Frame", new Colour(1f, 0.8f, 0.25f), 0.5f)) { CastShadows = false });
+            PropShapes.Lit("Sign", new Colour(0.2f, 0.24f, 0.45f)), PropShapes.Lit("Sign Frame", new Colour(1f, 0.8f, 0.25f), 0.5f)) { CastShadows = false });
         var text = new SceneNode("Sign Text") { LocalPosition = new Vector3(0, 0, -0.12f) };
         text.AddComponent(new TextMesh("PRINT SHOP", 0.3f, new Colour(1f, 0.95f, 0.85f)));
         sign.AddChild(text);

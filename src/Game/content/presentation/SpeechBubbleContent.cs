@@ -30,30 +30,30 @@ static class SpeechBubbleContent
         bubble.AddComponent(new SpeechBubbleScript());
 
         var b = new MeshBuilder();
-        b.Extrude(Outline(Half, 0.25f, Vector2.Zero), Depth, Shapes.Upright(Vector3.Zero));
+        b.Extrude(Outline(Half, 0.25f, Vector2.Zero), Depth, PropShapes.Upright(Vector3.Zero));
         b.EndSubmesh();
-        b.Extrude(Outline(Half + new Vector2(Rim), 0.25f + Rim, new Vector2(0, -0.02f)), Depth, Shapes.Upright(new Vector3(0, 0, 0.03f)));
+        b.Extrude(Outline(Half + new Vector2(Rim), 0.25f + Rim, new Vector2(0, -0.02f)), Depth, PropShapes.Upright(new Vector3(0, 0, 0.03f)));
         var body = new SceneNode("Bubble");
         body.AddComponent(new Renderer(b.Build("speech bubble"),
-            Shapes.Lit("Bubble", new Colour(1f, 1f, 0.98f), 0.35f), Shapes.Lit("Bubble Rim", new Colour(0.2f, 0.18f, 0.3f))) { CastShadows = false });
-        bubble.AddChild(body);
+            PropShapes.Lit("Bubble", new Colour(1f, 1f, 0.98f), 0.35f), PropShapes.Lit("Bubble Rim", new Colour(0.2f, 0.18f, 0.3f))) { CastShadows = false });
+        SpeechBubbleSlots.Body.Place(bubble, body);
 
         var price = new SceneNode("Price Label") { LocalPosition = new Vector3(0.17f, -0.02f, -Depth - 0.03f) };
         price.AddComponent(new TextMesh("$100", 0.37f, new Colour(0.1f, 0.45f, 0.22f)));
-        body.AddChild(price);
-        body.AddChild(Coin());
-        body.AddChild(Sparkles());
+        SpeechBubbleSlots.Price.Place(body, price);
+        SpeechBubbleSlots.Coin.Place(body, Coin());
+        SpeechBubbleSlots.Sparkles.Place(body, Sparkles());
         var faces = EmojiFaces.Build();
         faces.LocalPosition = new Vector3(0, 0, -Depth);
         faces.LocalScale = new Vector3(0.88f);
-        body.AddChild(faces);
+        SpeechBubbleSlots.Faces.Place(body, faces);
         return bubble;
     }
 
     /// <summary>A rounded box with a tail pointing down and to the left, at the customer's head.</summary>
     static List<Vector2> Outline(Vector2 half, float r, Vector2 shift)
     {
-        var rect = Shapes.RoundedRect(shift, half, r);
+        var rect = PropShapes.RoundedRect(shift, half, r);
         // The outline ends at the left end of the bottom edge; the tail is cut into that edge as it closes.
         rect.Add(shift + new Vector2(-half.X + 0.22f, -half.Y));
         rect.Add(shift + new Vector2(-half.X - 0.08f, -half.Y - 0.34f));
@@ -64,12 +64,12 @@ static class SpeechBubbleContent
     static SceneNode Coin()
     {
         var b = new MeshBuilder();
-        b.Cylinder(0.15f, 0.05f, 24, Shapes.Upright(new Vector3(0, 0, -0.025f)));
+        b.Cylinder(0.15f, 0.05f, 24, PropShapes.Upright(new Vector3(0, 0, -0.025f)));
         b.EndSubmesh();
-        b.Cylinder(0.1f, 0.02f, 24, Shapes.Upright(new Vector3(0, 0, -0.06f)));
+        b.Cylinder(0.1f, 0.02f, 24, PropShapes.Upright(new Vector3(0, 0, -0.06f)));
         var coin = new SceneNode("Coin") { LocalPosition = new Vector3(-0.5f, 0, -Depth) };
         coin.AddComponent(new Renderer(b.Build("bubble coin"),
-            Shapes.Lit("Coin", new Colour(1f, 0.78f, 0.15f), 0.7f), Shapes.Lit("Coin Face", new Colour(1f, 0.88f, 0.4f), 0.7f)) { CastShadows = false });
+            PropShapes.Lit("Coin", new Colour(1f, 0.78f, 0.15f), 0.7f), PropShapes.Lit("Coin Face", new Colour(1f, 0.88f, 0.4f), 0.7f)) { CastShadows = false });
         return coin;
     }
 
@@ -77,9 +77,9 @@ static class SpeechBubbleContent
     {
         var b = new MeshBuilder();
         foreach (var (at, size) in new[] { (new Vector2(0.66f, 0.32f), 0.09f), (new Vector2(0.5f, 0.41f), 0.05f), (new Vector2(-0.66f, 0.34f), 0.06f) })
-            b.Extrude(Shapes.StarOutline(at, size, size * 0.35f, 4), 0.02f, Shapes.Upright(Vector3.Zero));
+            b.Extrude(PropShapes.StarOutline(at, size, size * 0.35f, 4), 0.02f, PropShapes.Upright(Vector3.Zero));
         var sparkles = new SceneNode("Sparkles") { LocalPosition = new Vector3(0, 0, -Depth) };
-        sparkles.AddComponent(new Renderer(b.Build("bubble sparkles"), Shapes.Lit("Sparkle", new Colour(1f, 0.75f, 0.2f), 0.5f)) { CastShadows = false });
+        sparkles.AddComponent(new Renderer(b.Build("bubble sparkles"), PropShapes.Lit("Sparkle", new Colour(1f, 0.75f, 0.2f), 0.5f)) { CastShadows = false });
         return sparkles;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Content.Printing;
 
@@ -33,7 +34,7 @@ internal static class BucketTemplate
             new Material("Bucket Paint", DefaultPaint) { Glossiness = 0.8f },
             new Material("Bucket Handle", new Colour(0.3f, 0.31f, 0.34f)) { Glossiness = 0.5f },
             new Material("Bucket Grip", new Colour(0.12f, 0.12f, 0.13f)) { Glossiness = 0.3f }));
-        root.AddChild(PaintRunningOver());
+        BucketSlots.RunningOver.Place(root, PaintRunningOver());
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Content.Printing;
 
@@ -77,15 +78,20 @@ internal static class PaintStreamTemplate
         var smearBead = Node("Smear Bead", Landing, Rising);
         smearBead.AddComponent(Shadowless(smearBeads.Build("Smear Beads"), Paint("Smear Bead", 0.8f)));
 
-        // Children by index: 0 splash, 1 spill (1/0 drip, 1/0/0 droplet, 1/1 mist), 2 smear (2/0 streak, 2/0/0 beads).
         droplet.SetParent(drip);
         drip.SetParent(spill);
+        PaintStreamSlots.Trail.Confirm(spill, drip);
         mist.SetParent(spill);
+        PaintStreamSlots.Mist.Confirm(spill, mist);
         smearBead.SetParent(streak);
         streak.SetParent(smear);
+        PaintStreamSlots.Trail.Confirm(smear, streak);
         splash.SetParent(root);
+        PaintStreamSlots.Splash.Confirm(root, splash);
         spill.SetParent(root);
+        PaintStreamSlots.Spill.Confirm(root, spill);
         smear.SetParent(root);
+        PaintStreamSlots.Smear.Confirm(root, smear);
         return root;
     }
 

@@ -59,15 +59,15 @@ public static class GameSceneBuilder
         controller.AddComponent(new OnTouch());
     }
 
-    /// <summary>Children in the order the controllers find them: bubble, brush, screen, podium, frame, shop, overlay.</summary>
+    /// <summary>The controller's children, each in its slot.</summary>
     public static void AddChildren(SceneNode controller, SceneNode overlay)
     {
-        controller.AddChild(PresentationContent.SpeechBubble.Clone());
-        controller.AddChild(PrintingContent.Brush.Clone());
-        controller.AddChild(PrintingContent.PrintingScreen.Clone());
-        controller.AddChild(PresentationContent.Podium.Clone());
-        controller.AddChild(FrameContent.BuildFrame());
-        controller.AddChild(PresentationContent.ShopRoom.Clone());
-        controller.AddChild(overlay);
+        ControllerSlots.SpeechBubble.Place(controller, PresentationContent.SpeechBubble.Clone());
+        ControllerSlots.Brush.Place(controller, PrintingContent.Brush.Clone());
+        ControllerSlots.PrintingScreen.Place(controller, PrintingContent.PrintingScreen.Clone());
+        ControllerSlots.Podium.Place(controller, PresentationContent.Podium.Clone());
+        ControllerSlots.FrameBorder.Place(controller, FrameContent.BuildFrame());
+        ControllerSlots.StoreLayout.Place(controller, PresentationContent.ShopRoom.Clone());
+        ControllerSlots.Overlay.Place(controller, overlay);
     }
 }

@@ -52,9 +52,9 @@ public static class VariantSceneBuilders
         controller.AddComponent(new PaintScript());
         controller.AddComponent(new OnTouch());
         controller.AddComponent(new EarlierJobOffer());
-        controller.AddChild(Design(EarlierDesignTitle).Clone());
-        controller.AddChild(PrintingContent.Brush.Clone());
-        controller.AddChild(PrintingContent.PrintingScreen.Clone());
+        ControllerSlots.EarlierDesign.Place(controller, Design(EarlierDesignTitle).Clone());
+        ControllerSlots.Brush.Place(controller, PrintingContent.Brush.Clone());
+        ControllerSlots.PrintingScreen.Place(controller, PrintingContent.PrintingScreen.Clone());
         scene.Add(controller);
     }
 

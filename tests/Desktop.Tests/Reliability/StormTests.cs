@@ -1,9 +1,8 @@
 using PrintShop.Core.Platform;
-using PrintShop.Game.Autoplay;
-using PrintShop.Game.Tests.Progress;
+using PrintShop.Stress;
 using Xunit.Abstractions;
 
-namespace PrintShop.Game.Tests.Reliability;
+namespace PrintShop.Desktop.Tests.Reliability;
 
 public class StormTests
 {
@@ -20,8 +19,9 @@ public class StormTests
         var reports = new StormReport[Seeds.Length];
         Parallel.For(0, Seeds.Length, i =>
         {
-            using var dir = new TempDir();
-            reports[i] = new StormRunner(Seeds[i], new FileSaveStore(dir.Path)).Run(EventsPerSeed);
+            var dir = Directory.CreateTempSubdirectory("printshop-storm-").FullName;
+            try { reports[i] = new StormRunner(Seeds[i], new FileSaveStore(dir)).Run(EventsPerSeed); }
+            finally { Directory.Delete(dir, recursive: true); }
         });
         foreach (var r in reports)
             output.WriteLine($"seed {r.Seed}: {r.Events} events, {r.Frames} frames, {r.SceneLoads} scene loads, saved level {r.HighestSavedLevel}, wallet {r.Wallet}");

@@ -2,7 +2,7 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 
-namespace PrintShop.Game.Tests.Level;
+namespace PrintShop.Game.Tests.Levels;
 
 public class StripLayoutTests
 {

@@ -1,10 +1,11 @@
 using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
+using PrintShop.Game;
 using PrintShop.Game.Level;
 using PrintShop.Game.Progress;
 
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>
 /// Runs the whole game headless from the entry scene under a seeded <see cref="TouchStorm"/> and checks after every

@@ -2,9 +2,11 @@ using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
+using PrintShop.Game.Autoplay;
+using PrintShop.Game;
 using PrintShop.Game.Level;
 
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>
 /// The bot plays level after level headless, each a fresh load of the game scene, and the figures of what is alive

@@ -4,8 +4,11 @@ using PrintShop.Core.Rendering;
 
 namespace PrintShop.Game.Content.Presentation;
 
-/// <summary>Flat outlines and placements shared by the props. Outlines are in a plane, x right and y up.</summary>
-static class Shapes
+/// <summary>
+/// Flat outlines (as lists, for extrusion), the stand-up placement and the lit material shared by the 3D props;
+/// the stencils draw with the design shapes of the levels instead. Outlines are in a plane, x right and y up.
+/// </summary>
+static class PropShapes
 {
     /// <summary>
     /// Stands a flat piece up: an outline's plane (or a cylinder's caps) becomes x-y and its thickness points to -z,

@@ -5,7 +5,7 @@ using PrintShop.Core.Physics;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>
 /// A seeded stream of careless touches: random presses, drags, holds, cancels, bursts of second fingers and taps

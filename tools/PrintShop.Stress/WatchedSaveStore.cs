@@ -1,6 +1,6 @@
 using PrintShop.Core.Platform;
 
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>Passes every call to a save store and counts the writes, so a watcher rereads the record only when it changed.</summary>
 public sealed class WatchedSaveStore : ISaveStore

@@ -1,4 +1,4 @@
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>What one seeded storm did, and the rule it broke if it broke one.</summary>
 public sealed record StormReport(

@@ -1,4 +1,4 @@
-namespace PrintShop.Game.Autoplay;
+namespace PrintShop.Stress;
 
 /// <summary>
 /// What is alive at the end of one level of a long play: live scene nodes, managed memory after a full collection,

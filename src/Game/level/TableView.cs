@@ -1,0 +1,61 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Game.Input;
+using PrintShop.Game.Printing;
+
+namespace PrintShop.Game.Level;
+
+/// <summary>
+/// What a player can see of a level, read-only: the stencils in the strip and their places in the design on the
+/// podium, the design's colours, the paint cans, the frame's buttons, and whether the strip, the pour or the
+/// brush are still busy. The bot decides from this alone.
+/// </summary>
+public sealed class TableView
+{
+    readonly LevelController level;
+
+    internal TableView(LevelController level) { this.level = level; }
+
+    /// <summary>The view of the level playing in a scene; null when it has none.</summary>
+    public static TableView? In(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            if (root.GetBehaviour<LevelController>() is { } c) return c.View;
+        return null;
+    }
+
+    OnTouch Touch => level.Node.GetRequired<OnTouch>();
+
+    /// <summary>The overlay has been built (the buttons can be looked for).</summary>
+    public bool HasOverlay => level.canvas != null;
+
+    public int StencilCount => level.numOfStencils;
+    /// <summary>The strip is laid out: every stencil of the design is on it.</summary>
+    public bool StripReady => StencilCount > 0 && level.stencilsList.Count == StencilCount;
+    public SceneNode Stencil(int index) => level.stencilsList[index];
+    /// <summary>Where stencil <paramref name="index"/> lies in the design.</summary>
+    public Vector3 PlaceOf(int index) => level.positionsOfEachStencil[index];
+    /// <summary>The colour stencil <paramref name="index"/> has in the design.</summary>
+    public Colour ColourOf(int index) => level.correctColorOrder[index];
+
+    public IReadOnlyList<SceneNode> PaintCans => level.paintList;
+    public static Colour CanColour(SceneNode can) => can.GetRequired<PaintCanScript>().GetColor();
+
+    public SceneNode CheckButton => level.checkButton;
+    public SceneNode CancelButton => level.cancelButton;
+
+    public bool StripIsMoving => level.StripIsMoving;
+    /// <summary>The stencil last accepted into the frame.</summary>
+    public SceneNode? StencilInFrame => level.selectedStencil;
+
+    /// <summary>The table answers touches (the work view is on and nothing covers it).</summary>
+    public bool AcceptsTouches => Touch.touchEnabled;
+    /// <summary>The pour or the brush has finished, so the next swipe may come.</summary>
+    public bool ReadyToSwipe => Touch.swipeAllowed;
+    /// <summary>The print is over and a paint can may be chosen again.</summary>
+    public bool ReadyForPaint => Touch.paintSelectionAllowed;
+
+    /// <summary>The level ends in a side-by-side comparison rather than payment (the earlier shop).</summary>
+    public bool EndsInComparison => level.EndsInComparison;
+    public bool ComparisonShown => level.ComparisonShown;
+}
