@@ -63,7 +63,12 @@ public sealed class KeyboardPlay
             if (Intent.PressButton(method)) return;
     }
 
-    public void Reject() => Intent.Reject();
+    /// <summary>The X button; a held stencil is let go first, as a finger lifts before it taps.</summary>
+    public void Reject()
+    {
+        LetGo();
+        Intent.Reject();
+    }
 
     public void Decline() => Intent.PressButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
 
@@ -125,6 +130,7 @@ public sealed class KeyboardPlay
             if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
         if (n < 1 || n > order.Count) return;
         order.Sort(LeftToRight);
+        LetGo();
         Intent.ChoosePaint(order[n - 1]);
     }
 
@@ -135,6 +141,11 @@ public sealed class KeyboardPlay
         // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
         if (Overlay.ShopNoticeShown) return Intent.PressButton(nameof(ButtonHandler.OnRestartButtonPressed));
         return false;
+    }
+
+    void LetGo()
+    {
+        if (Held != null) Drop();
     }
 
     void Drop()

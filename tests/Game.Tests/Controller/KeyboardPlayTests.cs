@@ -156,6 +156,26 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void Backspace_lets_go_of_a_held_stencil_before_it_sends_the_stencils_home()
+    {
+        var s = LevelSession.Open(13).Working();
+        var keys = Keys(s);
+        var c = s.Controller;
+        keys.PickNext(1);
+        var held = s.Touch.stencilSelected!;
+        SteerTo(s, keys, c.positionsOfEachStencil[held.GetRequired<StencilData>().GetIndex()]);
+        s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
+
+        keys.Reject();
+        var home = held.Position;
+        keys.Steer(0, 1, fine: false);
+        Assert.Null(s.Touch.stencilSelected);
+        Assert.Equal(held.GetRequired<StencilData>().GetOriginalPosition(), home);
+        Assert.Equal(home, held.Position);
+        Assert.All(c.stencilsList, n => Assert.True(n.ActiveSelf));
+    }
+
+    [Fact]
     public void Esc_leaves_the_shop_view_by_its_back_button_and_the_level_starts_again()
     {
         var s = LevelSession.Open(2).AtCounter();
