@@ -22,7 +22,10 @@ sealed class GameWindow : IDisposable, IWindowControls
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Always-run: left to itself raylib blocks inside its event poll while the window is minimised and clears the
+        // flag before it returns, so the loop would never see the minimising and the game never be told; the loop
+        // does its own waiting (see Sleep).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(host.Options.Width, host.Options.Height, "Print Shop");
         if (!Raylib.IsWindowReady())
         {
