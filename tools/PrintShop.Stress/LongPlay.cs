@@ -5,6 +5,7 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Autoplay;
 using PrintShop.Game;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 
 namespace PrintShop.Stress;
 
@@ -16,6 +17,7 @@ public sealed class LongPlay
 {
     /// <summary>The bot presses continue 4.5 s after the button shows; the last bill lands 4.25 s after it.</summary>
     const float SettleSeconds = 4.4f;
+    const float FadeSeconds = 0.5f;
     /// <summary>A level that takes longer than this has got stuck.</summary>
     const float MaxLevelSeconds = 600f;
 
@@ -34,7 +36,7 @@ public sealed class LongPlay
         var figures = new List<LevelFigures>();
         Host.Load(PrintShopGame.EntryScene);
         Scene? sampled = null;
-        float continueShownAt = -1, levelStart = Host.Time;
+        float continueShownAt = -1, countedAt = -1, levelStart = Host.Time;
         Scene? scene = null;
         while (Bot.LevelsFinished < levels)
         {
@@ -54,7 +56,10 @@ public sealed class LongPlay
                 if (ContinueShown(scene)) continueShownAt = Host.Time;
                 continue;
             }
-            if (Host.Time - continueShownAt < SettleSeconds) continue;
+            if (WalletCounting(scene)) countedAt = -1;
+            else if (countedAt < 0) countedAt = Host.Time;
+            // The last bill's "+" fades for a while after the wallet has counted up.
+            if (Host.Time - continueShownAt < SettleSeconds || countedAt < 0 || Host.Time - countedAt < FadeSeconds) continue;
             sampled = scene;
             var f = Take(figures.Count + 1);
             figures.Add(f);
@@ -80,6 +85,8 @@ public sealed class LongPlay
             if (root.GetBehaviour<LevelController>() is { } c) return c;
         return null;
     }
+
+    static bool WalletCounting(Scene scene) => Controller(scene)?.Node.GetBehaviour<EndScript>() is { CountingUp: true };
 
     static bool ContinueShown(Scene scene) =>
         Controller(scene) is { canvas: { } canvas } && FindButton(canvas, "OnContinueButtonPressed") is { } b && b.Node.ActiveInHierarchy;

@@ -1,8 +1,11 @@
+using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Game;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Stress;
@@ -11,7 +14,8 @@ namespace PrintShop.Stress;
 /// Runs the whole game headless from the entry scene under a seeded <see cref="TouchStorm"/> and checks after every
 /// frame what must always hold: nothing throws, a design never takes more prints than it has stencils, the score
 /// stays a percentage, and the progress file always parses, with a level from 1 to 36 that rises by at most one per
-/// scene and a wallet that never shrinks and is paid at most once per scene (the offer, plus the score on a win).
+/// scene and a wallet that never shrinks and is paid at most once per scene (the offer, plus the score on a win);
+/// and every free stencil can be picked up again: it lies in its strip slot, in the frame or on the table in view.
 /// </summary>
 public sealed class StormRunner
 {
@@ -106,7 +110,42 @@ public sealed class StormRunner
             Fail($"{c.numOfPaints} prints of a design with {c.numOfStencils} stencils");
         else if (c.percent is < 0 or > 100)
             Fail($"score {c.percent} is not a percentage");
+        else if (!host.Touch.IsDown && InWorkView(c) && Unreachable(c) is { } lost)
+            Fail($"stencil {lost.Name} lies out of reach at {Quat.Format(lost.Position)}");
     }
+
+    /// <summary>The camera looks down on the table from the work view, not on its way there or away.</summary>
+    static bool InWorkView(LevelController c)
+    {
+        var camera = c.Scene.MainCamera!.Node;
+        return MathF.Abs(camera.Position.Y - CameraScript.WorkViewHeight) < 1e-3f && MathF.Abs(camera.Forward.Y + 1f) < 1e-3f;
+    }
+
+    /// <summary>
+    /// A free stencil the player can no longer pick up: neither in the frame nor on the part of the table in view.
+    /// One that lies on the strip rides with it as it slides away and back, so it is judged where the strip
+    /// brings it back to.
+    /// </summary>
+    SceneNode? Unreachable(LevelController c)
+    {
+        var camera = c.Scene.MainCamera!;
+        var screen = host.Engine.Services.Screen;
+        foreach (var s in c.stencilsList)
+        {
+            var data = s.GetRequired<StencilData>();
+            if (data.GetIfIsPermanent() || !s.ActiveInHierarchy) continue;
+            var at = s.Parent == c.stripNode ? s.LocalPosition : s.Position;
+            var fromFrame = at - c.frameBorder.Position;
+            if (MathF.Abs(fromFrame.X) <= FrameHalf && MathF.Abs(fromFrame.Z) <= FrameHalf) continue;
+            var p = camera.WorldToScreenPoint(at);
+            if (p.Z > 0 && p.X >= 0 && p.X <= screen.Width && p.Y >= 0 && p.Y <= screen.Height) continue;
+            return s;
+        }
+        return null;
+    }
+
+    /// <summary>Half the side of the printing frame's trigger.</summary>
+    const float FrameHalf = 1.1f;
 
     void CheckProgressFile()
     {

@@ -16,6 +16,8 @@ public sealed class ScriptedTouch : ITouchSource
 
     public Vector2 Position => position;
     public bool IsDown => down;
+    /// <summary>The finger is a mouse pointer (set by whoever feeds it).</summary>
+    public bool IsMouse { get; set; }
 
     /// <summary>Second-finger touches reported after the first one this frame (tests of ignored fingers).</summary>
     public List<Touch> ExtraTouches { get; } = new();

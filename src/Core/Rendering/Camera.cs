@@ -35,8 +35,8 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Half extents of the view at a distance in front of the camera.</summary>
-    Vector2 HalfExtents(float distance)
+    /// <summary>Half the width and height of what the camera sees at a distance in front of it.</summary>
+    public Vector2 HalfExtents(float distance)
     {
         float h = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * MathF.PI / 360f) * distance;
         return new Vector2(h * Aspect, h);

@@ -19,6 +19,8 @@ public sealed class ButtonInput
     public void Process(Scene scene, ITouchSource touch)
     {
         TookTouch = false;
+        // A button hidden while pressed forgets the press: shown again, it acts only on a press made while it shows.
+        if (pressed != null && !IsLive(pressed)) pressed = null;
         if (touch.TouchCount == 0) return;
         var t = touch.GetTouch(0);
         if (t.Phase == TouchPhase.Began) pressed = HitTest(scene, t.Position.X, t.Position.Y);
@@ -101,4 +103,6 @@ public sealed class ButtonInput
         }
         for (int i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), canvas, x, y, ref best);
     }
+
+    static bool IsLive(UiButton b) => b.Node.ActiveInHierarchy && Live(b.Node) == b;
 }

@@ -21,6 +21,7 @@ public static class AutoplayBots
         public GameBot(AutoplayStrategy strategy, int seed) { this.strategy = strategy; this.seed = seed; }
 
         public int? LevelsFinished => bot?.LevelsFinished ?? 0;
+        public string? GaveUpOn => bot?.GaveUpOn;
 
         public void BeforeFrame(Scene scene, ScriptedTouch finger)
         {

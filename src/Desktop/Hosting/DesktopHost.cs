@@ -47,7 +47,7 @@ public sealed class DesktopHost
     public Engine Engine { get; }
     public ScreenSize Screen { get; }
     /// <summary>The game's first touch: fed by the mouse, or by the bot under --autoplay.</summary>
-    public ScriptedTouch Finger { get; } = new();
+    public ScriptedTouch Finger { get; } = new() { IsMouse = true };
     public IAutoplay? Bot { get; }
     public SessionGoals Goals { get; }
 
@@ -107,9 +107,18 @@ public sealed class DesktopHost
         while (!Goals.Reached(Engine.Time.time))
         {
             Bot?.BeforeFrame(Engine.ActiveScene!, Finger);
+            if (BotGaveUp()) return Failed;
             Engine.Step(HeadlessFrame);
         }
         return Done;
+    }
+
+    /// <summary>A bot that gave up would leave the run going for ever: say so once and end it.</summary>
+    internal bool BotGaveUp()
+    {
+        if (Bot?.GaveUpOn is not string what) return false;
+        Setup.Error.WriteLine($"PrintShop: autoplay gave up after {Goals.LevelsFinished} finished levels, waiting for {what}");
+        return true;
     }
 
     /// <summary>The folder of the progress file, the settings and crash reports.</summary>

@@ -13,4 +13,7 @@ public interface IAutoplay
 
     /// <summary>Levels the bot has seen to their end, when it counts them itself; null to count level-scene loads.</summary>
     int? LevelsFinished => null;
+
+    /// <summary>What the bot waited for in vain, once it has given up: the run then ends as failed.</summary>
+    string? GaveUpOn => null;
 }

@@ -26,10 +26,11 @@ static class WindowLoop
         GpuUploads uploads;
         using (var renderer = new WindowRenderer(host))
         {
-            var finger = new FingerSource(host);
+            using var finger = new FingerSource(host);
             var menu = new PauseMenu(window);
             var menuView = new PauseMenuView(menu, renderer.Font);
-            var keys = new KeyboardFeed(new WindowKeys(), engine, window, menu);
+            var windowKeys = new WindowKeys();
+            var keys = new KeyboardFeed(windowKeys, engine, window, menu);
             // A scripted session runs to its end even when another window takes the focus.
             var pause = new PauseWatch(engine, followFocus: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
@@ -55,6 +56,7 @@ static class WindowLoop
                     continue;
                 }
                 finger.BeforeFrame();
+                if (host.BotGaveUp()) { ok = false; break; }
 
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
@@ -64,6 +66,8 @@ static class WindowLoop
                 if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
+                // While the game stands still EndDrawing has waited for an event: draw the next frame at once.
+                finger.WaitUntil(pause.Paused ? 0 : pacing.NextFrameDue(), windowKeys.Collect);
             }
             uploads = renderer.Uploads;
         }

@@ -6,12 +6,14 @@ namespace PrintShop.Desktop.Input;
 /// <summary>
 /// Who moves the game's finger before each frame: the bot under --autoplay, else the first real touch point, else
 /// the mouse. Nothing is fed while the game is paused, so the bot keeps step with the game and a press made
-/// meanwhile is not delivered late.
+/// meanwhile is not delivered late. The mouse button is watched between frames too, so no click is lost.
 /// </summary>
-sealed class FingerSource
+sealed class FingerSource : IDisposable
 {
     readonly DesktopHost host;
     readonly PointerFeed pointer;
+    readonly ClickWatch clicks = new();
+    bool wasPaused;
 
     public FingerSource(DesktopHost host)
     {
@@ -22,9 +24,28 @@ sealed class FingerSource
     public void BeforeFrame()
     {
         var engine = host.Engine;
-        if (engine.Paused) return;
+        var screen = host.Screen;
+        if (engine.Paused)
+        {
+            clicks.TakePress();
+            wasPaused = true;
+            return;
+        }
+        // A click noted as the game stood still (the one that chose Resume in the pause menu) was not the game's.
+        if (wasPaused) clicks.TakePress();
+        wasPaused = false;
         if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
-        else if (Raylib.GetTouchPointCount() > 0) pointer.Sample(true, Raylib.GetTouchPosition(0), host.Screen.Height);
-        else pointer.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), host.Screen.Height);
+        else if (Raylib.GetTouchPointCount() > 0)
+            pointer.Sample(true, false, Raylib.GetTouchPosition(0), screen.Width, screen.Height, isMouse: false);
+        else
+            pointer.Sample(clicks.IsDown, clicks.TakePress(), Raylib.GetMousePosition(), screen.Width, screen.Height, isMouse: true);
     }
+
+    /// <summary>
+    /// Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile and
+    /// calling <paramref name="afterEachPoll"/> after each read of the input.
+    /// </summary>
+    public void WaitUntil(double end, Action? afterEachPoll = null) => clicks.WaitUntil(end, afterEachPoll);
+
+    public void Dispose() => clicks.Dispose();
 }

@@ -34,6 +34,9 @@ public sealed class Autoplayer
     public int LevelsFinished { get; private set; }
     public int Declines { get; private set; }
 
+    /// <summary>What the bot waited for in vain, once it has given up; it then plays no further.</summary>
+    public string? GaveUpOn { get; private set; }
+
     void OnSceneLoaded(Scene scene)
     {
         if (awaitingNextScene) { LevelsFinished++; awaitingNextScene = false; }
@@ -54,7 +57,9 @@ public sealed class Autoplayer
         while (plan.Count > 0)
         {
             var top = plan.Peek();
-            if (!top.MoveNext()) { plan.Pop(); continue; }
+            bool more = top.MoveNext();
+            if (GaveUpOn != null) { plan.Clear(); break; }
+            if (!more) { plan.Pop(); continue; }
             if (top.Current is IEnumerator nested) { plan.Push(nested); continue; }
             break;
         }
@@ -64,7 +69,7 @@ public sealed class Autoplayer
     {
         var view = TableView.In(scene);
         if (view == null) yield break;
-        yield return WaitUntil(() => view.HasOverlay && Shown(Start), 20f);
+        yield return WaitUntil(() => view.HasOverlay && Shown(Start), 20f, "the start button");
 
         if (!view.EndsInComparison && strategy == AutoplayStrategy.Sloppy)
         {
@@ -74,30 +79,36 @@ public sealed class Autoplayer
                 yield return TapButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
                 Declines++;
                 // The old offer's buttons fade out for a tenth of a second; a press then is ignored.
-                yield return WaitUntil(() => !Shown(Start), 1f);
-                yield return WaitUntil(() => Shown(Start), 10f);
+                yield return WaitUntil(() => !Shown(Start), 1f, "the declined offer to go");
+                yield return WaitUntil(() => Shown(Start), 10f, "the next offer");
             }
         }
         yield return TapButton(Start);
-        yield return WaitUntil(() => view.AcceptsTouches && view.StripReady, 10f);
+        yield return WaitUntil(() => view.AcceptsTouches && view.StripReady, 10f, "the stencil strip");
         yield return Seconds(0.5f);
 
         for (int i = 0; i < view.StencilCount; i++)
             yield return PrintStencil(view, i);
 
-        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 10f);
+        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 10f, "the evaluate button");
         yield return TapButton(nameof(ButtonHandler.OnEvaluateButtonPressed));
 
         if (view.EndsInComparison)
         {
-            yield return WaitUntil(() => view.ComparisonShown, 10f);
+            yield return WaitUntil(() => view.ComparisonShown, 10f, "the comparison");
             LevelsFinished++;
             yield return Seconds(1f);
             yield return TapButton(nameof(ButtonHandler.OnRestartButtonPressed));
             yield break;
         }
-        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 10f);
+        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 10f, "the continue button");
         yield return Seconds(4.5f);
+        if (view.HasWalletCount)
+        {
+            yield return WaitUntil(() => !view.WalletCountingUp, 5f, "the wallet to count up");
+            // A moment to read the wallet.
+            yield return Seconds(1f);
+        }
         awaitingNextScene = true;
         yield return TapButton(nameof(ButtonHandler.OnContinueButtonPressed));
     }
@@ -113,17 +124,17 @@ public sealed class Autoplayer
         if (sloppy && choices.Range(0, 4) == 0)
         {
             // Drop it in the frame, think better of it and send it back.
-            yield return DragStencil(stencil, target + new Vector3(0.3f, 0, 0.2f));
+            yield return DragStencil(view, stencil, target + new Vector3(0.3f, 0, 0.2f));
             yield return TapWorld(view.CancelButton.Position);
             yield return Frames(5);
         }
         var drop = target;
         if (sloppy && choices.Range(0, 3) == 0)
             drop += new Vector3(choices.Range(-0.6f, 0.6f), 0, choices.Range(-0.5f, 0.5f));
-        yield return DragStencil(stencil, drop);
-        yield return WaitUntil(() => view.CheckButton.ActiveInHierarchy, 3f);
+        yield return DragStencil(view, stencil, drop);
+        yield return WaitUntil(() => view.CheckButton.ActiveInHierarchy, 3f, $"the accept button of stencil {index}");
         yield return TapWorld(view.CheckButton.Position);
-        yield return WaitUntil(() => !view.StripIsMoving && view.StencilInFrame == stencil, 3f);
+        yield return WaitUntil(() => !view.StripIsMoving && view.StencilInFrame == stencil, 3f, $"stencil {index} to be accepted");
         yield return Frames(3);
 
         var wanted = view.ColourOf(index);
@@ -136,21 +147,31 @@ public sealed class Autoplayer
                 if (TableView.CanColour(c) == wanted) { can = c; break; }
         yield return TapWorld(can.Position);
 
-        yield return WaitUntil(() => view.ReadyToSwipe, 6f);
+        yield return WaitUntil(() => view.ReadyToSwipe, 6f, $"the pour on stencil {index}");
         yield return Swipe(down: true);
-        yield return WaitUntil(() => view.ReadyToSwipe, 6f);
+        yield return WaitUntil(() => view.ReadyToSwipe, 6f, $"the brush on stencil {index}");
         yield return Swipe(down: false);
-        yield return WaitUntil(() => view.ReadyForPaint && !view.StripIsMoving, 3f);
+        yield return WaitUntil(() => view.ReadyForPaint && !view.StripIsMoving, 3f, $"the strip after stencil {index}");
         yield return Frames(3);
     }
 
-    /// <summary>Presses on the stencil and drags it so that it settles on the target (held ahead of the finger in the frame).</summary>
-    IEnumerator DragStencil(SceneNode stencil, Vector3 target)
+    /// <summary>
+    /// Presses on the stencil and drags it over the middle of the frame, so that the frame takes it, and then on to
+    /// the drop point, kept inside the frame: a stencil dropped beyond it would never be taken.
+    /// </summary>
+    IEnumerator DragStencil(TableView view, SceneNode stencil, Vector3 drop)
     {
         var camera = engine.ActiveScene!.MainCamera!;
-        yield return Then(Gestures.Drag(finger, Gestures.ScreenOf(camera, stencil.Position),
-            Gestures.FingerForHeldStencil(camera, target), steps: 16), frames: 1);
+        var centre = view.FrameCentre;
+        var offset = drop - centre;
+        drop = centre + new Vector3(Math.Clamp(offset.X, -FrameReach, FrameReach), 0, Math.Clamp(offset.Z, -FrameReach, FrameReach));
+        yield return Then(Gestures.DragThrough(finger, Gestures.ScreenOf(camera, stencil.Position),
+            Gestures.FingerForStencil(camera, centre, finger.IsMouse, held: false),
+            Gestures.FingerForStencil(camera, drop, finger.IsMouse, held: true), steps: 12), frames: 1);
     }
+
+    /// <summary>How far from the frame's middle the bot drops a stencil, well inside the frame's edge.</summary>
+    const float FrameReach = 0.9f;
 
     IEnumerator Swipe(bool down) => Then(Gestures.Swipe(finger, engine.Services.Screen, down), frames: 1);
 
@@ -187,8 +208,11 @@ public sealed class Autoplayer
         while (engine.Time.time < end) yield return null;
     }
 
-    /// <summary>Waits for a condition; gives up after a while so a stuck level shows in the log instead of hanging.</summary>
-    IEnumerator WaitUntil(Func<bool> condition, float maxSeconds)
+    /// <summary>
+    /// Waits for a condition; gives up after a while so a stuck level shows in the log instead of hanging, and
+    /// stops playing, since every later step would only act on a scene in a state it does not expect.
+    /// </summary>
+    IEnumerator WaitUntil(Func<bool> condition, float maxSeconds, string what)
     {
         float end = engine.Time.time + maxSeconds;
         while (!condition())
@@ -196,6 +220,7 @@ public sealed class Autoplayer
             if (engine.Time.time > end)
             {
                 engine.Services.Log.Log("Autoplay gave up waiting");
+                GaveUpOn = what;
                 yield break;
             }
             yield return null;

@@ -22,6 +22,21 @@ public static class Gestures
     /// <summary>Where on the screen a finger must be for a stencil held in the frame to lie on a point of the table.</summary>
     public static Vector2 FingerForHeldStencil(Camera camera, Vector3 target) => ScreenOf(camera, target - HeldStencilOffset);
 
+    /// <summary>How far before the camera a finger holds a stencil it touched.</summary>
+    public const float TouchHoldDistance = 5f;
+
+    /// <summary>
+    /// Where the pointer goes to hold a stencil at a point of the table. A mouse keeps its grab point (here the
+    /// stencil's middle) under the pointer; a finger holds it at the point <see cref="TouchHoldDistance"/> before
+    /// the camera under it, <see cref="HeldStencilOffset"/> further once it lies in the frame.
+    /// </summary>
+    public static Vector2 FingerForStencil(Camera camera, Vector3 world, bool isMouse, bool held)
+    {
+        if (!isMouse)
+            world = new Vector3(world.X, camera.Node.Position.Y - TouchHoldDistance, world.Z) - (held ? HeldStencilOffset : Vector3.Zero);
+        return ScreenOf(camera, world);
+    }
+
     public static Vector2 ScreenOf(Camera camera, Vector3 world)
     {
         var p = camera.WorldToScreenPoint(world);
@@ -48,6 +63,32 @@ public static class Gestures
         yield return null;
         finger.Release();
         yield return null;
+    }
+
+    /// <summary>
+    /// Press at <paramref name="from"/>, slide to <paramref name="via"/>, rest while the frame notices, slide on to
+    /// <paramref name="to"/>, rest, and release: the frame takes a stencil brought over its middle first.
+    /// </summary>
+    public static IEnumerable DragThrough(ScriptedTouch finger, Vector2 from, Vector2 via, Vector2 to, int steps)
+    {
+        finger.Press(from);
+        yield return null;
+        foreach (var _ in Slide(finger, from, via, steps)) yield return null;
+        for (int i = 0; i < SettleFrames; i++) yield return null;
+        foreach (var _ in Slide(finger, via, to, steps)) yield return null;
+        yield return null;
+        yield return null;
+        finger.Release();
+        yield return null;
+    }
+
+    static IEnumerable Slide(ScriptedTouch finger, Vector2 from, Vector2 to, int steps)
+    {
+        for (int i = 1; i <= steps; i++)
+        {
+            finger.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            yield return null;
+        }
     }
 
     /// <summary>A swipe from the middle of the screen over three tenths of its height, in eight moves.</summary>

@@ -36,6 +36,7 @@ public class OnTouch : Behaviour
     public int layerMask;
     public Vector3 cameraStartPosition;
     TaskHandle? shakeHandle;
+    bool isMouse;
 
     public OnTouch() { Intent = new PlayerIntent(this); }
 
@@ -74,13 +75,13 @@ public class OnTouch : Behaviour
         var source = Services.Touch;
         if (source.TouchCount == 0 || !touchEnabled) return;
         var touch = source.GetTouch(0);
+        isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
-        var w = Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
         bool onScreenButton = Engine.Buttons.TookTouch;
         switch (touch.Phase)
         {
             case TouchPhase.Began: Began(x, y, onScreenButton); break;
-            case TouchPhase.Moved: Moved(x, y, w, onScreenButton); break;
+            case TouchPhase.Moved: Moved(x, y, onScreenButton); break;
             case TouchPhase.Ended: Ended(); break;
         }
     }
@@ -92,7 +93,7 @@ public class OnTouch : Behaviour
         Intent.DropStencil();
     }
 
-    void Moved(float x, float y, Vector3 w, bool onScreenButton)
+    void Moved(float x, float y, bool onScreenButton)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch || onScreenButton) return;
@@ -102,7 +103,23 @@ public class OnTouch : Behaviour
             if (d > acceptableMoveDistance) Intent.SwipeDown();
             else if (d < acceptableMoveDistance) Intent.SwipeUp();
         }
-        Intent.MoveStencil(w);
+        if (stencilSelected is { } held) Intent.MoveStencil(PointedAt(x, y, held));
+    }
+
+    /// <summary>
+    /// A mouse pointer hides nothing: it points at the table where the held stencil lies. A finger hides what it
+    /// holds, so it points at the spot 5 units before the camera.
+    /// </summary>
+    Vector3 PointedAt(float x, float y, SceneNode held) =>
+        isMouse ? TablePoint(x, y, held.Position.Y) : Scene.MainCamera!.ScreenToWorldPoint(x, y, 5f);
+
+    /// <summary>Where the ray through a screen point meets the level plane at the given height.</summary>
+    Vector3 TablePoint(float x, float y, float height)
+    {
+        var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
+        float t = MathF.Abs(ray.Direction.Y) < 1e-6f ? 0f : (height - ray.Origin.Y) / ray.Direction.Y;
+        var p = ray.Origin + ray.Direction * MathF.Max(0f, t);
+        return new Vector3(p.X, 0, p.Z);
     }
 
     void Began(float x, float y, bool onScreenButton)
@@ -117,7 +134,7 @@ public class OnTouch : Behaviour
         switch (hit.Tag)
         {
             case "Paint": Intent.ChoosePaint(hit.Node); break;
-            case "Stencil": Intent.PickStencil(hit.Node, y); break;
+            case "Stencil": Intent.PickStencil(hit.Node, y, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
             case "Button": ButtonTouched(hit.Node); break;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.UI;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Input;
@@ -14,6 +15,8 @@ namespace PrintShop.Game.Input;
 public sealed class PlayerIntent
 {
     readonly OnTouch touch;
+    // Held by its grab point: where the stencil lies from the point of the table it was taken at.
+    Vector3? grabOffset;
 
     internal PlayerIntent(OnTouch touch) { this.touch = touch; }
 
@@ -37,10 +40,16 @@ public sealed class PlayerIntent
     public bool StencilWaitsForPrint =>
         touch.lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
 
-    /// <summary>Takes hold of a stencil of the strip; screenY is where the finger pressed.</summary>
-    public void PickStencil(SceneNode stencil, float screenY)
+    /// <summary>
+    /// Takes hold of a stencil of the strip; screenY is where the finger pressed. A pointer that hides nothing (a
+    /// mouse) passes the point of the table it took the stencil at: the stencil then keeps that point under it for
+    /// the whole drag. Without one, as for a finger, the stencil is held at the point it is moved to.
+    /// </summary>
+    public void PickStencil(SceneNode stencil, float screenY, Vector3? grabbedAt = null)
     {
         if (!Playing) return;
+        var p = stencil.Position;
+        grabOffset = grabbedAt is { } g ? new Vector3(p.X - g.X, 0, p.Z - g.Z) : null;
         touch.Log.Log("stencil touched");
         MS.StopHelpHand();
         touch.stencilSelected = stencil;
@@ -49,19 +58,38 @@ public sealed class PlayerIntent
         touch.LightVibrate();
     }
 
-    /// <summary>Moves the held stencil under a point of the table; in the frame it is held half a unit ahead.</summary>
+    /// <summary>
+    /// Moves the held stencil to a point of the table: by its grab point when it was taken with one, else under the
+    /// point, and then half a unit ahead in the frame, clear of the finger. An accepted stencil stays put, even when
+    /// a canceled touch left it selected.
+    /// </summary>
     public void MoveStencil(Vector3 world)
     {
         if (!Playing || touch.stencilSelected is not { } stencil) return;
+        var data = stencil.GetRequired<StencilData>();
+        if (data.GetIfIsPermanent()) { touch.stencilSelected = null; return; }
+        var p = world + (grabOffset ?? Vector3.Zero);
         if (MS.GetIfStencilInRange())
         {
-            var data = stencil.GetRequired<StencilData>();
             MS.HideStencilList(data.GetIndex());
             MS.ShowAcceptAndCancelButtons();
             data.SetToLargeScale();
-            stencil.Position = new Vector3(world.X, touch.stencilPositionY, world.Z + 0.5f);
+            if (grabOffset == null) p.Z += 0.5f;
         }
-        else stencil.Position = new Vector3(world.X, touch.stencilPositionY, world.Z);
+        stencil.Position = OnWorkArea(new Vector3(p.X, touch.stencilPositionY, p.Z));
+    }
+
+    /// <summary>How far inside the edge of the work view a dragged stencil's middle stays.</summary>
+    const float WorkAreaMargin = 0.25f;
+
+    /// <summary>
+    /// A stencil is never dragged off the table the work view shows (say from the counter view, or held clear of
+    /// a finger at the screen's edge), so wherever it is let go it can be picked up again.
+    /// </summary>
+    Vector3 OnWorkArea(Vector3 p)
+    {
+        var (min, max) = touch.Scene.MainCamera!.Node.GetRequired<CameraScript>().WorkArea(p.Y, WorkAreaMargin);
+        return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
     }
 
     /// <summary>Lets go of the held stencil where it is.</summary>

@@ -73,6 +73,12 @@ public abstract class LevelController : Behaviour
 
     /// <summary>The stored level on which the help steps are shown.</summary>
     protected virtual int TutorialLevel => 0;
+
+    /// <summary>
+    /// The help steps run on the tutorial level and on a new player's first job (no progress file yet), which
+    /// would otherwise never show them: a new player starts past the tutorial level.
+    /// </summary>
+    bool ShowsHelp => level == TutorialLevel || loadSave.IsNewPlayer;
     /// <summary>Each stencil in a wrong colour adds this to the score's error sum.</summary>
     protected virtual float WrongColourError => 0.1f;
     protected virtual bool HidesBubbleOnStart => true;
@@ -94,6 +100,7 @@ public abstract class LevelController : Behaviour
         loadSave = Node.GetRequired<LoadSave>();
         level = loadSave.GetLevel();
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        Overlay.SetLevelLabel(level);
     }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
@@ -120,7 +127,7 @@ public abstract class LevelController : Behaviour
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
         TintFrame(shirtColour, testBlackShirt);
-        CloneIntoStrip(layout);
+        CloneIntoStrip(layout, TintForContrast(shirtColour));
         PlaceInSlots(layout);
         frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
@@ -137,8 +144,22 @@ public abstract class LevelController : Behaviour
         else frameSprite.Color = new Colour(0, 0, 0, 0.5f);
     }
 
+    /// <summary>
+    /// A stencil waiting for paint, and the garment on the podium, must stand out from what lies behind them: the
+    /// podium is tinted against the garment, and the colour returned is the one for unpainted stencils. On a dark
+    /// garment that is a grey half a step brighter, so that it does not pass for white paint on black.
+    /// </summary>
+    Colour TintForContrast(Colour shirtColour)
+    {
+        float garment = Luminance(shirtColour);
+        float grey = Math.Min(0.95f, garment + 0.5f);
+        if (podium.GetBehaviour<Renderer>() is { } podiumTop)
+            podiumTop.Material.Color = garment > 0.6f ? DarkPodium : LightPodium;
+        return garment < 0.45f ? new Colour(grey, grey, grey, 1) : stencilColor;
+    }
+
     /// <summary>Each design stencil's place and colour recorded, a small blank clone of it in the strip, and its can.</summary>
-    void CloneIntoStrip(StripLayout layout)
+    void CloneIntoStrip(StripLayout layout, Colour unpainted)
     {
         for (int i = 0; i < numOfStencils; i++)
         {
@@ -151,7 +172,7 @@ public abstract class LevelController : Behaviour
             stencilsList.Add(s);
             s.LocalScale = layout.FixedSmallScale ?? s.LocalScale / 1.5f;
             var data = s.GetRequired<StencilData>();
-            data.SetColor(stencilColor);
+            data.SetColor(unpainted);
             s.AddComponent(new BoxCollider(layout.ColliderSize));
             s.Tag = "Stencil";
             s.SetParent(stripNode);
@@ -196,6 +217,11 @@ public abstract class LevelController : Behaviour
             x += layout.Step;
         }
     }
+
+    static readonly Colour LightPodium = new(0.97f, 0.95f, 0.9f);
+    static readonly Colour DarkPodium = new(0.3f, 0.33f, 0.42f);
+
+    static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     protected virtual StripLayout GetStripLayout(int count) =>
         StripLayout.Standard(count, -2.1f - 0.1f, gapBetweenStencilsAndPaint);
@@ -443,16 +469,16 @@ public abstract class LevelController : Behaviour
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
-        if (loadSave.GetLevel() == TutorialLevel) Invoke(nameof(ShowFirstHelp), 0.25f);
+        if (loadSave.GetLevel() == TutorialLevel || loadSave.IsNewPlayer) Invoke(nameof(ShowFirstHelp), 0.25f);
         Invoke(nameof(ShowReplayButton), 0.25f);
         Invoke(nameof(TurnOffStoreLayout), 0.25f);
         Invoke(nameof(MoveFinalProductToCreation), 0.25f);
     }
 
     void ShowFirstHelp() => Overlay.Help(0);
-    public void ShowSecondHelp() { if (level == TutorialLevel) Overlay.Help(1); }
-    public void ShowThirdHelp() { if (level == TutorialLevel) Overlay.Help(2); }
-    public void ShowFourthHelp() { if (level == TutorialLevel) Overlay.Help(3); }
+    public void ShowSecondHelp() { if (ShowsHelp) Overlay.Help(1); }
+    public void ShowThirdHelp() { if (ShowsHelp) Overlay.Help(2); }
+    public void ShowFourthHelp() { if (ShowsHelp) Overlay.Help(3); }
     public void StopHelpHand() => Overlay.StopAllHandHelp();
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);

@@ -333,7 +333,8 @@ public class MainUpdatedScript : LevelController
         level++;
         LogSaveLevel();
         loadSave.SaveLevel(level);
-        loadSave.SetLevel(1);
+        // The next level is played in the scene this one was played in, as a replay is.
+        loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
 
     protected virtual void LogSaveLevel() => Log.Log("Save level " + level);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Game.Input;
+using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Level;
@@ -41,6 +42,9 @@ public sealed class TableView
     public IReadOnlyList<SceneNode> PaintCans => level.paintList;
     public static Colour CanColour(SceneNode can) => can.GetRequired<PaintCanScript>().GetColor();
 
+    /// <summary>The middle of the frame a stencil is brought into.</summary>
+    public Vector3 FrameCentre => level.frameBorder.Position;
+
     public SceneNode CheckButton => level.checkButton;
     public SceneNode CancelButton => level.cancelButton;
 
@@ -58,4 +62,9 @@ public sealed class TableView
     /// <summary>The level ends in a side-by-side comparison rather than payment (the earlier shop).</summary>
     public bool EndsInComparison => level.EndsInComparison;
     public bool ComparisonShown => level.ComparisonShown;
+
+    /// <summary>The level ends in a wallet that counts up the pay.</summary>
+    public bool HasWalletCount => level.Node.GetBehaviour<EndScript>() != null;
+    /// <summary>Bills are still flying to the wallet, whose count has not reached the saved amount.</summary>
+    public bool WalletCountingUp => level.Node.GetBehaviour<EndScript>() is { CountingUp: true };
 }

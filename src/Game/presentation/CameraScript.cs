@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using PrintShop.Core.Rendering;
 using PrintShop.Core;
 using PrintShop.Core.Tasks;
 
@@ -26,6 +27,20 @@ public class CameraScript : Behaviour
     {
         originalPos = Node.Position;
         originalRot = Node.Rotation;
+    }
+
+    /// <summary>
+    /// The part of the level plane at <paramref name="height"/> that the work view shows, as x and z ranges, less a
+    /// margin: a stencil kept inside it can always be seen and picked up again.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) WorkArea(float height, float margin)
+    {
+        var camera = Node.GetRequired<Camera>();
+        var half = camera.HalfExtents(WorkViewHeight - height);
+        var centre = new Vector2(originalPos.X, originalPos.Z);
+        // Looking down, the screen's right is +x and its top is -z.
+        var reach = new Vector2(Math.Max(0, half.X - margin), Math.Max(0, half.Y - margin));
+        return (centre - reach, centre + reach);
     }
 
     public void TransitionToWork()

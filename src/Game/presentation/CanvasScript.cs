@@ -42,6 +42,13 @@ public class CanvasScript : Behaviour
     TaskHandle? addOnFadeTask;
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
 
+    SceneNode helpCaption = null!;
+
+    /// <summary>What each help step asks for, in words for the mouse.</summary>
+    public static readonly string[] HelpCaptions =
+    {
+        "Drag the stencil into the frame", "Click a paint can", "Drag down to print", "Drag up to lift the screen",
+    };
 
     protected override void Awake()
     {
@@ -70,7 +77,9 @@ public class CanvasScript : Behaviour
         paperButton = OverlaySlots.PaperButton.Of(n);
         privacyBackground = OverlaySlots.PrivacyBackground.Of(n);
         // A fresh array per overlay: clones share the fields they copy.
-        privacyButtons = n.Children.Skip(OverlaySlots.ElementCount).ToArray();
+        privacyButtons = new[] { OverlaySlots.ReadPolicyButton.Of(n), OverlaySlots.ClosePolicyButton.Of(n) };
+        helpCaption = OverlaySlots.HelpCaption.Of(n);
+        helpCaption.SetActive(false);
 
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, replayButton, shopButton, hand,
@@ -85,7 +94,7 @@ public class CanvasScript : Behaviour
     {
         foreach (var e in new[] { background, spinningBanner, header, star1, star2, star3, percentText, moneyHeader,
                      addOnMoney, continueButton, startButton, evaluateButton, shopButton, replayButton, hand,
-                     comingSoonText, paperButton })
+                     comingSoonText, paperButton, helpCaption })
             e.SetActive(false);
     }
 
@@ -132,7 +141,11 @@ public class CanvasScript : Behaviour
     public void Help(int whichHelp)
     {
         if (helpTask != null) StopTask(helpTask);
+        Log.Log("Help step " + (whichHelp + 1).ToString(CultureInfo.InvariantCulture));
         hand.SetActive(true);
+        bool known = whichHelp >= 0 && whichHelp < HelpCaptions.Length;
+        if (known) helpCaption.GetRequired<UiText>().Text = HelpCaptions[whichHelp];
+        helpCaption.SetActive(known);
         float w = screenW, h = screenH;
         switch (whichHelp)
         {
@@ -163,6 +176,7 @@ public class CanvasScript : Behaviour
         if (helpTask == null) return;
         StopTask(helpTask);
         hand.SetActive(false);
+        helpCaption.SetActive(false);
     }
 
     public IEnumerator MoveHandUpDown(Vector3 startPos, Vector3 endPos, float dur)
@@ -215,6 +229,15 @@ public class CanvasScript : Behaviour
         obj.GetRequired<Animator>().Play("GoodExplosion");
     }
 
+    /// <summary>The end of a level: the stars earned grow in with their bursts, and the score counts up.</summary>
+    public void ShowScore(int stars, int percent)
+    {
+        foreach (var star in new[] { star1, star2, star3 }) star.SetActive(true);
+        percentText.SetActive(true);
+        ShowStars(stars);
+        CountPercentage(percent);
+    }
+
     // ---- percentage ----
 
     public void CountPercentage(int value)
@@ -254,6 +277,10 @@ public class CanvasScript : Behaviour
         if (!moneyHeader.ActiveSelf) moneyHeader.SetActive(true);
         FirstLabelAmongChildren(moneyHeader).Text = num.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The level being played, under the wallet.</summary>
+    public void SetLevelLabel(int level) =>
+        OverlaySlots.WalletLevel.Of(moneyHeader).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
     public void SetAddOnMoney(int value)
     {

@@ -22,6 +22,11 @@ public class EndScript : Behaviour
     public int amountOfMoney = 300;
     int currentAmountOfMoney;
     int moneyBeforeCount;
+    // The wallet as shown when the level ended, and what the bills bring to it in all.
+    int walletBefore;
+    int earned;
+    int billsFlying;
+    int billsArrived;
     SceneNode canvas = null!;
     SceneNode[] confettiArray = Array.Empty<SceneNode>();
     readonly Colour[] confettiColors =
@@ -78,6 +83,7 @@ public class EndScript : Behaviour
 
     public void EndGame(int percent, int money)
     {
+        walletBefore = moneyBeforeCount = currentAmountOfMoney;
         Pay(money);
         if (percent >= WinningPercent)
         {
@@ -87,12 +93,12 @@ public class EndScript : Behaviour
             DropConfetti();
         }
         SetStars(percent);
-        StartTask(ShowMoneyWithDelay(money, 0.5f));
+        earned = currentAmountOfMoney - walletBefore;
+        StartTask(ShowMoneyWithDelay(earned, 0.5f));
     }
 
     void Pay(int amount)
     {
-        moneyBeforeCount = currentAmountOfMoney;
         currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
         Overlay.ShowEndCanvas(false);
@@ -105,6 +111,8 @@ public class EndScript : Behaviour
     {
         int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
         Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+        // The player sees the score itself, not only the customer's face.
+        Overlay.ShowScore(stars, percent);
     }
 
     public void DropConfetti()
@@ -132,10 +140,23 @@ public class EndScript : Behaviour
         ShowMoney(percent);
     }
 
+    /// <summary>Bills are still on their way to the wallet, which has not yet reached the saved amount.</summary>
+    public bool CountingUp => billsArrived < billsFlying;
+
+    /// <summary>
+    /// Sends up to <see cref="amountOfMoney"/> bills to the wallet; together they count it up by what the level paid,
+    /// so the count ends at the saved wallet.
+    /// </summary>
     public void ShowMoney(int value)
     {
         int n = Math.Min(amountOfMoney, value);
-        if (n <= 0) return;
+        billsFlying = Math.Max(0, n);
+        billsArrived = 0;
+        if (n <= 0)
+        {
+            Log.Log("Wallet shows " + currentAmountOfMoney);
+            return;
+        }
         for (int i = 0; i < n; i++)
         {
             var bill = moneyArray[i];
@@ -156,9 +177,12 @@ public class EndScript : Behaviour
         yield return Wait.Seconds(1 + 0.01f * delay);
         yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
         obj.SetActive(false);
-        Overlay.SetAddOnMoney(1);
-        moneyBeforeCount = AddCapped(moneyBeforeCount, 1);
-        Overlay.SetMoneyHeader(moneyBeforeCount);
+        billsArrived++;
+        int shown = walletBefore + (int)((long)earned * billsArrived / billsFlying);
+        Overlay.SetAddOnMoney(shown - moneyBeforeCount);
+        moneyBeforeCount = shown;
+        Overlay.SetMoneyHeader(shown);
+        if (billsArrived == billsFlying) Log.Log("Wallet shows " + shown);
         yield return Wait.NextFrame;
     }
 }

@@ -2,7 +2,10 @@ using PrintShop.Core;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>The screen overlay's elements, in drawing order; the privacy page's own buttons follow them.</summary>
+/// <summary>
+/// The screen overlay's elements, in drawing order; the privacy page's own buttons follow them, then the caption
+/// of the help steps.
+/// </summary>
 public static class OverlaySlots
 {
     public static readonly Slot Background = new(0, "the background");
@@ -25,8 +28,14 @@ public static class OverlaySlots
     public static readonly Slot PaperButton = new(17, "the paper button");
     public static readonly Slot PrivacyBackground = new(18, "the privacy page");
 
-    /// <summary>Elements before the privacy page's buttons.</summary>
-    public const int ElementCount = 19;
+    public static readonly Slot ReadPolicyButton = new(19, "the read-policy button");
+    public static readonly Slot ClosePolicyButton = new(20, "the close-policy button");
+    public static readonly Slot HelpCaption = new(21, "the help caption");
+
+    /// <summary>The wallet's children: the amount, the coin, and the level being played under them.</summary>
+    public static readonly Slot WalletAmount = new(0, "the wallet's amount");
+    public static readonly Slot WalletCoin = new(1, "the wallet's coin");
+    public static readonly Slot WalletLevel = new(2, "the level label");
 
     /// <summary>A star's children: the burst, then the gold star that grows into it.</summary>
     public static readonly Slot StarBurst = new(0, "the star burst");

@@ -23,11 +23,18 @@ public class LoadSave : Behaviour
 
     protected override void Awake() => LoadCustomData();
 
+    /// <summary>
+    /// No progress file existed when the record was read: nobody has finished a job on this computer yet. An
+    /// unreadable file does not count: someone played, and the file was kept aside.
+    /// </summary>
+    public bool IsNewPlayer { get; private set; }
+
     public void LoadCustomData()
     {
         var saves = Services.Saves;
         customData = new CustomData();
-        if (!saves.Exists(identifier)) return;
+        IsNewPlayer = !saves.Exists(identifier);
+        if (IsNewPlayer) return;
         var bytes = saves.Read(identifier);
         if (bytes == null)
         {

@@ -103,6 +103,7 @@ public class ButtonInputTests
     [InlineData("button switched off")]
     [InlineData("not interactable")]
     [InlineData("hidden between press and release")]
+    [InlineData("hidden and shown again between press and release")]
     public void A_hidden_or_switched_off_button_is_not_hit(string how)
     {
         var panel = overlay.AddChild(new SceneNode("panel"));
@@ -118,10 +119,17 @@ public class ButtonInputTests
         }
 
         Press(270, 480);
-        if (how == "hidden between press and release") node.SetActive(false);
+        if (how.StartsWith("hidden ", StringComparison.Ordinal)) node.SetActive(false);
+        if (how.EndsWith("shown again between press and release", StringComparison.Ordinal))
+        {
+            fx.Step();
+            node.SetActive(true);
+        }
         Release();
 
         Assert.Equal(0, start.Clicks);
+        // Shown again, the button is live: only the press made while it was hidden is forgotten.
+        if (how.Contains("shown again", StringComparison.Ordinal)) return;
         Assert.Null(fx.Engine.Buttons.HitTest(fx.Scene, 270, 480));
         Assert.False(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
         Assert.Equal(0, start.Clicks);

@@ -100,6 +100,24 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, record.Phases);
     }
 
+    sealed class GivingUpBot : IAutoplay
+    {
+        public int Calls;
+        public void BeforeFrame(Scene scene, ScriptedTouch finger) => Calls++;
+        public string? GaveUpOn => Calls >= 10 ? "the accept button of stencil 3" : null;
+    }
+
+    [Fact]
+    public void A_bot_that_gives_up_ends_the_run_at_once_with_exit_code_one_and_one_line()
+    {
+        var bot = new GivingUpBot();
+        Assert.Equal(1, Run(new[] { "--headless", "--autoplay", "sloppy", "--levels", "1200", "--seed", "13" }, bot));
+        Assert.Equal(10, bot.Calls);
+        Assert.Equal(9, record.Frames);
+        Assert.Equal("PrintShop: autoplay gave up after 0 finished levels, waiting for the accept button of stencil 3" + Environment.NewLine,
+            stderr.ToString());
+    }
+
     [Fact]
     public void Autoplay_without_a_bot_stops_with_exit_code_two_before_anything_runs()
     {

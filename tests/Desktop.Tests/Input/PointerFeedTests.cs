@@ -6,17 +6,21 @@ namespace PrintShop.Desktop.Tests.Input;
 
 public class PointerFeedTests
 {
+    const int ScreenWidth = 540;
     const int ScreenHeight = 960;
 
     /// <summary>Feeds one pointer sample per frame and returns what the game sees that frame.</summary>
-    static List<Touch?> Play(params (bool Down, float X, float Y)[] samples)
+    static List<Touch?> Play(params (bool Down, float X, float Y)[] samples) =>
+        Play(samples.Select(s => (s.Down, false, s.X, s.Y)).ToArray());
+
+    static List<Touch?> Play(params (bool Down, bool Clicked, float X, float Y)[] samples)
     {
         var finger = new ScriptedTouch();
         var feed = new PointerFeed(finger);
         var seen = new List<Touch?>();
-        foreach (var (down, x, y) in samples)
+        foreach (var (down, clicked, x, y) in samples)
         {
-            feed.Sample(down, new Vector2(x, y), ScreenHeight);
+            feed.Sample(down, clicked, new Vector2(x, y), ScreenWidth, ScreenHeight, isMouse: true);
             finger.BeginFrame();
             seen.Add(finger.TouchCount > 0 ? finger.GetTouch(0) : null);
         }
@@ -47,5 +51,23 @@ public class PointerFeedTests
         var seen = Play((true, 10, 950), (false, 10, 950), (true, 20, 940));
         Assert.Equal(TouchPhase.Ended, seen[1]!.Value.Phase);
         Assert.Equal(new Touch(0, new Vector2(20, 20), TouchPhase.Began), seen[2]);
+    }
+
+    [Fact]
+    public void A_click_between_two_frames_begins_a_touch_and_ends_it_on_the_next_frame()
+    {
+        var seen = Play((false, false, 50, 900), (false, true, 60, 900), (false, false, 60, 900), (false, false, 60, 900));
+        Assert.Null(seen[0]);
+        Assert.Equal(new Touch(0, new Vector2(60, 60), TouchPhase.Began), seen[1]);
+        Assert.Equal(new Touch(0, new Vector2(60, 60), TouchPhase.Ended), seen[2]);
+        Assert.Null(seen[3]);
+    }
+
+    [Fact]
+    public void A_drag_past_the_window_edges_is_held_at_the_edges()
+    {
+        var seen = Play((true, 500, 500), (true, 700, -40), (false, -90, 1200));
+        Assert.Equal(new Touch(0, new Vector2(ScreenWidth, ScreenHeight), TouchPhase.Moved), seen[1]);
+        Assert.Equal(new Touch(0, new Vector2(0, 0), TouchPhase.Ended), seen[2]);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.UI;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 
@@ -14,6 +15,10 @@ public class LevelFlowTests
         var c = s.Controller;
         var design = c.stencils;
         design.LocalRotation = Quat.Euler(0, 30, 0);
+        // The counter shows the level under the wallet.
+        var levelLabel = OverlaySlots.WalletLevel.Of(s.OverlayElement(OverlaySlots.MoneyHeader));
+        Assert.True(levelLabel.ActiveInHierarchy);
+        Assert.Equal("LEVEL 8", levelLabel.GetRequired<UiText>().Text);
 
         s.TapButton("OnStartButtonPressed");
         float pressed = s.Now;
@@ -38,6 +43,10 @@ public class LevelFlowTests
     static void AssertHelp(LevelSession s, Help step)
     {
         Assert.True(s.Hand.ActiveSelf, $"the hand for {step}");
+        var caption = s.OverlayElement(OverlaySlots.HelpCaption);
+        Assert.True(caption.ActiveSelf, $"the caption for {step}");
+        Assert.Equal(CanvasScript.HelpCaptions[(int)step], caption.GetRequired<UiText>().Text);
+        Assert.Equal("Help step " + ((int)step + 1), s.Log.Last(l => l.StartsWith("Help step", StringComparison.Ordinal)));
         float w = 1080, h = 1920;
         var p = s.Hand.LocalPosition;
         var (turn, x, y0, y1) = step switch
@@ -53,10 +62,12 @@ public class LevelFlowTests
         Assert.InRange((p.Y - y0) / (y1 - y0), 0f, 0.15f);
     }
 
-    [Fact]
-    public void On_stored_level_0_the_hand_shows_each_next_step_as_the_player_takes_the_last()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_stored_level_0_or_a_new_players_first_job_the_hand_shows_each_next_step_as_the_player_takes_the_last(bool newPlayer)
     {
-        var s = LevelSession.Open(0).AtCounter();
+        var s = LevelSession.Open(newPlayer ? 1 : 0, newPlayer: newPlayer).AtCounter();
         var c = s.Controller;
         s.TapButton("OnStartButtonPressed");
         float pressed = s.Now;
@@ -89,6 +100,7 @@ public class LevelFlowTests
         s.Press(start);
         s.MoveTo(start + new Vector2(0, 100));
         Assert.False(s.Hand.ActiveSelf);
+        Assert.False(s.OverlayElement(OverlaySlots.HelpCaption).ActiveSelf);
     }
 
     [Fact]

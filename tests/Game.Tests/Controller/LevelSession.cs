@@ -36,10 +36,11 @@ sealed class LevelSession
 
     /// <summary>A fresh game scene on the stored level, after its first frame (the before-the-first-frame steps).</summary>
     public static LevelSession Open(int level = 1, int currency = 0, ScriptedRng? random = null, bool canVibrate = true,
-        int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+        int width = 1080, int height = 1920, float frameTime = 1f / 60f, bool newPlayer = false)
     {
         var saves = new MemorySaveStore();
-        saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level, currency = currency }));
+        // A new player has no progress file at all (and so starts at level 1).
+        if (!newPlayer) saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level, currency = currency }));
         random ??= new ScriptedRng();
         var host = PrintShopGame.CreateHost(saves: saves, width: width, height: height, canVibrate: canVibrate,
             frameTime: frameTime, random: random);

@@ -247,4 +247,61 @@ public class TouchHandlingTests
         Assert.Equal(firstAt, first.Position);
         Assert.Null(s.Touch.stencilSelected);
     }
+
+    [Fact]
+    public void A_mouse_keeps_the_point_it_pressed_under_the_pointer_in_and_out_of_the_frame()
+    {
+        var s = LevelSession.Open(8).Working();
+        s.Host.Touch.IsMouse = true;
+        var c = s.Controller;
+        var stencil = c.stencilsList[1];
+        var rest = stencil.Position;
+
+        // Pressed off its middle and let go without moving: it does not jump.
+        var grab = s.ScreenOf(rest) + new Vector2(14, -9);
+        s.Press(grab);
+        s.Release();
+        Assert.Equal(rest, stencil.Position);
+
+        s.Press(grab);
+        var offset = grab - s.ScreenOf(rest);
+        foreach (var spot in new[] { new Vector3(2.4f, 0, -1.5f), new Vector3(0.1f, 0, -0.2f) })
+        {
+            var to = s.ScreenOf(spot) + offset;
+            s.MoveTo(to, 6);
+            s.Step(2);
+            s.MoveTo(to + new Vector2(1, 0));
+            s.MoveTo(to);
+            // The point pressed stays under the pointer: the stencil's middle keeps its distance on screen.
+            var middle = s.ScreenOf(stencil.Position);
+            Assert.True(Vector2.Distance(middle + offset, to) < 1.5f, $"the stencil's middle is at {middle}, the pointer at {to}");
+        }
+        Assert.True(c.GetIfStencilInRange());
+        s.Release();
+    }
+
+    [Fact]
+    public void A_stencil_accepted_after_its_drag_was_canceled_stays_put_under_the_next_touch()
+    {
+        var s = LevelSession.Open(8).Working();
+        var c = s.Controller;
+        var stencil = c.stencilsList[0];
+
+        s.Press(s.ScreenOf(stencil.Position));
+        s.MoveTo(s.FingerForHeldStencil(c.positionsOfEachStencil[0]), 12);
+        s.Step(3);
+        s.MoveTo(s.FingerForHeldStencil(c.positionsOfEachStencil[0]) + new Vector2(0.5f, 0));
+        s.Cancel();
+        Assert.Same(stencil, s.Touch.stencilSelected);
+
+        // The touch that accepts it slides off the button before it lifts.
+        s.Press(s.ScreenOf(c.checkButton.Position));
+        Assert.True(s.Data(0).GetIfIsPermanent());
+        var placed = stencil.Position;
+        s.MoveTo(s.ScreenOf(new Vector3(2.6f, 0, -1.0f)), 6);
+        s.Release();
+
+        Assert.Equal(placed, stencil.Position);
+        Assert.True(s.Data(0).GetIfIsPermanent());
+    }
 }

@@ -74,8 +74,11 @@ public class EndScriptTests
         Assert.Equal(wallets, store.Written.Select(r => r.currency).Distinct());
         Assert.Equal(savedLevel, store.Written[^1].level);
         Assert.Equal(confetti, Confetti(s).All(n => n.ActiveSelf));
-        s.Host.RunFor(3f);
-        Assert.Equal((wallets[^1] == 600 ? 600 : 700).ToString(), Wallet(s));
+        // Each bill flies a hundredth of a second after the one before: 180 bills have landed within 4 s.
+        s.Host.RunFor(4f);
+        // The count ends at the saved wallet, and says so.
+        Assert.Equal(wallets[^1].ToString(), Wallet(s));
+        Assert.Equal("Wallet shows " + wallets[^1], s.Host.Log.Lines.Last(l => l.StartsWith("Wallet shows", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -102,6 +105,37 @@ public class EndScriptTests
         Assert.InRange(shown[0], firstFace, firstFace + 1);
     }
 
+    [Theory]
+    [InlineData(100, 3)]
+    [InlineData(80, 2)]
+    [InlineData(66, 1)]
+    [InlineData(40, 0)]
+    public void The_end_screen_shows_the_stars_earned_growing_in_and_counts_the_score_up(int percent, int stars)
+    {
+        var s = PresentationStage.Start();
+
+        s.End.EndGame(percent, 100);
+        s.Host.RunFor(0.2f);
+        var shownPercents = new HashSet<string>();
+        for (int i = 0; i < 180; i++)
+        {
+            s.Host.Step();
+            shownPercents.Add(s.Element(6).GetRequired<UiText>().Text);
+        }
+
+        Assert.Contains("show stars " + stars, s.Host.Log.Lines);
+        Assert.True(s.Element(6).ActiveSelf);
+        Assert.Equal(percent + "%", s.Element(6).GetRequired<UiText>().Text);
+        if (percent > 10) Assert.True(shownPercents.Count > 3, "the score counts up: " + string.Join(", ", shownPercents));
+        for (int k = 0; k < 3; k++)
+        {
+            var star = s.Element(3 + k);
+            Assert.True(star.ActiveSelf, $"star {k + 1} outline");
+            Assert.Equal(k < stars, OverlaySlots.FilledStar.Of(star).ActiveSelf);
+            if (k < stars) Assert.Equal(Vector3.One, OverlaySlots.FilledStar.Of(star).LocalScale);
+        }
+    }
+
     [Fact]
     public void After_a_loss_the_price_lands_as_a_stack_of_bills_that_fly_off_one_by_one_while_the_wallet_counts()
     {
@@ -110,7 +144,7 @@ public class EndScriptTests
 
         s.End.EndGame(60, 100);
         float ended = s.Host.Time;
-        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button" },
+        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button" },
             Enumerable.Range(0, s.OverlayNode.ChildCount).Select(s.Element).Where(n => n.ActiveSelf).Select(n => n.Name));
         s.Host.RunFor(0.45f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
@@ -220,10 +254,15 @@ public class EndScriptTests
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
         Assert.Equal(wallet.ToString(), Wallet(s));
 
-        s.End.ShowMoney(400);
+        // A win at the highest price pays more than the stack holds: the whole stack flies and the count still
+        // ends at the saved wallet.
+        s.End.EndGame(100, 249);
+        s.Host.RunFor(0.6f);
         Assert.Equal(300, Bills(s).Count(n => n.ActiveSelf));
         s.Host.RunFor(5f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
-        Assert.Equal(300.ToString(), Wallet(s));
+        Assert.Equal((wallet + 349).ToString(), Wallet(s));
+        Assert.Equal(wallet + 349, s.Controller.GetRequired<LoadSave>().GetCurrency());
+        Assert.Equal("Wallet shows " + (wallet + 349), s.Host.Log.Lines[^1]);
     }
 }

@@ -30,7 +30,7 @@ public class PresentationContentTests
     public void The_buttons_that_talk_to_the_overlay_are_its_direct_children_and_decline_rides_on_start()
     {
         var overlay = PresentationContent.Overlay;
-        Assert.Equal(21, overlay.ChildCount);
+        Assert.Equal(22, overlay.ChildCount);
         foreach (var method in new[] { "OnContinueButtonPressed", "OnPaperButtonPressed", "OnClosePrivacyPolicyPressed" })
         {
             var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == method);
@@ -55,7 +55,7 @@ public class PresentationContentTests
         {
             new[] { start, start.GetChild(0), s.Element(7), s.Element(12), s.Element(17) }, // the offer
             new[] { s.Element(11), s.Element(7), s.Element(12), s.Element(17) }, // ready to evaluate
-            new[] { s.Element(9), s.Element(7), s.Element(8), s.Element(12), s.Element(17) }, // the end
+            new[] { s.Element(9), s.Element(7), s.Element(8), s.Element(12), s.Element(17), s.Element(3), s.Element(4), s.Element(5), s.Element(6) }, // the end
             new[] { s.OverlayNode.GetChild(19), s.OverlayNode.GetChild(20), s.Element(18).GetChild(0) }, // the privacy page
         };
         foreach (var group in groups)
@@ -74,6 +74,15 @@ public class PresentationContentTests
                 bool overlap = MathF.Abs(a.X - b.X) < ah.X + bh.X && MathF.Abs(a.Y - b.Y) < ah.Y + bh.Y;
                 Assert.False(overlap, $"{group[i].Name} overlaps {group[j].Name}");
             }
+        }
+
+        // Continue stands on start, clear of the decline and shop buttons of the next offer.
+        Assert.Equal(Box(start).C, Box(s.Element(9)).C);
+        for (int i = 0; i < start.ChildCount; i++)
+        {
+            var (a, ah) = Box(s.Element(9));
+            var (b, bh) = Box(start.GetChild(i));
+            Assert.False(MathF.Abs(a.X - b.X) < ah.X + bh.X && MathF.Abs(a.Y - b.Y) < ah.Y + bh.Y, $"continue overlaps {start.GetChild(i).Name}");
         }
     }
 

@@ -111,8 +111,10 @@ public class TieDyeVariantTests
         VectorAssert.Near(Vector3.Zero, c.parentOfUserStencils.Position);
         Assert.Equal(c.numOfStencils, c.parentOfUserStencils.ChildCount);
 
-        // Continue leads on to the game scene without the save-level line.
-        Assert.True(stage.PlayUntil(() => stage.Host.Scene.BuildIndex == PrintShopGame.GameScene, 10f));
+        // Continue leads on to the next job in this same scene, as replay does, without the save-level line.
+        int loads = stage.Host.Engine.ScenesLoaded;
+        Assert.True(stage.PlayUntil(() => stage.Host.Engine.ScenesLoaded > loads, 10f));
+        Assert.Equal(Scene, stage.Host.Scene.BuildIndex);
         Assert.DoesNotContain(stage.Host.Log.Lines, l => l.StartsWith("Save level", StringComparison.Ordinal));
     }
 

@@ -7,7 +7,8 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the elements in their slots, then the privacy page's two buttons.
+/// The screen overlay: the elements in their slots, then the privacy page's two buttons and the caption of the
+/// help steps.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -36,15 +37,17 @@ static class OverlayContent
         banner.AddComponent(new RotateBanner());
         OverlaySlots.SpinningBanner.Place(canvas, banner);
         OverlaySlots.Header.Place(canvas, Header());
-        OverlaySlots.Star1.Place(canvas, Star("Star 1", new Vector2(-125, -345), 104));
-        OverlaySlots.Star2.Place(canvas, Star("Star 2", new Vector2(0, -318), 128));
-        OverlaySlots.Star3.Place(canvas, Star("Star 3", new Vector2(125, -345), 104));
-        OverlaySlots.PercentText.Place(canvas, UiParts.Element("Percent Text", new Vector2(250, 92), Top, new Vector2(0, -470))
-            .Image(Glass, UiShape.Rounded).Text("0%", 64, Colour.White));
+        // The score stands over the counter, above continue, leaving the customer's new print in view.
+        OverlaySlots.Star1.Place(canvas, Star("Star 1", new Vector2(-100, 392), 84));
+        OverlaySlots.Star2.Place(canvas, Star("Star 2", new Vector2(0, 404), 100));
+        OverlaySlots.Star3.Place(canvas, Star("Star 3", new Vector2(100, 392), 84));
+        OverlaySlots.PercentText.Place(canvas, UiParts.Element("Percent Text", new Vector2(210, 76), Bottom, new Vector2(0, 308))
+            .Image(Glass, UiShape.Rounded).Text("0%", 54, Colour.White));
         OverlaySlots.MoneyHeader.Place(canvas, Wallet());
         OverlaySlots.AddOnMoney.Place(canvas, UiParts.Element("Add On Money", new Vector2(100, 50), Top, new Vector2(166, -52))
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
-        OverlaySlots.ContinueButton.Place(canvas, UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 86), Green,
+        // Continue stands where start stands: clicks on it carried into the next level take the job, never decline it.
+        OverlaySlots.ContinueButton.Place(canvas, UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 212), Green,
             "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
         OverlaySlots.StartButton.Place(canvas, StartButton());
         OverlaySlots.EvaluateButton.Place(canvas, UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
@@ -63,10 +66,12 @@ static class OverlayContent
         OverlaySlots.PrivacyBackground.Place(canvas, PrivacyPage());
 
         // The page's buttons sit on the overlay itself, after the page so they are drawn and hit on top of it.
-        canvas.AddChild(UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
+        OverlaySlots.ReadPolicyButton.Place(canvas, UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
             "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
-        canvas.AddChild(UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
+        OverlaySlots.ClosePolicyButton.Place(canvas, UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+        OverlaySlots.HelpCaption.Place(canvas, UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
+            .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         return canvas;
     }
 
@@ -79,7 +84,7 @@ static class OverlayContent
     /// sequence).</summary>
     static SceneNode Star(string name, Vector2 offset, float size)
     {
-        var star = UiParts.Element(name, new Vector2(size, size), Top, offset)
+        var star = UiParts.Element(name, new Vector2(size, size), Bottom, offset)
             .Image(new Colour(0.2f, 0.2f, 0.28f, 0.55f), UiShape.Star, 3, new Colour(1, 1, 1, 0.5f));
         OverlaySlots.StarBurst.Place(star, StarBurst.Build()).SetActive(false);
         OverlaySlots.FilledStar.Place(star, UiParts.Element("Filled Star", new Vector2(size, size), Centre)
@@ -87,14 +92,20 @@ static class OverlayContent
         return star;
     }
 
-    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin.</summary>
-    static SceneNode Wallet() =>
-        UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
-            .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f))
-            .With(UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0)).Text("0", 40, Colour.White))
-            .With(UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
-                .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
-                .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin and the level below.</summary>
+    static SceneNode Wallet()
+    {
+        var wallet = UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
+            .Image(Glass, UiShape.Rounded, 3, new Colour(1, 1, 1, 0.25f));
+        OverlaySlots.WalletAmount.Place(wallet, UiParts.Element("Amount", new Vector2(140, 60), Centre, new Vector2(26, 0))
+            .Text("0", 40, Colour.White));
+        OverlaySlots.WalletCoin.Place(wallet, UiParts.Element("Coin", new Vector2(52, 52), Centre, new Vector2(-76, 0))
+            .Image(Gold, UiShape.Circle, 4, new Colour(0.8f, 0.5f, 0.05f))
+            .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
+        OverlaySlots.WalletLevel.Place(wallet, UiParts.Element("Level", new Vector2(150, 40), Centre, new Vector2(0, -58))
+            .Image(Glass, UiShape.Rounded).Text("LEVEL 1", 26, Gold));
+        return wallet;
+    }
 
     /// <summary>
     /// The start button carries the decline button and a way into the shop, so the job is offered and withdrawn
