@@ -45,7 +45,7 @@ static class WindowLoop
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
                 keys.BeforeFrame();
-                if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height);
+                if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
                 pause.Update(window.Focused, window.Minimised, menu.IsOpen);
                 // A standing game is drawn only when something happens, and not at all while minimised.
                 window.WaitForEvents(pause.Paused);

@@ -41,6 +41,11 @@ sealed class FingerSource : IDisposable
             pointer.Sample(clicks.IsDown, clicks.TakePress(), Raylib.GetMousePosition(), screen.Width, screen.Height, isMouse: true);
     }
 
+    /// <summary>Whether the mouse button went down since the last look, for what the window draws over a standing game.</summary>
+    public bool TakePress() => clicks.TakePress();
+
+    public bool MouseDown => clicks.IsDown;
+
     /// <summary>
     /// Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile and
     /// calling <paramref name="afterEachPoll"/> after each read of the input.

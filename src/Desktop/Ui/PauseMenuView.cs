@@ -5,8 +5,7 @@ using Raylib_cs;
 namespace PrintShop.Desktop.Ui;
 
 /// <summary>
-/// Draws the pause menu over the standing game (its items, then the keys) and lets the mouse choose an item: hover
-/// selects, a click chooses on release, so the press never reaches the game after it resumes.
+/// Draws the pause menu over the standing game (its items, then the keys) and lets the mouse choose an item.
 /// </summary>
 sealed class PauseMenuView
 {
@@ -22,6 +21,8 @@ sealed class PauseMenuView
 
     readonly PauseMenu menu;
     readonly Font font;
+    Vector2 lastMouse;
+    int armed = -1;
 
     public PauseMenuView(PauseMenu menu, Font font)
     {
@@ -41,18 +42,23 @@ sealed class PauseMenuView
     Rectangle ItemBox(Rectangle card, float s, int i) =>
         new(card.X + Pad * s, card.Y + (Pad + TitleSize + 20 + i * (ItemHeight + ItemGap)) * s, card.Width - 2 * Pad * s, ItemHeight * s);
 
-    /// <summary>Hover and click; call before drawing while the menu is open.</summary>
-    public void HandleMouse(int width, int height)
+    /// <summary>
+    /// Hover selects; a click chooses once the button is up again over the item it went down on, so the game never
+    /// sees the end of a click that closed the menu. The press comes from the watch that keeps quick clicks.
+    /// </summary>
+    public void HandleMouse(int width, int height, bool pressed, bool down)
     {
         var (card, s) = Layout(width, height);
         var mouse = Raylib.GetMousePosition();
+        int over = -1;
         for (int i = 0; i < menu.Items.Count; i++)
-        {
-            if (!Raylib.CheckCollisionPointRec(mouse, ItemBox(card, s, i))) continue;
-            if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left)) menu.Select(i);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left) && menu.Selected == i) menu.ChooseSelected();
-            return;
-        }
+            if (Raylib.CheckCollisionPointRec(mouse, ItemBox(card, s, i))) over = i;
+        if (over >= 0 && (pressed || mouse != lastMouse)) menu.Select(over);
+        lastMouse = mouse;
+        if (pressed) armed = over;
+        if (down || armed < 0) return;
+        if (armed == over) menu.ChooseSelected();
+        armed = -1;
     }
 
     public void Draw(int width, int height)
