@@ -10,14 +10,17 @@ namespace PrintShop.Desktop.Hosting;
 public sealed class PauseWatch
 {
     readonly Engine engine;
-    readonly bool followFocus;
+    readonly bool followWindow;
     bool hadFocus, paused;
 
-    /// <param name="followFocus">False for a scripted session, which runs to its end whatever takes the focus.</param>
-    public PauseWatch(Engine engine, bool followFocus = true)
+    /// <param name="followWindow">
+    /// False for a scripted session, which runs to its end whatever happens to its window (a tool may minimise it and
+    /// restore it from inside the game); only the pause menu stops it.
+    /// </param>
+    public PauseWatch(Engine engine, bool followWindow = true)
     {
         this.engine = engine;
-        this.followFocus = followFocus;
+        this.followWindow = followWindow;
     }
 
     public bool Paused => paused;
@@ -28,8 +31,8 @@ public sealed class PauseWatch
     public void Update(bool focused, bool minimised, bool menuOpen)
     {
         if (focused) hadFocus = true;
-        Asleep = minimised;
-        bool pause = minimised || menuOpen || (followFocus && hadFocus && !focused);
+        Asleep = followWindow && minimised;
+        bool pause = menuOpen || (followWindow && (minimised || (hadFocus && !focused)));
         if (pause == paused) return;
         paused = pause;
         engine.SetPaused(pause);

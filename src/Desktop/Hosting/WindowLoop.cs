@@ -31,8 +31,8 @@ static class WindowLoop
             var menuView = new PauseMenuView(menu, renderer.Font);
             var windowKeys = new WindowKeys();
             var keys = new KeyboardFeed(windowKeys, engine, window, menu);
-            // A scripted session runs to its end even when another window takes the focus.
-            var pause = new PauseWatch(engine, followFocus: !host.Options.Scripted);
+            // A scripted session runs to its end even when its window is minimised or another takes the focus.
+            var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
             var clock = new Stopwatch();

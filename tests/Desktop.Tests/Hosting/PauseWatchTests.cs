@@ -6,13 +6,13 @@ namespace PrintShop.Desktop.Tests.Hosting;
 
 public class PauseWatchTests
 {
-    static (PauseWatch, Record, Engine) Watch(bool followFocus = true)
+    static (PauseWatch, Record, Engine) Watch(bool followWindow = true)
     {
         var record = new Record();
         var services = new ServicesBuilder { Log = new DebugLog(), Haptics = new RecordingHaptics(false) }.Build();
         var engine = new Engine(services, Probe.Scenes(record));
         engine.LoadSceneNow(0);
-        return (new PauseWatch(engine, followFocus), record, engine);
+        return (new PauseWatch(engine, followWindow), record, engine);
     }
 
     static void Feed(PauseWatch watch, string states)
@@ -53,10 +53,12 @@ public class PauseWatchTests
     }
 
     [Fact]
-    public void A_scripted_session_ignores_the_focus_but_not_the_menu_or_minimising()
+    public void A_scripted_session_ignores_its_window_and_stops_only_for_the_menu()
     {
-        var (watch, record, _) = Watch(followFocus: false);
-        Feed(watch, "focused,unfocused,menu,unfocused,minimised,focused");
-        Assert.Equal("True,False,True,False", string.Join(",", record.Pauses));
+        var (watch, record, _) = Watch(followWindow: false);
+        Feed(watch, "focused,unfocused,minimised,menu,unfocused,minimised,focused");
+        Assert.Equal("True,False", string.Join(",", record.Pauses));
+        Feed(watch, "minimised");
+        Assert.False(watch.Asleep);
     }
 }
