@@ -1,4 +1,5 @@
 using System.Globalization;
+using PrintShop.Desktop.Audio;
 
 namespace PrintShop.Bench;
 
@@ -9,6 +10,8 @@ static class BenchProgram
     {
         bool window = args.Contains("--window");
         var table = new Table();
+        // The sound is made once at start-up, before anything is warm: that first run is the one that counts.
+        double synthesis = AudioCost.ColdSynthesisMs();
         WarmUp();
 
         var setup = SetupCost.PerLevel();
@@ -27,6 +30,8 @@ static class BenchProgram
             speed.SimulatedPerWall, ">= 2000", speed.SimulatedPerWall >= 2000, decimals: 0);
         table.Add($"autoplay headless, engine bytes allocated per frame without the scene loads (mean; {speed.AllocatingFrames} of {speed.Frames} frames allocate)",
             speed.EngineBytesPerFrame, decimals: 0);
+
+        AddAudio(table, synthesis);
 
         if (window)
         {
@@ -54,6 +59,23 @@ static class BenchProgram
             AutoplaySpeed.Measure(36);
             Thread.Sleep(500);
         }
+    }
+
+    static void AddAudio(Table table, double coldSynthesis)
+    {
+        table.Add("sound set (every cue and the music loop) made at start-up, first run (ms)", coldSynthesis, "<= 150", coldSynthesis <= 150, decimals: 1);
+        table.Add("sound set made again, median of 5 warm runs (ms)", AudioCost.WarmSynthesisMs(), decimals: 1);
+        var set = SoundSet.Make();
+        double loudest = AudioCost.LoudestFileDbfs(set), end = AudioCost.LevelEndMixDbfs(set);
+        table.Add("loudest cue or music peak (dBFS)", loudest, "<= -1", loudest <= -1, decimals: 2);
+        table.Add("level-end mix peak: evaluate, confetti, cheer, bubble, 300 bills, ducked music (dBFS)", end, "<= -1", end <= -1, decimals: 2);
+        if (AudioCost.FeedWithDevice(set) is { } feed)
+        {
+            table.Add($"audio update per frame with a device (music, pour loop, a cue every 6 frames): median of {feed.Count} frames (ms)", feed.MedianMs);
+            table.Add($"bytes allocated per audio update with a device ({feed.AllocatingFrames} of {feed.Count} frames allocate)", feed.BytesPerFrame,
+                "0", feed.BytesPerFrame == 0, decimals: 0);
+        }
+        else Console.WriteLine("(audio feed figures: no audio device here; an ALSA null device in ~/.asoundrc gives one)");
     }
 
     static void AddMoment(Table table, string moment, FrameCosts costs)

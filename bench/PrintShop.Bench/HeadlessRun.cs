@@ -2,6 +2,7 @@ using System.Text;
 using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Game;
 using PrintShop.Game.Autoplay;
 using PrintShop.Game.Level;
@@ -16,7 +17,8 @@ sealed class HeadlessRun
         Saves = new MemorySaveStore();
         if (startLevel != 1)
             Saves.Write("LevelInfo", Encoding.UTF8.GetBytes($"{{\"level\":{startLevel},\"currency\":0,\"vibrationOn\":true}}"));
-        Host = PrintShopGame.CreateHost(seed, Saves, 540, 960);
+        // The sound a headless desktop run has: the game's calls reach the desktop audio, which has no device open.
+        Host = PrintShopGame.CreateHost(seed, Saves, 540, 960, audio: new DesktopAudio(SoundSettings.Default, _ => { }, new DebugLog()));
         Bot = new Autoplayer(Host.Engine, Host.Touch, strategy, seed);
     }
 

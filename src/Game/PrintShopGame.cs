@@ -21,17 +21,18 @@ public static class PrintShopGame
         [AlternativeVariantScene] = Content.Scenes.VariantSceneBuilders.BuildTieDye,
     };
 
-    /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given.</summary>
+    /// <summary>Everything a headless run or test needs: in-memory saves unless a store is given, and audio that
+    /// records what is played unless another is given.</summary>
     public static GameHost CreateHost(int seed = 1, ISaveStore? saves = null, int width = 1080, int height = 1920,
         bool canVibrate = true, IReadOnlyDictionary<string, string>? settings = null, float frameTime = 1f / 60f,
-        Rng? random = null)
+        Rng? random = null, IAudio? audio = null)
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
         var services = new ServicesBuilder
         {
             Random = random ?? new Rng(seed), Log = log, Screen = new ScreenSize(width, height), Touch = touch,
-            Haptics = new RecordingHaptics(canVibrate), Saves = saves, Settings = settings,
+            Haptics = new RecordingHaptics(canVibrate), Saves = saves, Settings = settings, Audio = audio,
         }.Build();
         var engine = new Engine(services, Scenes);
         return new GameHost(engine, touch, frameTime);

@@ -6,10 +6,10 @@ namespace PrintShop.Core.Platform;
 public sealed class Services
 {
     internal Services(Rng random, DebugLog log, IScreen screen, ITouchSource touch, IHaptics haptics,
-        ISocialSdk social, IBrowser browser, ISaveStore saves)
+        ISocialSdk social, IBrowser browser, ISaveStore saves, IAudio audio)
     {
         Random = random; Log = log; Screen = screen; Touch = touch; Haptics = haptics;
-        Social = social; Browser = browser; Saves = saves;
+        Social = social; Browser = browser; Saves = saves; Audio = audio;
     }
 
     public Rng Random { get; }
@@ -20,6 +20,7 @@ public sealed class Services
     public ISocialSdk Social { get; }
     public IBrowser Browser { get; }
     public ISaveStore Saves { get; }
+    public IAudio Audio { get; }
 
     /// <summary>Is the game running on iOS (asks for 60 frames per second there)? Never on the desktop.</summary>
     public bool IsIos { get; init; }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using PrintShop.Core.Platform;
 
 namespace PrintShop.Core.UI;
 
@@ -26,7 +27,10 @@ public sealed class UiButton : Component
         {
             if (comps[i] is not Behaviour b) continue;
             var m = b.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public, null, Type.EmptyTypes, null);
-            if (m != null) { m.Invoke(b, null); return; }
+            if (m == null) continue;
+            Node.Scene?.Engine.Services.Audio.Play(SoundCue.Click);
+            m.Invoke(b, null);
+            return;
         }
         throw new MissingMethodException(Node.Name, Method);
     }

@@ -26,6 +26,8 @@ public static class CommandLine
           --size WxH              window size in pixels (default 540x960)
           --privacy-url URL       http or https address of the privacy policy page (overrides
                                   "privacyUrl" in Settings.json beside the progress file)
+          --export-sounds DIR     write every sound and the music loop as 16-bit 44.1 kHz WAV
+                                  files into DIR, then exit
           --version               print the program's name and version
           --help                  print this text
         """;
@@ -70,7 +72,8 @@ public static class CommandLine
     }
 
     static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--seed" or "--autoplay" or "--levels"
-        or "--exit-after" or "--headless" or "--log" or "--screenshot" or "--screenshot-at" or "--size" or "--privacy-url";
+        or "--exit-after" or "--headless" or "--log" or "--screenshot" or "--screenshot-at" or "--size" or "--privacy-url"
+        or "--export-sounds";
 
     static (Options, string?) Apply(Options o, string name, string value)
     {
@@ -78,6 +81,8 @@ public static class CommandLine
         {
             case "--data-dir":
                 return NonEmpty(value) ? (o with { DataDir = value }, null) : (o, "--data-dir needs a folder");
+            case "--export-sounds":
+                return NonEmpty(value) ? (o with { ExportSoundsDir = value }, null) : (o, "--export-sounds needs a folder");
             case "--log":
                 return NonEmpty(value) ? (o with { LogFile = value }, null) : (o, "--log needs a file name");
             case "--screenshot":

@@ -25,6 +25,8 @@ public sealed record Options
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public string? PrivacyUrl { get; init; }
+    /// <summary>Write the sounds into this folder and exit, without playing.</summary>
+    public string? ExportSoundsDir { get; init; }
 
     /// <summary>A session that plays to a script (a bot, a time or a level count) and must run to its end.</summary>
     public bool Scripted => Autoplay != null || ExitAfter != null || Levels != null;

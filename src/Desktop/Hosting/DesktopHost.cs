@@ -1,6 +1,7 @@
 using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
@@ -33,12 +34,14 @@ public sealed class DesktopHost
         var log = new DebugLog { Sink = sink.Write };
         if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
+        Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
-            Browser = new SafeBrowser(log), Saves = saves, Settings = settings,
+            Browser = new SafeBrowser(log), Saves = saves, Settings = settings, Audio = Audio,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
+        Engine.SceneLoaded += _ => Audio.StopLoops();
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
 
@@ -49,6 +52,8 @@ public sealed class DesktopHost
     /// <summary>The game's first touch: fed by the mouse, or by the bot under --autoplay.</summary>
     public ScriptedTouch Finger { get; } = new() { IsMouse = true };
     public IAutoplay? Bot { get; }
+    /// <summary>The sound; opened only in a window, so headless runs stay silent.</summary>
+    public DesktopAudio Audio { get; }
     public SessionGoals Goals { get; }
 
     /// <summary>The window's renderer while a window is open (its GPU upload count); null when headless.</summary>
@@ -56,6 +61,7 @@ public sealed class DesktopHost
 
     public static int Run(Options options, HostSetup setup)
     {
+        if (options.ExportSoundsDir is { } soundsDir) return ExportSounds(setup, soundsDir);
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
@@ -92,6 +98,13 @@ public sealed class DesktopHost
         var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);
         setup.HostReady?.Invoke(host);
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
+    }
+
+    static int ExportSounds(HostSetup setup, string folder)
+    {
+        var (files, error) = SoundExport.Write(folder);
+        foreach (var file in files) setup.Out.WriteLine($"Sound written to {file}");
+        return error == null ? Done : Fail(setup, Failed, error);
     }
 
     static int Fail(HostSetup setup, int code, string message)

@@ -1,13 +1,16 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The small settings file "Settings.json" beside the progress file: today only the privacy-policy address. A
-/// missing file is written with the default so a player can find and edit it; the command line wins over it. It
+/// The small settings file "Settings.json" beside the progress file: the privacy-policy address and the sound
+/// settings. A missing file is written with the defaults so a player can find and edit it; the command line wins
+/// over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
 public static class SettingsFile
@@ -52,9 +55,54 @@ public static class SettingsFile
 
     static void WriteDefault(ISaveStore store, Action<string> log)
     {
-        var text = JsonSerializer.Serialize(new Dictionary<string, string> { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl },
-            new JsonSerializerOptions { WriteIndented = true }) + "\n";
-        if (!store.Write(FileName, Encoding.UTF8.GetBytes(text)))
+        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl };
+        SoundSettings.Default.WriteInto(defaults);
+        Write(store, defaults, log);
+    }
+
+    static void Write(ISaveStore store, JsonObject settings, Action<string> log)
+    {
+        if (!store.Write(FileName, Encoding.UTF8.GetBytes(settings.ToJsonString(Indented) + "\n")))
             log($"Settings not written: {store.LastError ?? FileName}");
+    }
+
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>The sound settings from the file; the defaults when it has none or cannot be read (Load says why).</summary>
+    public static SoundSettings LoadSound(ISaveStore store, Action<string> log)
+    {
+        if (!store.Exists(FileName) || store.Read(FileName) is not { } bytes || bytes.Length > ISaveStore.MaxRecordBytes)
+            return SoundSettings.Default;
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? SoundSettings.Read(doc.RootElement, log) : SoundSettings.Default;
+        }
+        catch (JsonException)
+        {
+            return SoundSettings.Default;
+        }
+    }
+
+    /// <summary>
+    /// Puts the sound settings into the file, keeping whatever else it holds. A file that cannot be read is left
+    /// as it is rather than replaced.
+    /// </summary>
+    public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log)
+    {
+        JsonObject settings;
+        try
+        {
+            var bytes = store.Exists(FileName) ? store.Read(FileName) ?? throw new JsonException(store.LastError) : null;
+            settings = bytes == null ? new JsonObject() : JsonNode.Parse(bytes) as JsonObject
+                ?? throw new JsonException("the file does not hold a settings object");
+        }
+        catch (JsonException e)
+        {
+            log($"Settings not written: {FileName}: {e.Message}");
+            return;
+        }
+        sound.WriteInto(settings);
+        Write(store, settings, log);
     }
 }

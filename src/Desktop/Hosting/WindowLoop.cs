@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Desktop.Ui;
@@ -9,17 +10,21 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// The windowed run, put together from stages with one job each: the window (<see cref="GameWindow"/>), the
 /// renderer (<see cref="WindowRenderer"/>), the keys (<see cref="KeyboardFeed"/>), the finger
-/// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the frame rate (<see cref="FramePacing"/>), the screenshot
-/// (<see cref="PendingScreenshot"/>), the frame-time summary (<see cref="FrameStats"/>) and the end of a scripted
-/// session (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
+/// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the
+/// frame rate (<see cref="FramePacing"/>), the screenshot (<see cref="PendingScreenshot"/>), the frame-time summary
+/// (<see cref="FrameStats"/>), the sound (<see cref="WindowSound"/>) and the end of a scripted session
+/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
 /// </summary>
 static class WindowLoop
 {
     public static int Run(DesktopHost host)
     {
         var engine = host.Engine;
+        // The sounds are made while the window opens.
+        var sounds = Task.Run(SoundSet.Make);
         using var window = GameWindow.Open(host);
         if (window == null) return DesktopHost.Failed;
+        using var sound = new WindowSound(host, sounds.Result);
 
         bool ok = true;
         var stats = new FrameStats();
@@ -27,7 +32,7 @@ static class WindowLoop
         using (var renderer = new WindowRenderer(host))
         {
             using var finger = new FingerSource(host);
-            var menu = new PauseMenu(window);
+            var menu = new PauseMenu(window, engine.Services.Audio);
             var menuView = new PauseMenuView(menu, renderer.Font);
             var windowKeys = new WindowKeys();
             var keys = new KeyboardFeed(windowKeys, engine, window, menu);
@@ -63,6 +68,7 @@ static class WindowLoop
                 engine.Step(frame);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
+                sound.Update(frame);
                 if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;

@@ -1,3 +1,4 @@
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Hosting;
 
 namespace PrintShop.Desktop.Ui;
@@ -10,12 +11,12 @@ public sealed class PauseMenu
 {
     readonly List<MenuItem> items;
 
-    public PauseMenu(IWindowControls window)
+    public PauseMenu(IWindowControls window, IAudio audio)
     {
-        // A sound switch joins these once the game has sound: a label that reads its state, and a toggle.
         items = new List<MenuItem>
         {
             new(() => "Resume", Close),
+            new(() => audio.Muted ? "Sound: off" : "Sound: on", audio.ToggleMute),
             new(() => window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off", window.ToggleFullscreen),
             new(() => "Quit", window.Quit),
         };

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Tasks;
@@ -175,6 +176,7 @@ public class OnTouch : Behaviour
     public void ShakeCamera()
     {
         if (shakeHandle != null) StopTask(shakeHandle);
+        Services.Audio.Play(SoundCue.Thud);
         shakeHandle = StartTask(ShakeCameraLeftAction());
     }
 

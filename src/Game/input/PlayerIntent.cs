@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -31,6 +32,7 @@ public sealed class PlayerIntent
 
     LevelController MS => touch.MS;
     bool Playing => touch.touchEnabled;
+    IAudio Audio => touch.Services.Audio;
 
     /// <summary>
     /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
@@ -51,6 +53,7 @@ public sealed class PlayerIntent
         var p = stencil.Position;
         grabOffset = grabbedAt is { } g ? new Vector3(p.X - g.X, 0, p.Z - g.Z) : null;
         touch.Log.Log("stencil touched");
+        Audio.Play(SoundCue.StencilPick);
         MS.StopHelpHand();
         touch.stencilSelected = stencil;
         touch.lastSelectedStencil = stencil;
@@ -93,7 +96,11 @@ public sealed class PlayerIntent
     }
 
     /// <summary>Lets go of the held stencil where it is.</summary>
-    public void DropStencil() => touch.stencilSelected = null;
+    public void DropStencil()
+    {
+        if (touch.stencilSelected != null) Audio.Play(SoundCue.StencilDrop);
+        touch.stencilSelected = null;
+    }
 
     /// <summary>The check button: keeps the stencil in the frame, or shakes the camera when it is not there.</summary>
     public void Accept()
@@ -101,6 +108,7 @@ public sealed class PlayerIntent
         if (!Playing || !MS.checkButton.ActiveInHierarchy) return;
         touch.LightVibrate();
         if (!MS.GetIfStencilInRange()) { touch.ShakeCamera(); return; }
+        Audio.Play(SoundCue.Check);
         MS.ShowSecondHelp();
         MS.MoveSelectionOption();
         MS.HideAcceptAndCancelButtons();
@@ -118,6 +126,7 @@ public sealed class PlayerIntent
     {
         if (!Playing || !MS.cancelButton.ActiveInHierarchy) return;
         touch.LightVibrate();
+        Audio.Play(SoundCue.Reject);
         MS.ResetAllStencils();
         MS.HideAcceptAndCancelButtons();
         touch.lastSelectedStencil = null;
@@ -134,6 +143,7 @@ public sealed class PlayerIntent
         MS.StopHelpHand();
         MS.ShowThirdHelp();
         touch.Log.Log("Paint Touched");
+        Audio.Play(SoundCue.CanTap);
         touch.LightVibrate();
     }
 

@@ -36,6 +36,7 @@ public class ButtonHandler : Behaviour
     public void OnEvaluateButtonPressed()
     {
         Log.Log("Evaluate button pressed");
+        Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
         Controller.EvaluateButtonPressed();
     }
@@ -59,6 +60,8 @@ public class ButtonHandler : Behaviour
         Node.SetActive(false);
         Controller.ShowShop();
     }
+
+    public void OnSoundButtonPressed() => Services.Audio.ToggleMute();
 
     public void OnPaperButtonPressed() => Overlay.ShowPrivacyPolicy();
 

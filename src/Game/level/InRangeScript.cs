@@ -1,5 +1,6 @@
 using PrintShop.Core;
 using PrintShop.Core.Physics;
+using PrintShop.Core.Platform;
 
 namespace PrintShop.Game.Level;
 
@@ -10,7 +11,9 @@ public class InRangeScript : Behaviour
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (other.Node.Tag == "Stencil") stencilInRange = true;
+        if (other.Node.Tag != "Stencil") return;
+        if (!stencilInRange) Services.Audio.Play(SoundCue.StencilSettle);
+        stencilInRange = true;
     }
 
     protected override void OnTriggerExit(BoxCollider other)

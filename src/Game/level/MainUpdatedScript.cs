@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
@@ -247,7 +248,8 @@ public class MainUpdatedScript : LevelController
 
     public IEnumerator MovePersonToPosition(SceneNode who, Vector3 endPos, bool resetPosition)
     {
-        yield return TimedMove.Position(Time, who, who.Position, endPos, 1f);
+        StartTask(Footsteps(WalkSeconds));
+        yield return TimedMove.Position(Time, who, who.Position, endPos, WalkSeconds);
         if (resetPosition) who.Position = peopleStartSpawnLocation;
         else StartTask(TurnPersonToLookStraight());
     }
@@ -259,8 +261,23 @@ public class MainUpdatedScript : LevelController
         yield return TimedMove.Run(Time, 0.2f, f => person.Rotation = Quaternion.Slerp(from, FacingPlayer, f));
         person.Rotation = FacingPlayer;
         Animate(person, "Talk", 0.2f);
+        Services.Audio.Play(SoundCue.Hello);
+        Services.Audio.Play(SoundCue.Bubble);
         speechBubble.SetActive(true);
         Overlay.ShowStartButton();
+    }
+
+    const float WalkSeconds = 1f;
+    const float StepSeconds = 0.25f;
+
+    /// <summary>A walk's footfalls, left and right a little apart in pitch.</summary>
+    IEnumerator Footsteps(float seconds)
+    {
+        for (int step = 0; step * StepSeconds < seconds; step++)
+        {
+            Services.Audio.Play(SoundCue.Footstep, step % 2 == 0 ? 1f : 0.9f);
+            yield return Wait.Seconds(StepSeconds);
+        }
     }
 
     public IEnumerator TurnPersonToWalkAway(SceneNode who)
@@ -296,6 +313,7 @@ public class MainUpdatedScript : LevelController
 
     public void SetEmojiFace(int stars)
     {
+        Services.Audio.Play(SoundCue.Bubble);
         speechBubble.SetActive(true);
         var bubble = SpeechBubbleSlots.Body.Of(speechBubble);
         for (int i = 0; i < bubble.ChildCount - 1; i++) bubble.GetChild(i).SetActive(false);

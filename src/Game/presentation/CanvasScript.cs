@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
@@ -213,6 +214,7 @@ public class CanvasScript : Behaviour
         };
         for (int i = 0; i < stars.Length; i++) StartTask(ScaleUp(OverlaySlots.FilledStar.Of(stars[i]), 0.5f * i));
         for (int i = 0; i < stars.Length; i++) StartTask(PlayStarExplosionAfterTime(OverlaySlots.StarBurst.Of(stars[i]), 0.5f * i));
+        for (int i = 0; i < stars.Length; i++) StartTask(ChimeAfterTime(i, 0.5f * i));
     }
 
     public IEnumerator ScaleUp(SceneNode obj, float delay)
@@ -220,6 +222,13 @@ public class CanvasScript : Behaviour
         yield return Wait.Seconds(delay);
         obj.SetActive(true);
         yield return TimedMove.LocalScale(Time, obj, new Vector3(0.1f), Vector3.One, 0.5f);
+    }
+
+    /// <summary>Each star's chime, a major third above the last.</summary>
+    IEnumerator ChimeAfterTime(int star, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Services.Audio.Play(SoundCue.Star, MathF.Pow(2, 4 * star / 12f));
     }
 
     public IEnumerator PlayStarExplosionAfterTime(SceneNode obj, float delay)

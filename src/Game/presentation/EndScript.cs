@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
@@ -52,6 +53,7 @@ public class EndScript : Behaviour
 
     const int ConfettiCount = 300;
     const int WinningPercent = 70;
+    const int DisappointingPercent = 65;
     static readonly Vector3 MoneyTarget = new(1, 8, 0);
 
     protected override void Start()
@@ -92,6 +94,7 @@ public class EndScript : Behaviour
             Pay(percent);
             DropConfetti();
         }
+        if (VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         SetStars(percent);
         earned = currentAmountOfMoney - walletBefore;
         StartTask(ShowMoneyWithDelay(earned, 0.5f));
@@ -107,6 +110,10 @@ public class EndScript : Behaviour
     /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
     static int AddCapped(int wallet, int amount) => (int)Math.Min(int.MaxValue, (long)wallet + amount);
 
+    /// <summary>A cheer on a win, a disappointed "hmm" below one star, nothing in between.</summary>
+    public static SoundCue? VerdictCue(int percent) =>
+        percent >= WinningPercent ? SoundCue.Cheer : percent < DisappointingPercent ? SoundCue.Hmm : null;
+
     public void SetStars(int percent)
     {
         int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
@@ -117,6 +124,7 @@ public class EndScript : Behaviour
 
     public void DropConfetti()
     {
+        Services.Audio.Play(SoundCue.Confetti);
         for (int i = 0; i < confettiArray.Length; i++)
         {
             var piece = confettiArray[i];
@@ -169,6 +177,7 @@ public class EndScript : Behaviour
             float c = Random.Range(-50, 50);
             bill.GetRequired<Rigidbody>().AddTorque(new Vector3(a, b, c));
         }
+        billsFlying = n;
         for (int i = n - 1, d = 1; i >= 0; i--, d++) StartTask(MoveMoneyToTop(moneyArray[i], d));
     }
 
@@ -178,6 +187,8 @@ public class EndScript : Behaviour
         yield return TimedMove.Position(Time, obj, obj.Position, MoneyTarget, 0.25f);
         obj.SetActive(false);
         billsArrived++;
+        // Each bill ticks a little higher than the one before, an octave up by the last of the stack.
+        Services.Audio.Play(SoundCue.Bill, 1 + billsArrived / (float)Math.Max(1, billsFlying));
         int shown = walletBefore + (int)((long)earned * billsArrived / billsFlying);
         Overlay.SetAddOnMoney(shown - moneyBeforeCount);
         moneyBeforeCount = shown;

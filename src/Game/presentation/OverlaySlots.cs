@@ -4,7 +4,7 @@ namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// The screen overlay's elements, in drawing order; the privacy page's own buttons follow them, then the caption
-/// of the help steps.
+/// of the help steps and the sound button.
 /// </summary>
 public static class OverlaySlots
 {
@@ -31,6 +31,7 @@ public static class OverlaySlots
     public static readonly Slot ReadPolicyButton = new(19, "the read-policy button");
     public static readonly Slot ClosePolicyButton = new(20, "the close-policy button");
     public static readonly Slot HelpCaption = new(21, "the help caption");
+    public static readonly Slot SoundButton = new(22, "the sound button");
 
     /// <summary>The wallet's children: the amount, the coin, and the level being played under them.</summary>
     public static readonly Slot WalletAmount = new(0, "the wallet's amount");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Input;
 
@@ -70,6 +71,7 @@ public class BrushScript : Behaviour
     {
         if (brushInMovement) yield break;
         brushInMovement = true;
+        Services.Audio.Play(SoundCue.Squeegee);
         bool d = goDown;
         goDown = !d;
         var p = Node.Position;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 
@@ -63,9 +64,12 @@ public class MeshScript : Behaviour
         bool goingIn = Node.Position.X > 5f;
         var from = goingIn ? OutOfView : InView;
         var to = goingIn ? InView : OutOfView;
+        // In it slides; out it lifts off the print and away.
+        Services.Audio.Play(goingIn ? SoundCue.ScreenSlide : SoundCue.ScreenLift);
         yield return TimedMove.Position(Time, Node, from, to, SlideSeconds);
         Node.Position = to;
         slideHandle = null;
+        if (goingIn) Services.Audio.Play(SoundCue.ScreenClose);
         StopTask(foldHandle);
         foldHandle = StartTask(CloseMesh());
     }
@@ -79,6 +83,7 @@ public class MeshScript : Behaviour
 
     IEnumerator OpenUpMesh()
     {
+        Services.Audio.Play(SoundCue.ScreenLift);
         yield return TimedMove.Rotation(Time, Node, Flat, Open, FoldSeconds);
         openHandle = null;
         Node.Rotation = Open;

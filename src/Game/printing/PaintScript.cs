@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Content;
@@ -212,6 +213,7 @@ public class PaintScript : Behaviour
             dropsAtPourEnd = drops;
             Invoke(nameof(AllowTouchSwipe), AfterPourDelay);
             startPaintDrop = false;
+            Services.Audio.SetLoop(SoundCue.Pour, 0);
         }
         else
         {
@@ -225,6 +227,8 @@ public class PaintScript : Behaviour
                 ball.SetActive(true);
                 count++;
             }
+            // The pour swells as the balls pile up.
+            Services.Audio.SetLoop(SoundCue.Pour, 0.5f + 0.5f * count / numOfPaintBalls);
         }
         time += Time.fixedDeltaTime;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -101,6 +102,7 @@ public class MainScript : LevelController
     protected override void SetEndGame()
     {
         RoundUpNearlyPerfect();
+        if (EndScript.VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         ParkTableShirt();
         parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
         parentOfUserStencils.LocalScale *= 0.7f;

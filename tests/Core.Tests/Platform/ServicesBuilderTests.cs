@@ -20,5 +20,7 @@ public class ServicesBuilderTests
         Assert.IsType<MemorySaveStore>(services.Saves);
         Assert.Empty(services.Settings);
         Assert.False(services.IsIos);
+        services.Audio.Play(SoundCue.Click);
+        Assert.Equal(SoundCue.Click, Assert.Single(((RecordingAudio)services.Audio).Played).Cue);
     }
 }

@@ -36,16 +36,16 @@ public class CommandLineTests
     {
         var spaced = Parse("--data-dir", "/tmp/ps", "--scene", "1", "--seed", "-42", "--autoplay", "sloppy", "--levels", "3",
             "--exit-after", "2.5", "--log", "run.log", "--screenshot", "shot.png", "--screenshot-at", "1.25",
-            "--size", "1080x1920", "--privacy-url", "https://example.org/privacy");
+            "--size", "1080x1920", "--privacy-url", "https://example.org/privacy", "--export-sounds", "sounds");
         var joined = Parse("--data-dir=/tmp/ps", "--scene=1", "--seed=-42", "--autoplay=sloppy", "--levels=3",
             "--exit-after=2.5", "--log=run.log", "--screenshot=shot.png", "--screenshot-at=1.25",
-            "--size=1080x1920", "--privacy-url=https://example.org/privacy");
+            "--size=1080x1920", "--privacy-url=https://example.org/privacy", "--export-sounds=sounds");
 
         var expected = new Options
         {
             DataDir = "/tmp/ps", Scene = 1, Seed = -42, Autoplay = AutoplayStyle.Sloppy, Levels = 3, ExitAfter = 2.5,
             LogFile = "run.log", ScreenshotFile = "shot.png", ScreenshotAt = 1.25, Width = 1080, Height = 1920,
-            PrivacyUrl = "https://example.org/privacy",
+            PrivacyUrl = "https://example.org/privacy", ExportSoundsDir = "sounds",
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -116,6 +116,7 @@ public class CommandLineTests
     [InlineData("--privacy-url expects an http or https address", "--privacy-url", "example.org")]
     [InlineData("--screenshot expects a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--export-sounds needs a folder", "--export-sounds", "")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed=2")]
     [InlineData("--screenshot-at needs --screenshot FILE", "--screenshot-at", "1")]

@@ -39,7 +39,7 @@ public class KeyboardFeedTests
 
         public Rig()
         {
-            Menu = new PauseMenu(Window);
+            Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
             Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu);
             Host.Load(PrintShopGame.GameScene);
             AtCounter();
@@ -75,8 +75,8 @@ public class KeyboardFeedTests
     [InlineData("Esc", true, 0, false, 0, 0)]
     [InlineData("Esc Esc", false, 0, false, 0, 0)]
     [InlineData("Esc Enter", false, 0, false, 0, 0)]
-    [InlineData("Esc Down Enter", true, 1, false, 0, 0)]
-    [InlineData("Esc Down Down Enter", true, 0, true, 0, 0)]
+    [InlineData("Esc Down Down Enter", true, 1, false, 0, 0)]
+    [InlineData("Esc Down Down Down Enter", true, 0, true, 0, 0)]
     [InlineData("Esc Up Enter", true, 0, true, 0, 0)]
     [InlineData("Esc D Tab Backspace", true, 0, false, 0, 0)]
     [InlineData("Esc Space D", false, 0, false, 0, 1)]
@@ -94,6 +94,20 @@ public class KeyboardFeedTests
         Assert.Equal(quit, rig.Window.QuitAsked);
         Assert.Equal(starts, rig.Count("Start button pressed"));
         Assert.Equal(declines, rig.Count("Decline job"));
+    }
+
+    [Fact]
+    public void The_menu_switches_the_sound_and_its_line_says_so()
+    {
+        var rig = new Rig();
+        var audio = rig.Host.Engine.Services.Audio;
+        bool before = audio.Muted;
+        rig.Type("Esc Down");
+        string label = rig.Menu.Items[rig.Menu.Selected].Label();
+        rig.Type("Enter");
+        Assert.NotEqual(before, audio.Muted);
+        Assert.NotEqual(label, rig.Menu.Items[rig.Menu.Selected].Label());
+        Assert.True(rig.Menu.IsOpen);
     }
 
     [Fact]

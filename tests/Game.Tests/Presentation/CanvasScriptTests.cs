@@ -20,14 +20,14 @@ public class CanvasScriptTests
     }
 
     [Fact]
-    public void A_new_overlay_shows_only_the_wallet_and_the_paper_button()
+    public void A_new_overlay_shows_only_the_wallet_the_paper_button_and_the_sound_button()
     {
         var s = PresentationStage.Start();
-        Assert.Equal(new[] { "Money Header", "Paper Button" }, Shown(s));
+        Assert.Equal(new[] { "Money Header", "Paper Button", "Sound Button" }, Shown(s));
     }
 
     [Fact]
-    public void Hiding_the_canvas_leaves_the_privacy_page_and_the_finger_marker_as_they_were()
+    public void Hiding_the_canvas_leaves_the_privacy_page_the_finger_marker_and_the_sound_button_as_they_were()
     {
         var s = PresentationStage.Start();
         s.Overlay.ShowPrivacyPolicy();
@@ -37,7 +37,7 @@ public class CanvasScriptTests
 
         s.Overlay.HideCanvas();
 
-        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button" }, Shown(s));
+        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button", "Sound Button" }, Shown(s));
         Assert.Equal(new Vector3(100, 200, 0), s.Element(HandFollowTouch).Position);
     }
 
@@ -50,7 +50,7 @@ public class CanvasScriptTests
             s.OverlayNode.SetActive(false);
             s.Overlay.ShowEndCanvas(won);
             Assert.True(s.OverlayNode.ActiveSelf);
-            Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button" }, Shown(s));
+            Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" }, Shown(s));
         }
     }
 

@@ -30,7 +30,7 @@ public class PresentationContentTests
     public void The_buttons_that_talk_to_the_overlay_are_its_direct_children_and_decline_rides_on_start()
     {
         var overlay = PresentationContent.Overlay;
-        Assert.Equal(22, overlay.ChildCount);
+        Assert.Equal(23, overlay.ChildCount);
         foreach (var method in new[] { "OnContinueButtonPressed", "OnPaperButtonPressed", "OnClosePrivacyPolicyPressed" })
         {
             var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == method);

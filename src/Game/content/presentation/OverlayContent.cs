@@ -7,8 +7,8 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
-/// The screen overlay: the elements in their slots, then the privacy page's two buttons and the caption of the
-/// help steps.
+/// The screen overlay: the elements in their slots, then the privacy page's two buttons, the caption of the
+/// help steps and the sound button beside the info button.
 /// Anchors keep the wallet at the top, the job buttons at the bottom centre and the small buttons in the corners
 /// whatever the window's shape.
 /// </summary>
@@ -72,6 +72,10 @@ static class OverlayContent
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
         OverlaySlots.HelpCaption.Place(canvas, UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
             .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
+        var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
+            SoundButtonLabel.On, 34, nameof(ButtonHandler.OnSoundButtonPressed), UiShape.Circle, Blue);
+        sound.AddComponent(new SoundButtonLabel());
+        OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
     }
 
