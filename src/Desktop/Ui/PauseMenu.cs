@@ -26,10 +26,14 @@ public sealed class PauseMenu
     public int Selected { get; private set; }
     public IReadOnlyList<MenuItem> Items => items;
 
+    /// <summary>How many times the menu has been opened; the view starts afresh each time.</summary>
+    public int Openings { get; private set; }
+
     public void Open()
     {
         IsOpen = true;
         Selected = 0;
+        Openings++;
     }
 
     public void Close() => IsOpen = false;

@@ -23,6 +23,7 @@ sealed class PauseMenuView
     readonly Font font;
     Vector2 lastMouse;
     int armed = -1;
+    int openings;
 
     public PauseMenuView(PauseMenu menu, Font font)
     {
@@ -50,6 +51,13 @@ sealed class PauseMenuView
     {
         var (card, s) = Layout(width, height);
         var mouse = Raylib.GetMousePosition();
+        if (openings != menu.Openings)
+        {
+            // A pointer resting where the menu opens selects nothing until it moves.
+            openings = menu.Openings;
+            lastMouse = mouse;
+            armed = -1;
+        }
         int over = -1;
         for (int i = 0; i < menu.Items.Count; i++)
             if (Raylib.CheckCollisionPointRec(mouse, ItemBox(card, s, i))) over = i;
