@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrintShop.Core.Input;
 
 namespace PrintShop.Core.UI;
@@ -10,6 +11,7 @@ public sealed class ButtonInput
 {
     UiButton? pressed;
     readonly List<SceneNode> canvasRoots = new();
+    readonly List<(UiButton Button, Vector2 Centre)> candidates = new();
 
     /// <summary>Whether this frame's first touch belongs to a screen button.</summary>
     public bool TookTouch { get; private set; }
@@ -33,20 +35,26 @@ public sealed class ButtonInput
         }
     }
 
-    /// <summary>Clicks the live button that calls the given method, as a tap on it would; false when none is live.</summary>
+    /// <summary>
+    /// Clicks the button that calls the given method, as a tap on it would: it must be live and not lie under another
+    /// live button (a page that swallows taps is one); false when no such button is there.
+    /// </summary>
     public bool Press(Scene scene, string method)
     {
-        var button = FindLive(scene, method);
+        var button = FindReachable(scene, method);
         button?.Click();
         return button != null;
     }
 
-    /// <summary>The live button (visible, enabled, interactable) that calls the given method, if any.</summary>
-    public UiButton? FindLive(Scene scene, string method)
+    /// <summary>The live button calling the given method that a tap on its centre would reach, if any.</summary>
+    public UiButton? FindReachable(Scene scene, string method)
     {
+        candidates.Clear();
         UiCanvas.RootsWithCanvases(scene, canvasRoots);
         for (int i = 0; i < canvasRoots.Count; i++)
-            if (LiveCanvas(canvasRoots[i]) is { } canvas && Find(canvas.Node, method) is { } found) return found;
+            if (LiveCanvas(canvasRoots[i]) is { } canvas) Collect(canvas.Node, canvas, method);
+        foreach (var (button, centre) in candidates)
+            if (HitTest(scene, centre.X, centre.Y) == button) return button;
         return null;
     }
 
@@ -78,13 +86,11 @@ public sealed class ButtonInput
         return b != null && b.Enabled && b.Interactable && node.GetBehaviour<UiRect>() != null ? b : null;
     }
 
-    static UiButton? Find(SceneNode node, string method)
+    void Collect(SceneNode node, UiCanvas canvas, string method)
     {
-        if (!node.ActiveInHierarchy) return null;
-        if (Live(node) is { } b && b.Method == method) return b;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (Find(node.GetChild(i), method) is { } found) return found;
-        return null;
+        if (!node.ActiveInHierarchy) return;
+        if (Live(node) is { } b && b.Method == method) candidates.Add((b, canvas.ScreenBox(node, node.GetRequired<UiRect>()).Centre));
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), canvas, method);
     }
 
     static void Walk(SceneNode node, UiCanvas canvas, float x, float y, ref UiButton? best)

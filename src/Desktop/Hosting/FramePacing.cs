@@ -15,6 +15,7 @@ sealed class FramePacing
     readonly Services services;
     int frameRate = DefaultFrameRate;
     double frameDue;
+    bool waited;
 
     public FramePacing(Services services)
     {
@@ -32,9 +33,17 @@ sealed class FramePacing
     /// </summary>
     public double NextFrameDue() => frameDue = Math.Max(frameDue + 1.0 / frameRate, Raylib.GetTime());
 
+    /// <summary>The loop stood still this frame (a pause): the time spent waiting is not game time.</summary>
+    public void Waited() => waited = true;
+
     /// <summary>
     /// raylib counts the set-up (window, shaders, font, first scene) into its first frame, which it reports in the
-    /// second: both get a nominal length.
+    /// second: both get a nominal length, as does the first frame after a pause.
     /// </summary>
-    public static float FrameLength(long framesSoFar) => framesSoFar < 2 ? NominalFrame : Raylib.GetFrameTime();
+    public float FrameLength(long framesSoFar)
+    {
+        bool nominal = framesSoFar < 2 || waited;
+        waited = false;
+        return nominal ? NominalFrame : Raylib.GetFrameTime();
+    }
 }

@@ -5,15 +5,15 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The resizable window: opening and closing it, and what the loop asks of it each frame (its size for the game's
-/// screen, focus and minimising for the pause). Fullscreen and other window modes belong here.
+/// screen, focus and minimising for the pause), fullscreen, quitting, and waiting for events while paused.
 /// </summary>
-sealed class GameWindow : IDisposable
+sealed class GameWindow : IDisposable, IWindowControls
 {
     const int MinWidth = 135;
     const int MinHeight = 240;
 
     readonly DesktopHost host;
-    bool closed;
+    bool closed, quit, waitingForEvents;
 
     GameWindow(DesktopHost host) { this.host = host; }
 
@@ -22,7 +22,10 @@ sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the window keeps its size in screen coordinates and raylib draws it onto the finer framebuffer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Always-run: left to itself raylib blocks inside its event poll while the window is minimised and clears the
+        // flag before it returns, so the loop would never see the minimising and the game never be told; the loop
+        // does its own waiting (see Sleep).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(host.Options.Width, host.Options.Height, "Print Shop");
         if (!Raylib.IsWindowReady())
         {
@@ -31,14 +34,35 @@ sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         AppIcon.SetAsWindowIcon();
-        // The game has no quit key: closing the window quits.
+        // Esc is the game's own key (back, pause menu); Ctrl+Q quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         return new GameWindow(host);
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => quit || Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
-    public bool Minimised => Raylib.IsWindowMinimized();
+    public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>
+    /// Borderless over the whole monitor and back to the window as it was. The game reads the new size next frame and
+    /// lays the overlay out for it, as after any resize; no video mode changes.
+    /// </summary>
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Quit() => quit = true;
+
+    /// <summary>While the game stands still, a frame waits for an input or window event instead of running on.</summary>
+    public void WaitForEvents(bool wait)
+    {
+        if (wait == waitingForEvents) return;
+        waitingForEvents = wait;
+        if (wait) Raylib.EnableEventWaiting();
+        else Raylib.DisableEventWaiting();
+    }
+
+    /// <summary>Minimised: no frame is drawn; this waits for the next window event and takes it in.</summary>
+    public static void Sleep() => Raylib.PollInputEvents();
 
     /// <summary>Hands the window's current size to the game as its screen.</summary>
     public void ReadScreenSize()

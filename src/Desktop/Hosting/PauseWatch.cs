@@ -3,24 +3,39 @@ using PrintShop.Core;
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// Pauses the game when the window is minimised or loses focus, and resumes it when it is back. A window that
-/// has never had focus (no window manager, as under a virtual display) does not count as having lost it.
+/// Pauses the game while the window is minimised or hidden, while it has lost the focus, and while the pause menu
+/// is open; resumes it when none of these holds. Writes "Paused" and "Resumed" to the debug log. A window that has
+/// never had focus (no window manager, as under a virtual display) does not count as having lost it.
 /// </summary>
 public sealed class PauseWatch
 {
     readonly Engine engine;
+    readonly bool followWindow;
     bool hadFocus, paused;
 
-    public PauseWatch(Engine engine) { this.engine = engine; }
+    /// <param name="followWindow">
+    /// False for a scripted session, which runs to its end whatever happens to its window (a tool may minimise it and
+    /// restore it from inside the game); only the pause menu stops it.
+    /// </param>
+    public PauseWatch(Engine engine, bool followWindow = true)
+    {
+        this.engine = engine;
+        this.followWindow = followWindow;
+    }
 
     public bool Paused => paused;
 
-    public void Update(bool focused, bool minimised)
+    /// <summary>Minimised or hidden: nothing is to be drawn and the loop only waits for the window's events.</summary>
+    public bool Asleep { get; private set; }
+
+    public void Update(bool focused, bool minimised, bool menuOpen)
     {
         if (focused) hadFocus = true;
-        bool away = minimised || (hadFocus && !focused);
-        if (away == paused) return;
-        paused = away;
-        engine.SetPaused(away);
+        Asleep = followWindow && minimised;
+        bool pause = menuOpen || (followWindow && (minimised || (hadFocus && !focused)));
+        if (pause == paused) return;
+        paused = pause;
+        engine.SetPaused(pause);
+        engine.Services.Log.Log(pause ? "Paused" : "Resumed");
     }
 }

@@ -2,17 +2,18 @@ using System.Diagnostics;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Rendering;
+using PrintShop.Desktop.Ui;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The windowed run, put together from stages with one job each: the window (<see cref="GameWindow"/>), the
-/// renderer (<see cref="WindowRenderer"/>), the finger (<see cref="FingerSource"/>), the pause
-/// (<see cref="PauseWatch"/>), the frame rate (<see cref="FramePacing"/>), the screenshot
-/// (<see cref="PendingScreenshot"/>), the frame-time summary (<see cref="FrameStats"/>), the sound
-/// (<see cref="WindowSound"/>) and the end of a scripted session (<see cref="SessionGoals"/>). A device that lives as
-/// long as the window opens beside it.
+/// renderer (<see cref="WindowRenderer"/>), the keys (<see cref="KeyboardFeed"/>), the finger
+/// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the
+/// frame rate (<see cref="FramePacing"/>), the screenshot (<see cref="PendingScreenshot"/>), the frame-time summary
+/// (<see cref="FrameStats"/>), the sound (<see cref="WindowSound"/>) and the end of a scripted session
+/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
 /// </summary>
 static class WindowLoop
 {
@@ -31,8 +32,12 @@ static class WindowLoop
         using (var renderer = new WindowRenderer(host))
         {
             using var finger = new FingerSource(host);
-            // A scripted session runs to its end even when another window takes the focus.
-            var pause = host.Options.Scripted ? null : new PauseWatch(engine);
+            var menu = new PauseMenu(window, engine.Services.Audio);
+            var menuView = new PauseMenuView(menu, renderer.Font);
+            var windowKeys = new WindowKeys();
+            var keys = new KeyboardFeed(windowKeys, engine, window, menu);
+            // A scripted session runs to its end even when its window is minimised or another takes the focus.
+            var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
             var clock = new Stopwatch();
@@ -44,19 +49,31 @@ static class WindowLoop
                 clock.Restart();
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
-                pause?.Update(window.Focused, window.Minimised);
+                keys.BeforeFrame();
+                if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
+                pause.Update(window.Focused, window.Minimised, menu.IsOpen);
+                // A standing game is drawn only when something happens, and not at all while minimised.
+                window.WaitForEvents(pause.Paused);
+                if (pause.Paused) pacing.Waited();
+                if (pause.Asleep)
+                {
+                    GameWindow.Sleep();
+                    continue;
+                }
                 finger.BeforeFrame();
                 if (host.BotGaveUp()) { ok = false; break; }
 
-                float frame = FramePacing.FrameLength(stats.Frames);
+                float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
                 engine.Step(frame);
+                if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);
-                stats.Add(frame, clock.Elapsed.TotalSeconds);
+                if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
-                finger.WaitUntil(pacing.NextFrameDue());
+                // While the game stands still EndDrawing has waited for an event: draw the next frame at once.
+                finger.WaitUntil(pause.Paused ? 0 : pacing.NextFrameDue(), windowKeys.Collect);
             }
             uploads = renderer.Uploads;
         }

@@ -1,4 +1,5 @@
 using PrintShop.Desktop.Rendering;
+using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -18,6 +19,7 @@ sealed class WindowRenderer : IDisposable
     }
 
     public GpuUploads Uploads => renderer.Uploads;
+    public Font Font => renderer.Font;
 
     public void Dispose()
     {

@@ -15,11 +15,16 @@ public sealed class ClickWatch : IDisposable
 
     public bool IsDown => raw?.IsDown ?? Raylib.IsMouseButtonDown(MouseButton.Left);
 
-    /// <summary>Polls input until the window library's clock reaches <paramref name="end"/>.</summary>
-    public void WaitUntil(double end)
+    /// <summary>
+    /// Polls input until the window library's clock reaches <paramref name="end"/>. Each poll forgets the last one's
+    /// key presses, so <paramref name="afterEachPoll"/> is called after every poll (and once for EndDrawing's) to
+    /// take them.
+    /// </summary>
+    public void WaitUntil(double end, Action? afterEachPoll = null)
     {
         // EndDrawing has just read the input once.
         Note();
+        afterEachPoll?.Invoke();
         for (double now = Raylib.GetTime(); now < end; now = Raylib.GetTime())
         {
             // A sleep overshoots by a fraction of a millisecond: the last stretch is waited out awake.
@@ -27,6 +32,7 @@ public sealed class ClickWatch : IDisposable
             else Thread.SpinWait(200);
             Raylib.PollInputEvents();
             Note();
+            afterEachPoll?.Invoke();
         }
     }
 

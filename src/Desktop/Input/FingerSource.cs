@@ -14,6 +14,7 @@ sealed class FingerSource : IDisposable
     readonly PointerFeed pointer;
     readonly ClickWatch clicks = new();
     readonly HoverLook hover = new();
+    bool wasPaused;
 
     public FingerSource(DesktopHost host)
     {
@@ -28,8 +29,13 @@ sealed class FingerSource : IDisposable
         if (engine.Paused)
         {
             clicks.TakePress();
+            wasPaused = true;
+            hover.Update(engine, host.Renderer, Raylib.GetMousePosition(), screen.Width, screen.Height, false);
             return;
         }
+        // A click noted as the game stood still (the one that chose Resume in the pause menu) was not the game's.
+        if (wasPaused) clicks.TakePress();
+        wasPaused = false;
         if (host.Bot != null) host.Bot.BeforeFrame(engine.ActiveScene!, host.Finger);
         else if (Raylib.GetTouchPointCount() > 0)
             pointer.Sample(true, false, Raylib.GetTouchPosition(0), screen.Width, screen.Height, isMouse: false);
@@ -41,8 +47,16 @@ sealed class FingerSource : IDisposable
         }
     }
 
-    /// <summary>Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile.</summary>
-    public void WaitUntil(double end) => clicks.WaitUntil(end);
+    /// <summary>Whether the mouse button went down since the last look, for what the window draws over a standing game.</summary>
+    public bool TakePress() => clicks.TakePress();
+
+    public bool MouseDown => clicks.IsDown;
+
+    /// <summary>
+    /// Waits for the window library's clock to reach <paramref name="end"/>, watching the mouse button meanwhile and
+    /// calling <paramref name="afterEachPoll"/> after each read of the input.
+    /// </summary>
+    public void WaitUntil(double end, Action? afterEachPoll = null) => clicks.WaitUntil(end, afterEachPoll);
 
     public void Dispose() => clicks.Dispose();
 }

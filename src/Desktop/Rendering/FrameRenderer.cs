@@ -32,6 +32,9 @@ public sealed class FrameRenderer : IDisposable
         if (shadows) this.shadows = new ShadowMap();
     }
 
+    /// <summary>The overlay's font, for what the window draws over the game (the pause menu).</summary>
+    internal Font Font => font.Font;
+
     /// <summary>What has been uploaded to the GPU since the window opened.</summary>
     public GpuUploads Uploads => gpu.Uploads;
 

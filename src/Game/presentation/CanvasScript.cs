@@ -326,6 +326,11 @@ public class CanvasScript : Behaviour
         TouchHandler.DisableTouch();
     }
 
+    public bool PrivacyPageShown => privacyBackground.ActiveInHierarchy;
+
+    /// <summary>The shop's coming-soon notice covers the screen (the shop view).</summary>
+    public bool ShopNoticeShown => comingSoonText.ActiveInHierarchy;
+
     public void ClosePrivacyPolicy()
     {
         SetPrivacyPageShown(false);

@@ -145,6 +145,34 @@ public class ButtonInputTests
         Assert.Equal(1, start.Clicks);
     }
 
+    [Fact]
+    public void A_button_pressed_by_name_must_be_one_a_tap_could_reach()
+    {
+        var start = Button("start", new(0, -300));
+        // A page over the screen that swallows taps, as the privacy page does.
+        var page = new SceneNode("page");
+        page.AddComponent(new UiRect(new Vector2(4000, 4000)));
+        page.AddComponent(new UiButton(nameof(Blocker.Swallow)));
+        page.AddComponent(new Blocker());
+        overlay.AddChild(page);
+
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+
+        // A second button of the same call on the page is the one pressed.
+        var onPage = Button("close", new(0, 100), page);
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.Equal((0, 1), (start.Clicks, onPage.Clicks));
+
+        page.SetActive(false);
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.Equal(1, start.Clicks);
+    }
+
+    sealed class Blocker : Behaviour
+    {
+        public void Swallow() { }
+    }
+
     [Theory]
     [InlineData(270, 480, 400, 600, "1,1,1,1")]
     [InlineData(400, 600, 270, 480, "0,0,0,0")]

@@ -1,0 +1,180 @@
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
+
+namespace PrintShop.Game.Input;
+
+/// <summary>
+/// The level as keys see it: which stencil is next in the strip, which can is third from the left, which button
+/// matters now. Each key becomes one of the intents or screen-button presses the touch gestures use, so a key can do
+/// nothing a finger could not. A stencil taken by key is steered by a point on the table, the way a finger holds it.
+/// </summary>
+public sealed class KeyboardPlay
+{
+    /// <summary>World units an arrow moves a held stencil; the fine step is for the last bit of placing.</summary>
+    public const float Step = 0.25f;
+    public const float FineStep = 0.05f;
+
+    /// <summary>The frame holds a stencil this far ahead of the finger (see <see cref="PlayerIntent.MoveStencil"/>).</summary>
+    const float FrameLead = 0.5f;
+
+    static readonly string[] MainButtons =
+    {
+        nameof(ButtonHandler.OnStartButtonPressed), nameof(ButtonHandler.OnEvaluateButtonPressed),
+        nameof(ButtonHandler.OnContinueButtonPressed),
+    };
+
+    readonly OnTouch touch;
+    readonly List<SceneNode> order = new();
+    SceneNode? steered;
+    Vector3 point;
+
+    KeyboardPlay(OnTouch touch) { this.touch = touch; }
+
+    /// <summary>The keys' way into the level playing in a scene; null when it has none (the entry scene) or it has not begun.</summary>
+    public static KeyboardPlay? In(Scene? scene)
+    {
+        if (scene == null) return null;
+        foreach (var root in scene.Roots)
+            // Not before the handler has met its controller (its first frame).
+            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.MS is null ? null : new KeyboardPlay(handler);
+        return null;
+    }
+
+    PlayerIntent Intent => touch.Intent;
+    LevelController MS => touch.MS;
+    CanvasScript Overlay => MS.canvas.GetRequired<CanvasScript>();
+    Core.Rendering.Camera Camera => touch.Scene.MainCamera!;
+
+    /// <summary>The stencil held now, by key or by finger.</summary>
+    public SceneNode? Held => touch.stencilSelected;
+
+    /// <summary>
+    /// Enter: lets go of a held stencil; else the check button while it is shown (a stencil lies in the frame); else
+    /// the main button on screen (start, evaluate, continue).
+    /// </summary>
+    public void Confirm()
+    {
+        if (Held != null) { Drop(); return; }
+        if (MS.checkButton.ActiveInHierarchy) { Intent.Accept(); return; }
+        foreach (var method in MainButtons)
+            if (Intent.PressButton(method)) return;
+    }
+
+    /// <summary>The X button; a held stencil is let go first, as a finger lifts before it taps.</summary>
+    public void Reject()
+    {
+        LetGo();
+        Intent.Reject();
+    }
+
+    public void Decline() => Intent.PressButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
+
+    /// <summary>
+    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
+    /// X button sends them back to home slots that differ from where the strip first laid them).
+    /// </summary>
+    public void PickNext(int direction)
+    {
+        order.Clear();
+        foreach (var s in MS.stencilsList)
+            if (s.ActiveInHierarchy && !s.GetRequired<StencilData>().GetIfIsPermanent() && OnScreen(s.Position)) order.Add(s);
+        if (order.Count == 0) return;
+        order.Sort(LeftToRight);
+        int at = Held is { } held ? order.IndexOf(held) : -1;
+        int next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
+        var stencil = order[next];
+
+        var screen = Camera.WorldToScreenPoint(stencil.Position);
+        Intent.PickStencil(stencil, screen.Y);
+        if (Held != stencil) return;
+        steered = stencil;
+        // Where a finger would be: on the stencil, or half a unit behind it while the frame holds it.
+        point = MS.GetIfStencilInRange() ? stencil.Position - new Vector3(0, 0, FrameLead) : stencil.Position;
+        ShowHand();
+    }
+
+    /// <summary>
+    /// An arrow: moves the held stencil along the screen's right and up over the table (a finger cannot leave the
+    /// screen, nor can the point). With nothing held, down and up are the printing swipes.
+    /// </summary>
+    public void Steer(int right, int up, bool fine)
+    {
+        if (Held is not { } stencil)
+        {
+            if (up < 0) Intent.SwipeDown();
+            else if (up > 0) Intent.SwipeUp();
+            return;
+        }
+        if (stencil != steered)
+        {
+            steered = stencil;
+            point = stencil.Position;
+        }
+        var camera = Camera.Node;
+        var move = right * OnTable(camera.Right) + up * OnTable(camera.Up);
+        var next = point + move * (fine ? FineStep : Step);
+        if (!OnScreen(next)) return;
+        point = next;
+        Intent.MoveStencil(point);
+        ShowHand();
+    }
+
+    /// <summary>Number key n: the n-th paint can on screen, counted from the left (only what is on screen can be tapped).</summary>
+    public void ChoosePaint(int n)
+    {
+        order.Clear();
+        foreach (var can in MS.paintList)
+            if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
+        if (n < 1 || n > order.Count) return;
+        order.Sort(LeftToRight);
+        LetGo();
+        Intent.ChoosePaint(order[n - 1]);
+    }
+
+    /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>
+    public bool Back()
+    {
+        if (Overlay.PrivacyPageShown) return Intent.PressButton(nameof(ButtonHandler.OnClosePrivacyPolicyPressed));
+        // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(nameof(ButtonHandler.OnRestartButtonPressed));
+        return false;
+    }
+
+    void LetGo()
+    {
+        if (Held != null) Drop();
+    }
+
+    void Drop()
+    {
+        Intent.DropStencil();
+        steered = null;
+        Overlay.HideHandFollowTouch();
+    }
+
+    void ShowHand()
+    {
+        var s = Camera.WorldToScreenPoint(point);
+        Overlay.SetHandFollowTouch(new Vector3(s.X, s.Y, 0));
+    }
+
+    int LeftToRight(SceneNode a, SceneNode b) =>
+        Camera.WorldToScreenPoint(a.Position).X.CompareTo(Camera.WorldToScreenPoint(b.Position).X);
+
+    bool OnScreen(Vector3 world)
+    {
+        var s = Camera.WorldToScreenPoint(world);
+        var screen = touch.Services.Screen;
+        return s.Z > 0 && s.X >= 0 && s.X <= screen.Width && s.Y >= 0 && s.Y <= screen.Height;
+    }
+
+    /// <summary>A camera axis laid flat on the table, one unit long (zero when it points straight down).</summary>
+    static Vector3 OnTable(Vector3 axis)
+    {
+        var flat = new Vector3(axis.X, 0, axis.Z);
+        return flat.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(flat);
+    }
+}
