@@ -55,9 +55,10 @@ static class SpeechBubbleContent
     {
         var rect = PropShapes.RoundedRect(shift, half, r);
         // The outline ends at the left end of the bottom edge; the tail is cut into that edge as it closes.
-        rect.Add(shift + new Vector2(-half.X + 0.22f, -half.Y));
-        rect.Add(shift + new Vector2(-half.X - 0.08f, -half.Y - 0.34f));
-        rect.Add(shift + new Vector2(-half.X + 0.55f, -half.Y));
+        // Short enough that its tip stops at the cheek: it points down at the mouth without lying over the face.
+        rect.Add(shift + new Vector2(-half.X + 0.3f, -half.Y));
+        rect.Add(shift + new Vector2(-half.X + 0.16f, -half.Y - 0.26f));
+        rect.Add(shift + new Vector2(-half.X + 0.58f, -half.Y));
         return rect;
     }
 
