@@ -1,11 +1,10 @@
 using PrintShop.Desktop.Audio;
-using Raylib_cs;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The sound beside the window: the device opened with the set made at start-up (silent without one), the M key
-/// that mutes, the streams fed and paused with the game once a frame, the device closed with the window.
+/// The sound beside the window: the device opened with the set made at start-up (silent without one), the streams
+/// fed and paused with the game once a frame, the device closed with the window. The M key is in the key map.
 /// </summary>
 sealed class WindowSound : IDisposable
 {
@@ -19,7 +18,6 @@ sealed class WindowSound : IDisposable
 
     public void Update(float frame)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) host.Audio.ToggleMute();
         host.Audio.Update(frame, host.Engine.Paused);
     }
 

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace PrintShop.Desktop.Input;
 
 /// <summary>
-/// The key map: each key press of the frame, before the game steps, goes to the window (fullscreen, quit), the pause
+/// The key map: each key press of the frame, before the game steps, goes to the window (fullscreen, quit, mute), the pause
 /// menu while it is open, or the level through <see cref="KeyboardPlay"/>, which turns it into the same intents and
 /// button presses the mouse drives. No key reaches the level while the game is paused.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class KeyboardFeed
         new(KeyboardKey.KpEnter, KeyMods.Alt, f => f.window.ToggleFullscreen()),
         new(KeyboardKey.Q, KeyMods.Ctrl, f => f.window.Quit()),
         new(KeyboardKey.Escape, KeyMods.None, f => f.Escape()),
+        new(KeyboardKey.M, KeyMods.None, f => f.engine.Services.Audio.ToggleMute()),
     };
 
     static readonly KeyBinding[] MenuMap =
@@ -66,6 +67,7 @@ public sealed class KeyboardFeed
         ("Arrows", "move it (Shift: fine); Enter drops"),
         ("Down / Up", "swipe down / up to print"),
         ("1 - 9", "paint cans from the left"),
+        ("M", "sound on / off"),
         ("Esc", "back; this menu"),
         ("F11 / Alt+Enter", "fullscreen"),
         ("Ctrl+Q", "quit"),

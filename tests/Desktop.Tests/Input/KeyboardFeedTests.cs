@@ -110,6 +110,21 @@ public class KeyboardFeedTests
         Assert.True(rig.Menu.IsOpen);
     }
 
+    [Theory]
+    // M mutes wherever the player is: at the counter, over the pause menu, twice back on
+    [InlineData("M", true)]
+    [InlineData("Esc M", true)]
+    [InlineData("M Esc M", false)]
+    public void M_mutes_through_the_key_map_like_every_other_key(string keys, bool muted)
+    {
+        var rig = new Rig();
+        var audio = rig.Host.Engine.Services.Audio;
+        Assert.False(audio.Muted);
+        rig.Type(keys);
+        Assert.Equal(muted, audio.Muted);
+        Assert.Equal(0, rig.Count("Start button pressed"));
+    }
+
     [Fact]
     public void No_key_reaches_the_level_while_the_game_is_paused_and_keys_follow_the_level_into_a_new_scene()
     {

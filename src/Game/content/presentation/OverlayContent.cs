@@ -141,10 +141,10 @@ static class OverlayContent
 
     static readonly string[] PolicyLines =
     {
-        "Print Shop keeps only three things,",
-        "and only on this device:",
-        "the level you reached, your wallet",
-        "and whether vibration is on.",
+        "Print Shop keeps, only on this device,",
+        "the level you reached, your wallet,",
+        "whether vibration is on",
+        "and your sound and music settings.",
         "",
         "Nothing is sent anywhere:",
         "no account, no ads, no tracking.",
