@@ -22,6 +22,8 @@ sealed class DrawBatch
     /// <summary>Instance order for drawing: the order of adding, or farthest first once sorted.</summary>
     public int[] Order { get; private set; } = new int[8];
     public int Count { get; set; }
+    /// <summary>The distance of the nearest placement from the camera.</summary>
+    public float Nearest { get; private set; }
 
     public void Add(in Matrix4x4 model, Vector4 colour, float depth)
     {
@@ -35,6 +37,7 @@ sealed class DrawBatch
             Array.Resize(ref o, size);
             Models = m; Colours = c; Depths = d; Order = o;
         }
+        Nearest = Count == 0 ? depth : MathF.Min(Nearest, depth);
         Models[Count] = model;
         Colours[Count] = colour;
         Depths[Count] = depth;

@@ -73,7 +73,7 @@ sealed class DrawList
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
-        batch.Add(model, colour, clear ? Vector3.Transform(model.Translation, cameraView).Z : 0f);
+        batch.Add(model, colour, Vector3.Transform(model.Translation, cameraView).Z);
     }
 
     static DrawBatch Batch(ref List<DrawBatch>?[] byChunk, GpuChunk chunk, in MaterialLook look)
@@ -103,6 +103,8 @@ sealed class DrawList
     public void Flush(LitShaders shaders)
     {
         DrawCalls = 0;
+        // Nearest first: the software rasteriser tests depth before shading, so what lies behind costs little.
+        usedSolid.Sort(NearestFirst);
         for (int i = 0; i < usedSolid.Count; i++)
         {
             var b = usedSolid[i];
@@ -127,6 +129,8 @@ sealed class DrawList
         if (usedSeeThrough.Count > 0) FlushSeeThrough(shaders);
         Discard();
     }
+
+    static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void FlushSeeThrough(LitShaders shaders)
     {

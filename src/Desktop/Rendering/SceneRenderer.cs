@@ -57,7 +57,8 @@ sealed class SceneRenderer : IDisposable
         {
             var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), camera);
             Matrix4x4.Invert(view, out var lightWorld);
-            casters.Begin(view, lightWorld.Translation, 0.1f, view);
+            // Mirrored for the list's distances, which grow away from the light as the camera's do.
+            casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view);
             CollectAll(scene, camera);
             lightViewProjection = view * projection;
             // Nothing that casts moved and the light's box stayed put: the map drawn last holds.
