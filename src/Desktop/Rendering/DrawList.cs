@@ -23,6 +23,8 @@ sealed class DrawList
     float[] sortKeys = new float[64];
     Matrix4x4[] packed = new Matrix4x4[64];
     Matrix4x4 cameraView;
+    // Draws wholly outside it are left out; none for a list that keeps every draw.
+    ViewVolume? volume;
     Vector3 eye;
     float nearPlane;
     bool viewMirrors;
@@ -43,8 +45,9 @@ sealed class DrawList
     /// Starts a frame seen through the camera's view (z is the distance in front of it), from the eye the shader
     /// lights with, with the view handed to OpenGL (whose turn of the triangles' winding the culling follows).
     /// </summary>
-    public void Begin(in Matrix4x4 view, Vector3 eyePosition, float near, in Matrix4x4 glView)
+    public void Begin(in Matrix4x4 view, Vector3 eyePosition, float near, in Matrix4x4 glView, ViewVolume? seen = null)
     {
+        volume = seen;
         cameraView = view;
         eye = eyePosition;
         nearPlane = near;
@@ -68,6 +71,7 @@ sealed class DrawList
 
     public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour)
     {
+        if (volume is { } v && !v.Sees(chunk.Shape.Centre, chunk.Shape.Radius, model)) return;
         Digest = HashCode.Combine(Digest, chunk.Id, model.Translation, model.M11, model.M12, model.M13, model.M22, model.M33)
             * 31L + HashCode.Combine(model.M21, model.M23, model.M31, model.M32, colour.W);
         bool clear = colour.W < OpaqueAlpha;

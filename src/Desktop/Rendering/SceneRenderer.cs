@@ -58,7 +58,7 @@ sealed class SceneRenderer : IDisposable
             var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), camera);
             Matrix4x4.Invert(view, out var lightWorld);
             // Mirrored for the list's distances, which grow away from the light as the camera's do.
-            casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view);
+            casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view, new ViewVolume(view * projection));
             CollectAll(scene, camera);
             lightViewProjection = view * projection;
             // Nothing that casts moved and the light's box stayed put: the map drawn last holds.
@@ -105,21 +105,26 @@ sealed class SceneRenderer : IDisposable
 
     uint shadowTexture;
     Matrix4x4 lightViewProjection;
-    bool collectCasters, shadowDrawn;
+    bool collectCasters, shadowDrawn, collectAllDraws;
     long shadowDigest;
 
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>
     public void Capture(Scene scene, Camera camera, List<MeshDraw> into)
     {
         collectCasters = false;
+        collectAllDraws = true;
         CollectAll(scene, camera);
+        collectAllDraws = false;
         draws.CopyTo(into);
         draws.Discard();
     }
 
     void CollectAll(Scene scene, Camera camera)
     {
-        draws.Begin(camera.ViewMatrix, CameraMatrices.Eye(camera), camera.Near, CameraMatrices.View(camera));
+        var glView = CameraMatrices.View(camera);
+        // The bench's bare loop gets every draw, seen or not.
+        ViewVolume? seen = collectAllDraws ? null : new ViewVolume(glView * CameraMatrices.Projection(camera));
+        draws.Begin(camera.ViewMatrix, CameraMatrices.Eye(camera), camera.Near, glView, seen);
         texts.Begin();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
