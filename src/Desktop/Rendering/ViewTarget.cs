@@ -11,8 +11,11 @@ namespace PrintShop.Desktop.Rendering;
 /// </summary>
 sealed class ViewTarget : IDisposable
 {
-    /// <summary>About 580 x 1030: the cost of a phone-sized window, whatever the window's size.</summary>
-    public const int MaxPixels = 600_000;
+    /// <summary>
+    /// About 475 x 845: under a phone-sized window's fill, whatever the window's size; stretched with bilinear
+    /// filtering and smoothed first, the view stays soft rather than blocky, and text is drawn over it sharp.
+    /// </summary>
+    public const int MaxPixels = 400_000;
 
     readonly Shader smoothing;
     readonly int texelLoc;
