@@ -17,7 +17,7 @@ namespace PrintShop.Game.Level;
 /// reference design on the podium and the buttons of the work phase. The controllers differ only in how they set
 /// a level up and how it ends.
 /// </summary>
-public abstract class LevelController : Behaviour
+public abstract class LevelController : Behaviour, IHelpTargets
 {
     // Set with the scene.
     public SceneNode paintCanTemplate = null!;
@@ -101,6 +101,7 @@ public abstract class LevelController : Behaviour
         level = loadSave.GetLevel();
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
         Overlay.SetLevelLabel(level);
+        Overlay.helpTargets = this;
     }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
@@ -314,12 +315,50 @@ public abstract class LevelController : Behaviour
     IEnumerator MoveSelection()
     {
         var start = stripNode.Position;
-        var end = start + (start.X < 0 ? new Vector3(5, 0, 0) : new Vector3(-5, 0, 0));
+        var end = start + (start.X < 0 ? StripSlide : -StripSlide);
         yield return TimedMove.Position(Time, stripNode, start, end, 0.25f);
         stripMoveHandle = null;
     }
 
     public bool StripIsMoving => stripMoveHandle != null;
+
+    /// <summary>How far the strip slides to trade the stencils for the paint cans.</summary>
+    static readonly Vector3 StripSlide = new(5, 0, 0);
+
+    // ---- what the help hand points at ----
+
+    public Vector3? FreeStencil
+    {
+        get
+        {
+            SceneNode? first = null;
+            foreach (var s in stencilsList)
+                if (s.ActiveInHierarchy && s.Parent == stripNode && !s.GetRequired<StencilData>().GetIfIsPermanent()
+                    && (first == null || s.Position.X < first.Position.X))
+                    first = s;
+            return first?.Position;
+        }
+    }
+
+    public Vector3? FrameCentre => frameBorder is { ActiveInHierarchy: true } f ? f.Position : null;
+
+    /// <summary>
+    /// The strip starts out with the stencils in view and one slide to -x brings in the cans, so that is where a can
+    /// rests, wherever the strip is in its slide now.
+    /// </summary>
+    public Vector3? PaintCanSide
+    {
+        get
+        {
+            SceneNode? first = null;
+            foreach (var can in paintList)
+                if (can.ActiveInHierarchy && (first == null || can.Position.X < first.Position.X)) first = can;
+            if (first == null || stripNode == null) return null;
+            var atRest = first.Position - new Vector3(stripNode.Position.X + StripSlide.X, 0, 0);
+            float halfWidth = first.GetBehaviour<BoxCollider>() is { } box ? box.Size.X / 2 * first.LossyScale.X : 0f;
+            return atRest - new Vector3(halfWidth, 0, 0);
+        }
+    }
 
     public void StencilSelected(int num)
     {

@@ -139,6 +139,17 @@ public class CanvasScript : Behaviour
 
     // ---- help hand ----
 
+    /// <summary>What the hand points at in the level being played; without it the hand keeps to fixed places.</summary>
+    public IHelpTargets? helpTargets;
+
+    /// <summary>The tip of the index finger from the centre of the unturned hand picture, in reference pixels.</summary>
+    public static readonly Vector2 Fingertip = new(-52f, 7.5f);
+
+    /// <summary>How far the paint can hand bobs, in overlay pixels.</summary>
+    const float BobHeight = 50f;
+
+    readonly record struct HandPath(Vector3 Start, Vector3 End);
+
     public void Help(int whichHelp)
     {
         if (helpTask != null) StopTask(helpTask);
@@ -147,30 +158,74 @@ public class CanvasScript : Behaviour
         bool known = whichHelp >= 0 && whichHelp < HelpCaptions.Length;
         if (known) helpCaption.GetRequired<UiText>().Text = HelpCaptions[whichHelp];
         helpCaption.SetActive(known);
+        // The fixed places suit the phone's layout; on the desktop the window's shape moves the table on the screen,
+        // so each frame the hand is aimed at the things themselves where there are any.
         float w = screenW, h = screenH;
         switch (whichHelp)
         {
             case 0:
                 hand.LocalRotation = TurnAboutZ(270);
-                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, -h / 2.5f, 0), new Vector3(-w / 3, 0, 0), 1.5f));
+                var drag = new HandPath(new Vector3(-w / 3, -h / 2.5f, 0), new Vector3(-w / 3, 0, 0));
+                helpTask = StartTask(MoveHandUpDown(() => AimedPath(t => t.FreeStencil, t => t.FrameCentre, Vector3.Zero) ?? drag, 1.5f));
                 break;
             case 1:
                 hand.LocalRotation = TurnAboutZ(180);
-                hand.LocalPosition = new Vector3(0, -h / 4, 0);
-                helpTask = StartTask(BounceUpHand());
+                var bob = new Vector3(0, -h / 4, 0);
+                // The fingertip bobs from half a bob above the can's side to half a bob below it.
+                Func<Vector3> rest = () => HandOver(helpTargets?.PaintCanSide) + new Vector3(0, BobHeight / 2, 0) ?? bob;
+                hand.LocalPosition = rest();
+                helpTask = StartTask(BounceUpHand(rest));
                 break;
             case 2:
                 hand.LocalRotation = TurnAboutZ(270);
-                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, h / 8, 0), new Vector3(-w / 3, -h / 8, 0), 1f));
+                var down = new HandPath(new Vector3(-w / 3, h / 8, 0), new Vector3(-w / 3, -h / 8, 0));
+                helpTask = StartTask(MoveHandUpDown(() => SwipeOverFrame(1) ?? down, 1f));
                 break;
             case 3:
                 hand.LocalRotation = TurnAboutZ(270);
-                helpTask = StartTask(MoveHandUpDown(new Vector3(-w / 3, -h / 8, 0), new Vector3(-w / 3, h / 8, 0), 1f));
+                var up = new HandPath(new Vector3(-w / 3, -h / 8, 0), new Vector3(-w / 3, h / 8, 0));
+                helpTask = StartTask(MoveHandUpDown(() => SwipeOverFrame(-1) ?? up, 1f));
                 break;
         }
     }
 
     static Quaternion TurnAboutZ(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitZ);
+
+    /// <summary>
+    /// A swipe over the frame's middle, from an eighth of the screen's height above it to as far below
+    /// (<paramref name="downward"/> 1), or the other way (-1): long enough for the swipe to count.
+    /// </summary>
+    HandPath? SwipeOverFrame(int downward)
+    {
+        var reach = new Vector3(0, downward * Services.Screen.Height / 8f, 0);
+        return AimedPath(t => t.FrameCentre, t => t.FrameCentre, reach);
+    }
+
+    /// <summary>The hand's path from one target to another, the fingertip <paramref name="reach"/> past the first and short of the second.</summary>
+    HandPath? AimedPath(Func<IHelpTargets, Vector3?> from, Func<IHelpTargets, Vector3?> to, Vector3 reach)
+    {
+        if (helpTargets == null) return null;
+        var start = HandOver(from(helpTargets));
+        var end = HandOver(to(helpTargets));
+        if (start is not Vector3 a || end is not Vector3 b) return null;
+        return new HandPath(a + reach, b - reach);
+    }
+
+    /// <summary>
+    /// Where the hand stands, in overlay pixels, for its fingertip to touch a world point on the screen as the main
+    /// camera sees it now; null when there is no point, no camera, or the point lies behind it.
+    /// </summary>
+    Vector3? HandOver(Vector3? world)
+    {
+        var camera = Scene.MainCamera;
+        if (world is not Vector3 p || camera == null) return null;
+        var s = camera.WorldToScreenPoint(p);
+        if (s.Z <= 0) return null;
+        var screen = Services.Screen;
+        float scale = UiCanvas.Of(Node)?.ScaleFactor ?? 1f;
+        var tip = Vector3.Transform(new Vector3(Fingertip * scale, 0), hand.LocalRotation);
+        return new Vector3(s.X - screen.Width / 2f, s.Y - screen.Height / 2f, 0) - tip;
+    }
 
     public void StopAllHandHelp()
     {
@@ -180,25 +235,32 @@ public class CanvasScript : Behaviour
         helpCaption.SetActive(false);
     }
 
-    public IEnumerator MoveHandUpDown(Vector3 startPos, Vector3 endPos, float dur)
+    /// <summary>Slides the hand along its path, read afresh each frame, again and again.</summary>
+    IEnumerator MoveHandUpDown(Func<HandPath> path, float dur)
     {
-        yield return TimedMove.LocalPosition(Time, hand, startPos, endPos, dur);
-        helpTask = StartTask(MoveHandUpDown(startPos, endPos, dur));
+        yield return TimedMove.Value(Time, 0f, 1f, dur, float.Lerp, f =>
+        {
+            var p = path();
+            hand.LocalPosition = Vector3.Lerp(p.Start, p.End, f);
+        });
+        helpTask = StartTask(MoveHandUpDown(path, dur));
     }
 
-    public IEnumerator BounceUpHand()
+    IEnumerator BounceUpHand(Func<Vector3> rest)
     {
-        var start = hand.LocalPosition;
-        yield return TimedMove.LocalPosition(Time, hand, start, start - new Vector3(0, 50, 0), 0.5f);
-        helpTask = StartTask(BounceDownHand());
+        yield return BobHand(rest, 0, -BobHeight);
+        helpTask = StartTask(BounceDownHand(rest));
     }
 
-    public IEnumerator BounceDownHand()
+    IEnumerator BounceDownHand(Func<Vector3> rest)
     {
-        var start = hand.LocalPosition;
-        yield return TimedMove.LocalPosition(Time, hand, start, start + new Vector3(0, 50, 0), 0.5f);
-        helpTask = StartTask(BounceUpHand());
+        yield return BobHand(rest, -BobHeight, 0);
+        helpTask = StartTask(BounceUpHand(rest));
     }
+
+    /// <summary>Half a bob: the hand's height below its resting place goes from one drop to the other.</summary>
+    IEnumerator BobHand(Func<Vector3> rest, float from, float to) =>
+        TimedMove.Value(Time, from, to, 0.5f, float.Lerp, y => hand.LocalPosition = rest() + new Vector3(0, y, 0));
 
     // ---- stars ----
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -39,7 +40,7 @@ public class LevelFlowTests
 
     enum Help { DragStencil, TapCan, SwipeDown, SwipeUp }
 
-    /// <summary>Checks that the hand shows the help step just begun: its turn and the start of its loop.</summary>
+    /// <summary>Checks that the hand shows the help step just begun: its caption, its log line and its turn.</summary>
     static void AssertHelp(LevelSession s, Help step)
     {
         Assert.True(s.Hand.ActiveSelf, $"the hand for {step}");
@@ -47,33 +48,62 @@ public class LevelFlowTests
         Assert.True(caption.ActiveSelf, $"the caption for {step}");
         Assert.Equal(CanvasScript.HelpCaptions[(int)step], caption.GetRequired<UiText>().Text);
         Assert.Equal("Help step " + ((int)step + 1), s.Log.Last(l => l.StartsWith("Help step", StringComparison.Ordinal)));
-        float w = 1080, h = 1920;
-        var p = s.Hand.LocalPosition;
-        var (turn, x, y0, y1) = step switch
-        {
-            Help.DragStencil => (270f, -w / 3, -h / 2.5f, 0f),
-            Help.TapCan => (180f, 0f, -h / 4, -h / 4 - 50),
-            Help.SwipeDown => (270f, -w / 3, h / 8, -h / 8),
-            _ => (270f, -w / 3, -h / 8, h / 8),
-        };
+        float turn = step == Help.TapCan ? 180f : 270f;
         Assert.True(MathF.Abs(Quaternion.Dot(Quat.AngleAxis(turn, Vector3.UnitZ), s.Hand.LocalRotation)) > 0.9999f, $"turn of {step}");
-        Assert.Equal(x, p.X, 2);
-        // At most a few frames into the loop, moving from its start toward its end.
-        Assert.InRange((p.Y - y0) / (y1 - y0), 0f, 0.15f);
+    }
+
+    /// <summary>The screen point under the hand's fingertip, frame by frame, while the session runs.</summary>
+    static List<Vector2> TraceFingertip(LevelSession s, float seconds)
+    {
+        var trace = new List<Vector2>();
+        void Record()
+        {
+            float scale = UiCanvas.Of(s.Hand)!.ScaleFactor;
+            var tip = Vector3.Transform(new Vector3(CanvasScript.Fingertip * scale, 0), s.Hand.Rotation);
+            trace.Add(new Vector2(s.Hand.Position.X + tip.X, s.Hand.Position.Y + tip.Y));
+        }
+        Record();
+        s.Frame += Record;
+        s.RunFor(seconds);
+        s.Frame -= Record;
+        return trace;
+    }
+
+    static void AssertPasses(List<Vector2> trace, Vector2 point, string what) =>
+        Assert.True(trace.Any(p => Vector2.Distance(p, point) < 4f),
+            $"the fingertip passes {what} at {point}; nearest {trace.MinBy(p => Vector2.Distance(p, point))}");
+
+    /// <summary>A stroke over the frame's middle, straight up or down, long enough to count as a swipe.</summary>
+    static void AssertSwipesOverFrame(LevelSession s, List<Vector2> trace, bool down)
+    {
+        var frame = s.ScreenOf(s.Controller.frameBorder.Position);
+        Assert.All(trace, p => Assert.InRange(p.X, frame.X - 2, frame.X + 2));
+
+        float top = trace.Max(p => p.Y), bottom = trace.Min(p => p.Y);
+        Assert.InRange((top + bottom) / 2, frame.Y - 2, frame.Y + 2);
+        Assert.True(top - bottom > s.Touch.acceptableMoveDistance, $"a stroke of {top - bottom} px");
+        // A few frames into a loop that starts at the side the swipe starts from.
+        Assert.InRange(MathF.Abs(trace[0].Y - (down ? top : bottom)) / (top - bottom), 0f, 0.1f);
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void On_stored_level_0_or_a_new_players_first_job_the_hand_shows_each_next_step_as_the_player_takes_the_last(bool newPlayer)
+    [InlineData(false, 1080, 1920)]
+    [InlineData(true, 1080, 1920)]
+    [InlineData(true, 1920, 1080)]
+    public void On_stored_level_0_or_a_new_players_first_job_the_hand_points_at_each_next_thing_to_do(bool newPlayer, int width, int height)
     {
-        var s = LevelSession.Open(newPlayer ? 1 : 0, newPlayer: newPlayer).AtCounter();
+        var s = LevelSession.Open(newPlayer ? 1 : 0, newPlayer: newPlayer, width: width, height: height).AtCounter();
         var c = s.Controller;
         s.TapButton("OnStartButtonPressed");
         float pressed = s.Now;
         s.RunUntil(() => s.Hand.ActiveSelf, 1f);
         Assert.InRange(s.Now - pressed, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
         AssertHelp(s, Help.DragStencil);
+        // From the leftmost stencil of the strip up into the middle of the frame.
+        var drag = TraceFingertip(s, 1.6f);
+        var firstStencil = c.stencilsList.MinBy(t => t.Position.X)!;
+        AssertPasses(drag, s.ScreenOf(firstStencil.Position), "the first stencil");
+        AssertPasses(drag, s.ScreenOf(c.frameBorder.Position), "the frame's middle");
         s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 1f);
 
         s.Press(s.ScreenOf(c.stencilsList[0].Position));
@@ -84,23 +114,51 @@ public class LevelFlowTests
         s.Release();
         s.TapWorld(c.checkButton.Position);
         AssertHelp(s, Help.TapCan);
+        // Beside the leftmost can, where it comes to rest, from the first frame of the strip's slide on.
+        var bob = TraceFingertip(s, 1.2f);
+        Assert.False(c.StripIsMoving);
+        var can = c.paintList.MinBy(p => p.Position.X)!;
+        var centre = s.ScreenOf(can.Position);
+        float radius = s.ScreenOf(can.Position + new Vector3(1.08f * can.LossyScale.X, 0, 0)).X - centre.X;
+        Assert.All(bob, p => Assert.InRange(p.X, centre.X - 1.3f * radius, centre.X - 0.8f * radius));
+        Assert.InRange(bob.Max(p => p.Y) - bob.Min(p => p.Y), 49f, 51f);
+        Assert.InRange((bob.Max(p => p.Y) + bob.Min(p => p.Y)) / 2, centre.Y - 2, centre.Y + 2);
 
-        s.RunUntil(() => !c.StripIsMoving, 1f);
         s.ChoosePaint(0);
         AssertHelp(s, Help.SwipeDown);
+        AssertSwipesOverFrame(s, TraceFingertip(s, 1f), down: true);
 
         s.WaitForSwipe();
-        var start = new Vector2(540, 1300);
+        var start = new Vector2(width / 2f, height * 0.68f);
         s.Press(start);
-        s.MoveTo(start - new Vector2(0, 400));
+        s.MoveTo(start - new Vector2(0, height * 0.2f));
         AssertHelp(s, Help.SwipeUp);
         s.Release();
+        AssertSwipesOverFrame(s, TraceFingertip(s, 1f), down: false);
 
         s.WaitForSwipe();
         s.Press(start);
-        s.MoveTo(start + new Vector2(0, 100));
+        s.MoveTo(start + new Vector2(0, height * 0.05f));
         Assert.False(s.Hand.ActiveSelf);
         Assert.False(s.OverlayElement(OverlaySlots.HelpCaption).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hand_follows_its_target_when_the_window_changes_shape_and_keeps_its_fixed_place_without_one()
+    {
+        var s = LevelSession.Open(0).Working();
+        var c = s.Controller;
+        var screen = (ScreenSize)s.Host.Engine.Services.Screen;
+        c.ShowThirdHelp();
+        screen.Width = 1920;
+        screen.Height = 1080;
+        s.Step();
+        AssertSwipesOverFrame(s, TraceFingertip(s, 1f), down: true);
+
+        // The frame put away: the fixed places of the step, on the size the overlay was made for.
+        c.frameBorder.SetActive(false);
+        c.ShowThirdHelp();
+        Assert.Equal(new Vector3(-1080 / 3f, 1920 / 8f, 0), s.Hand.LocalPosition);
     }
 
     [Fact]
