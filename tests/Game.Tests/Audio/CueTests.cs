@@ -1,4 +1,3 @@
-using System.Numerics;
 using PrintShop.Core.Platform;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
@@ -86,13 +85,7 @@ public class CueTests
     [Fact]
     public void A_refused_accept_thuds_and_an_x_whooshes_the_stencil_back()
     {
-        var s = LevelSession.Open(8).Working();
-        var stencil = s.Controller.stencilsList[0];
-        s.DragIntoFrame(0, s.Controller.positionsOfEachStencil[0]);
-        s.Press(s.ScreenOf(stencil.Position));
-        s.MoveTo(s.ScreenOf(new Vector3(2.6f, 0, 0.3f)), 8);
-        s.Step(2);
-        s.Release();
+        var s = LevelSession.Open(8).Working().ButtonsShownWithNothingInTheFrame();
 
         Assert.Equal(new[] { Thud }, During(s, () => s.TapWorld(s.Controller.checkButton.Position)));
         Assert.Equal(new[] { Reject }, During(s, () => s.Reject()));

@@ -7,13 +7,7 @@ public class FeedbackTests
     /// <summary>A stencil dragged into the frame and out again: the buttons stay, the frame reports nothing.</summary>
     static LevelSession ButtonsShownWithNothingInTheFrame()
     {
-        var s = LevelSession.Open(8).Working();
-        var stencil = s.Controller.stencilsList[0];
-        s.DragIntoFrame(0, s.Controller.positionsOfEachStencil[0]);
-        s.Press(s.ScreenOf(stencil.Position));
-        s.MoveTo(s.ScreenOf(new Vector3(2.6f, 0, 0.3f)), 8);
-        s.Step(2);
-        s.Release();
+        var s = LevelSession.Open(8).Working().ButtonsShownWithNothingInTheFrame();
         Assert.False(s.Controller.GetIfStencilInRange());
         Assert.True(s.Controller.checkButton.ActiveSelf);
         return s;

@@ -186,6 +186,19 @@ sealed class LevelSession
         return this;
     }
 
+    /// <summary>From the work view: a stencil dragged into the frame and out again, so the frame's buttons stay with
+    /// nothing in the frame.</summary>
+    public LevelSession ButtonsShownWithNothingInTheFrame()
+    {
+        var stencil = Controller.stencilsList[0];
+        DragIntoFrame(0, Controller.positionsOfEachStencil[0]);
+        Press(ScreenOf(stencil.Position));
+        MoveTo(ScreenOf(new Vector3(2.6f, 0, 0.3f)), 8);
+        Step(2);
+        Release();
+        return this;
+    }
+
     /// <summary>From the work view: a stencil accepted on its place and its paint poured, so the down swipe may come.</summary>
     public LevelSession ReadyToPrint(int stencil = 0)
     {
