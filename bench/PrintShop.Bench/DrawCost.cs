@@ -9,13 +9,16 @@ namespace PrintShop.Bench;
 /// <summary>
 /// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the scene
 /// frozen there), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
-/// the same shader (no shadows), in a loop of its own; the level end again with the light's depth drawn every
-/// frame, as while the bills move; then that in a 1080 x 1920 window.
+/// the same shader (no shadows), in a loop of its own; the level end again as it plays, the scene stepped between
+/// frames (the customer cheering, the bills and confetti falling); then that in a 1080 x 1920 window.
 /// </summary>
 static class DrawCost
 {
     const int Width = 540, Height = 960, LargeWidth = 1080, LargeHeight = 1920;
     const int WarmFrames = 20, Frames = 300, RunLength = 10;
+    // A level end gives this many runs of each way of drawing (after a short warm-up) while every bill is still
+    // in the air: they set off for the wallet one by one from its second second.
+    const int MovingWarm = 4, MovingRuns = 3;
 
     public static string? Measure(Table table)
     {
@@ -39,10 +42,8 @@ static class DrawCost
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
             var end = EndWithAllInTheAir();
             Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
-            // While the bills fly the light's depth is drawn anew each frame; a frozen scene would keep it.
-            renderer.RedrawShadowsEveryFrame = true;
-            Moment(table, renderer, bare, "level end, shadow map redrawn each frame", end);
-            LargeWindow(table, renderer, end);
+            Moving(table, renderer, bare);
+            LargeWindow(table, renderer);
             return null;
         }
         finally
@@ -80,24 +81,78 @@ static class DrawCost
         renderer.OnSceneLoaded(scene);
         var draws = new List<MeshDraw>();
         renderer.Capture(scene, draws);
-        var (game, alone) = TimePair(() =>
-        {
-            Raylib.BeginDrawing();
-            renderer.Draw(scene);
-            Raylib.EndDrawing();
-        }, () =>
-        {
-            Raylib.BeginDrawing();
-            bare.Draw(scene, draws);
-            Raylib.EndDrawing();
-        });
+        bare.Prepare(scene, draws);
+        var (game, alone) = TimePair(() => GameFrame(renderer, scene), () => bare.Frame(scene));
         table.Add($"window, {name}: game frame, renderer and overlay ({renderer.DrawCalls} draw calls for {draws.Count} mesh draws) (ms)", game);
         table.Add($"window, {name}: bare raylib loop, the same {draws.Count} meshes one DrawMesh each (ms)", alone);
         table.Add($"window, {name}: game frame / bare loop", game / alone, "<= 1.0", game / alone <= 1.0);
     }
 
-    /// <summary>The level end in a 1080 x 1920 window: the game's frames only, their 95th percentile.</summary>
-    static void LargeWindow(Table table, FrameRenderer renderer, HeadlessRun run)
+    static void GameFrame(FrameRenderer renderer, Scene scene)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The level end as it plays, on fresh level ends: the scene steps one frame before each drawn frame, so the
+    /// light's depth of what moves is drawn anew each time; the bare loop draws the same step's meshes.
+    /// </summary>
+    static void Moving(Table table, FrameRenderer renderer, BareLoop bare)
+    {
+        var (game, alone) = MovingFrames(renderer, bare);
+        const string name = "level end as it plays (1/60 s a frame: the customer cheers, 300 bills and the confetti fall)";
+        table.Add($"window, {name}: game frame, median of {game.Count} (ms)", Stats.Median(game));
+        table.Add($"window, {name}: bare raylib loop, the same meshes, median of {alone.Count} (ms)", Stats.Median(alone));
+        double ratio = Stats.Median(game) / Stats.Median(alone);
+        table.Add($"window, {name}: game frame / bare loop", ratio, "<= 1.0", ratio <= 1.0);
+    }
+
+    /// <summary>Frame times of the game's renderer and, given one, of the bare loop, in alternating runs.</summary>
+    static (List<double> Game, List<double> Bare) MovingFrames(FrameRenderer renderer, BareLoop? bare)
+    {
+        var game = new List<double>(Frames);
+        var alone = new List<double>(Frames);
+        var draws = new List<MeshDraw>();
+        while (game.Count < Frames)
+        {
+            var (run, _) = HeavyMoments.AtEnd();
+            var scene = run.Scene;
+            renderer.OnSceneLoaded(scene);
+            for (int r = -1; r < MovingRuns; r++)
+            {
+                int frames = r < 0 ? MovingWarm : RunLength;
+                var intoGame = r < 0 ? new List<double>() : game;
+                var intoBare = r < 0 ? new List<double>() : alone;
+                for (int i = 0; i < frames; i++)
+                {
+                    run.Host.Step();
+                    intoGame.Add(Timed(() => GameFrame(renderer, scene)));
+                }
+                if (bare == null) continue;
+                for (int i = 0; i < frames; i++)
+                {
+                    run.Host.Step();
+                    draws.Clear();
+                    renderer.Capture(scene, draws);
+                    bare.Prepare(scene, draws);
+                    intoBare.Add(Timed(() => bare.Frame(scene)));
+                }
+            }
+        }
+        return (game, alone);
+    }
+
+    static double Timed(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>The level end as it plays in a 1080 x 1920 window: the game's frames only, their 95th percentile.</summary>
+    static void LargeWindow(Table table, FrameRenderer renderer)
     {
         Raylib.SetWindowSize(LargeWidth, LargeHeight);
         var empty = Time(() =>
@@ -107,20 +162,12 @@ static class DrawCost
             Raylib.EndDrawing();
         });
         table.Add($"window {LargeWidth} x {LargeHeight}: empty frame, clear only (ms)", empty);
-        var ms = new List<double>(Frames);
-        for (int i = 0; i < WarmFrames + Frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            renderer.Draw(run.Scene);
-            Raylib.EndDrawing();
-            if (i >= WarmFrames) ms.Add((Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency);
-        }
+        var ms = MovingFrames(renderer, null).Game;
         var (w, h) = ViewTarget.InternalSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         string size = $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, 3D drawn at {w} x {h}";
-        table.Add($"{size}, level end: game frame, median of {Frames} (ms)", Stats.Median(ms));
+        table.Add($"{size}, level end as it plays: game frame, median of {ms.Count} (ms)", Stats.Median(ms));
         double p95 = Stats.Percentile(ms, 0.95);
-        table.Add($"{size}, level end: game frame, 95th percentile (ms)", p95, "< 16.7", p95 < 16.7);
+        table.Add($"{size}, level end as it plays: game frame, 95th percentile (ms)", p95, "< 16.7", p95 < 16.7);
         Raylib.SetWindowSize(Width, Height);
     }
 
@@ -146,12 +193,7 @@ static class DrawCost
 
     static void Run(Action frame, List<double> into)
     {
-        for (int i = 0; i < RunLength; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            frame();
-            into.Add((Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency);
-        }
+        for (int i = 0; i < RunLength; i++) into.Add(Timed(frame));
     }
 
     /// <summary>
@@ -163,10 +205,25 @@ static class DrawCost
         readonly LitShaders shaders = new();
         readonly List<MeshDraw> order = new();
 
-        public void Draw(Scene scene, List<MeshDraw> draws)
+        /// <summary>Puts a step's draws in drawing order, outside the timed frame.</summary>
+        public void Prepare(Scene scene, List<MeshDraw> draws)
+        {
+            var view = scene.MainCamera!.ViewMatrix;
+            order.Clear();
+            order.AddRange(draws.Where(d => !SeeThrough(d)));
+            order.AddRange(draws.Where(SeeThrough).OrderByDescending(d => Vector3.Transform(d.Model.Translation, view).Z));
+        }
+
+        public void Frame(Scene scene)
+        {
+            Raylib.BeginDrawing();
+            Draw(scene);
+            Raylib.EndDrawing();
+        }
+
+        void Draw(Scene scene)
         {
             var camera = scene.MainCamera!;
-            if (order.Count != draws.Count) Sort(camera, draws);
             Raylib.ClearBackground(Color.Black);
             var screen = SceneRenderer.BeginPass(scene, camera, shaders);
             bool solid = true;
@@ -180,14 +237,6 @@ static class DrawCost
             }
             Rlgl.EnableDepthMask();
             SceneRenderer.EndPass(screen);
-        }
-
-        void Sort(PrintShop.Core.Rendering.Camera camera, List<MeshDraw> draws)
-        {
-            var view = camera.ViewMatrix;
-            order.Clear();
-            order.AddRange(draws.Where(d => !SeeThrough(d)));
-            order.AddRange(draws.Where(SeeThrough).OrderByDescending(d => Vector3.Transform(d.Model.Translation, view).Z));
         }
 
         static bool SeeThrough(MeshDraw d) => d.Colour.W < 0.999f;

@@ -21,12 +21,44 @@ sealed class DrawBatch
     public float[] Depths { get; private set; } = new float[8];
     /// <summary>Instance order for drawing: the order of adding, or farthest first once sorted.</summary>
     public int[] Order { get; private set; } = new int[8];
-    public int Count { get; set; }
+    public int Count { get; private set; }
     /// <summary>The distance of the nearest placement from the camera.</summary>
     public float Nearest { get; private set; }
 
+    /// <summary>A digest of this frame's placements and opacity, in the order they came.</summary>
+    public long Digest { get; private set; }
+
+    /// <summary>For how many frames in a row before this one the batch came back with the same digest.</summary>
+    public int StillFrames { get; private set; }
+
+    /// <summary>The frame of the last <see cref="EndFrame"/>.</summary>
+    public int LastFrame { get; private set; } = int.MinValue;
+
+    long previousDigest;
+
+    /// <summary>In the light's map of what stands still, drawn with this digest.</summary>
+    public bool Settled { get; set; }
+    public long SettledDigest { get; set; }
+
+    /// <summary>Counts how long the batch has stood still; call once a frame, after the adds.</summary>
+    public void EndFrame(int frame)
+    {
+        StillFrames = LastFrame == frame - 1 && Digest == previousDigest ? StillFrames + 1 : 0;
+        previousDigest = Digest;
+        LastFrame = frame;
+    }
+
+    /// <summary>Empties the batch for the next frame; its arrays and its record of standing still are kept.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        Digest = 0;
+    }
+
     public void Add(in Matrix4x4 model, Vector4 colour, float depth)
     {
+        Digest = HashCode.Combine(Digest, model.Translation, model.M11, model.M12, model.M13, model.M22, model.M33)
+            * 31L + HashCode.Combine(model.M21, model.M23, model.M31, model.M32, colour.W);
         if (Count == Models.Length)
         {
             int size = Count * 2;
@@ -45,13 +77,17 @@ sealed class DrawBatch
         Count++;
     }
 
-    /// <summary>Puts the instances farthest first and returns their mean distance, the batch's place among others.</summary>
-    public float SortFarthestFirst(float[] keys)
+    /// <summary>
+    /// Puts the instances farthest first (see-through ones, blended back to front) or nearest first (solid ones,
+    /// so hidden fragments fail the depth test before shading); returns their mean distance, the batch's place
+    /// among others.
+    /// </summary>
+    public float Sort(float[] keys, bool farthestFirst)
     {
         float sum = 0;
         for (int i = 0; i < Count; i++)
         {
-            keys[i] = -Depths[i];
+            keys[i] = farthestFirst ? -Depths[i] : Depths[i];
             sum += Depths[i];
         }
         Array.Sort(keys, Order, 0, Count);

@@ -52,6 +52,7 @@ sealed class DrawList
         eye = eyePosition;
         nearPlane = near;
         viewMirrors = Det3(glView) < 0;
+        Frame++;
         Discard();
     }
 
@@ -63,17 +64,15 @@ sealed class DrawList
         Array.Clear(seeThrough);
     }
 
-    /// <summary>
-    /// A digest of what was added since <see cref="Begin"/>: which chunks, where, in what order. Equal digests on
-    /// two frames mean the same draws (up to a hash collision), so a pass drawn from them can be kept.
-    /// </summary>
-    public long Digest { get; private set; }
+    /// <summary>Counts the frames begun, for the batches' record of standing still.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The solid batches added to since <see cref="Begin"/>.</summary>
+    public IReadOnlyList<DrawBatch> Solid => usedSolid;
 
     public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour)
     {
         if (volume is { } v && !v.Sees(chunk.Shape.Centre, chunk.Shape.Radius, model)) return;
-        Digest = HashCode.Combine(Digest, chunk.Id, model.Translation, model.M11, model.M12, model.M13, model.M22, model.M33)
-            * 31L + HashCode.Combine(model.M21, model.M23, model.M31, model.M32, colour.W);
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
@@ -109,29 +108,45 @@ sealed class DrawList
         DrawCalls = 0;
         // Nearest first: the software rasteriser tests depth before shading, so what lies behind costs little.
         usedSolid.Sort(NearestFirst);
-        for (int i = 0; i < usedSolid.Count; i++)
-        {
-            var b = usedSolid[i];
-            if (b.Count >= InstancingThreshold && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
-            {
-                SetCulling(Culling(b, 0, b.Count));
-                DrawInstanced(b, shaders.Instanced(b.Look));
-            }
-            else
-            {
-                var plain = shaders.Plain(b.Look);
-                plain.SetLook(b.Look);
-                for (int k = 0; k < b.Count; k++)
-                {
-                    SetCulling(Culling(b, k, k + 1));
-                    DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
-                }
-            }
-        }
+        for (int i = 0; i < usedSolid.Count; i++) DrawSolid(usedSolid[i], shaders);
         // See-through shapes show their far side through the near one.
         SetCulling(NoCulling);
         if (usedSeeThrough.Count > 0) FlushSeeThrough(shaders);
         Discard();
+    }
+
+    /// <summary>Draws the solid batches that are, or are not, <see cref="DrawBatch.Settled"/>, and keeps them all.</summary>
+    public void FlushSolid(LitShaders shaders, bool settled)
+    {
+        DrawCalls = 0;
+        usedSolid.Sort(NearestFirst);
+        for (int i = 0; i < usedSolid.Count; i++)
+            if (usedSolid[i].Settled == settled) DrawSolid(usedSolid[i], shaders);
+        SetCulling(NoCulling);
+    }
+
+    void DrawSolid(DrawBatch b, LitShaders shaders)
+    {
+        if (b.Count >= InstancingThreshold && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
+        {
+            SetCulling(Culling(b, 0, b.Count));
+            b.Sort(SortKeys(b.Count), farthestFirst: false);
+            DrawInstanced(b, shaders.Instanced(b.Look));
+            return;
+        }
+        var plain = shaders.Plain(b.Look);
+        plain.SetLook(b.Look);
+        for (int k = 0; k < b.Count; k++)
+        {
+            SetCulling(Culling(b, k, k + 1));
+            DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
+        }
+    }
+
+    float[] SortKeys(int count)
+    {
+        if (sortKeys.Length < count) sortKeys = new float[Math.Max(count, sortKeys.Length * 2)];
+        return sortKeys;
     }
 
     static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
@@ -144,8 +159,7 @@ sealed class DrawList
             var b = usedSeeThrough[i];
             if (b.Count >= InstancingThreshold)
             {
-                if (sortKeys.Length < b.Count) sortKeys = new float[Math.Max(b.Count, sortKeys.Length * 2)];
-                AddBlended(b, -1, b.SortFarthestFirst(sortKeys));
+                AddBlended(b, -1, b.Sort(SortKeys(b.Count), farthestFirst: true));
             }
             else
                 for (int k = 0; k < b.Count; k++) AddBlended(b, k, b.Depths[k]);
@@ -216,9 +230,8 @@ sealed class DrawList
     /// <summary>Drops what was collected without drawing it.</summary>
     public void Discard()
     {
-        Digest = 0;
-        foreach (var b in usedSolid) b.Count = 0;
-        foreach (var b in usedSeeThrough) b.Count = 0;
+        foreach (var b in usedSolid) b.Clear();
+        foreach (var b in usedSeeThrough) b.Clear();
         usedSolid.Clear();
         usedSeeThrough.Clear();
         blendedCount = 0;

@@ -53,9 +53,6 @@ public sealed class FrameRenderer : IDisposable
         ui.Draw(s, Raylib.GetScreenHeight());
     }
 
-    /// <summary>Draw the light's depth every frame even when no caster moved (the bench's frozen scenes stand for moving ones).</summary>
-    internal bool RedrawShadowsEveryFrame { set => scene.RedrawShadowsEveryFrame = value; }
-
     /// <summary>
     /// Brightens the renderers of a node and its children and an overlay button's image (pressed: a little
     /// darker); null for none.

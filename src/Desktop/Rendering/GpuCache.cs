@@ -22,6 +22,7 @@ sealed class GpuCache : IDisposable
     sealed class TextureHandle
     {
         public RlTexture Texture;
+        public bool Opaque;
     }
 
     public GpuMesh Mesh(Mesh mesh)
@@ -34,16 +35,29 @@ sealed class GpuCache : IDisposable
     }
 
     /// <summary>The GPU id of a texture; raylib's white texture when there is none.</summary>
-    public uint TextureId(Texture? texture) => texture == null ? Rlgl.GetTextureIdDefault() : Texture(texture).Id;
+    public uint TextureId(Texture? texture) => texture == null ? Rlgl.GetTextureIdDefault() : Handle(texture).Texture.Id;
 
-    public RlTexture Texture(Texture texture)
+    public RlTexture Texture(Texture texture) => Handle(texture).Texture;
+
+    /// <summary>How a look wearing this texture reads it: not at all, or with or without see-through texels.</summary>
+    public Texturing TexturingOf(Texture? texture) =>
+        texture == null ? Texturing.None : Handle(texture).Opaque ? Texturing.Opaque : Texturing.Cutout;
+
+    TextureHandle Handle(Texture texture)
     {
-        if (texture.GpuHandle is TextureHandle handle) return handle.Texture;
-        handle = new TextureHandle { Texture = GpuUpload.Texture(texture) };
+        if (texture.GpuHandle is TextureHandle handle) return handle;
+        handle = new TextureHandle { Texture = GpuUpload.Texture(texture), Opaque = Opaque(texture.Pixels) };
         textureUploads++;
         texture.GpuHandle = handle;
         textures.Add((new WeakReference<Texture>(texture), handle));
-        return handle.Texture;
+        return handle;
+    }
+
+    static bool Opaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Compiles a program of the lit shader; the caller owns it.</summary>

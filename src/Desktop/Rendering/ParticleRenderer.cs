@@ -19,7 +19,7 @@ sealed class ParticleRenderer
         if (effects.Count == 0) return;
         var chunk = gpu.Mesh(sphere).Chunk(sphere, 0, sphere.Indices.Length);
         if (chunk == null) return;
-        var look = new MaterialLook(gpu.TextureId(null), Textured: false, Unlit: false, 0.2f, Vector3.Zero);
+        var look = new MaterialLook(gpu.TextureId(null), Texturing.None, Unlit: false, 0.2f, Vector3.Zero);
         for (int i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];

@@ -18,6 +18,7 @@ sealed class SceneRenderer : IDisposable
     readonly DrawList draws = new();
     // The opaque draws of renderers that cast shadows, seen from the light.
     readonly DrawList casters = new() { ReuseInstancedCopies = true };
+    readonly ShadowPlan shadowPlan = new();
     readonly LitShaders depthShaders;
     readonly ParticleRenderer particles;
     readonly LitShaders shaders;
@@ -29,7 +30,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         shaders = new LitShaders(gpu);
-        depthShaders = new LitShaders(gpu, ShaderSource.DepthSolid, ShaderSource.DepthTextured);
+        depthShaders = new LitShaders(gpu, ShaderSource.DepthSolid, ShaderSource.DepthSolid, ShaderSource.DepthTextured);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }
@@ -42,7 +43,7 @@ sealed class SceneRenderer : IDisposable
     {
         draws.Forget();
         casters.Forget();
-        shadowDrawn = false;
+        shadowPlan.Forget();
     }
 
     /// <summary>
@@ -61,24 +62,24 @@ sealed class SceneRenderer : IDisposable
             casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view, new ViewVolume(view * projection));
             CollectAll(scene, camera);
             lightViewProjection = view * projection;
-            // Nothing that casts moved and the light's box stayed put: the map drawn last holds.
-            long digest = HashCode.Combine(casters.Digest, lightViewProjection);
-            if (shadowDrawn && digest == shadowDigest && !RedrawShadowsEveryFrame) casters.Discard();
-            else
-            {
-                var screen = shadow.Begin(view, projection);
-                casters.Flush(depthShaders);
-                shadow.End(screen);
-                shadowDigest = digest;
-                shadowDrawn = true;
-            }
-            shadowTexture = shadow.DepthTexture;
+            var steps = shadowPlan.Next(casters, lightViewProjection);
+            if (steps.DrawStill) DrawCasters(shadow, still: true, view, projection);
+            if (steps.DrawMoving) DrawCasters(shadow, still: false, view, projection);
+            casters.Discard();
+            shadowTexture = (steps.ReadMoving ? shadow.Moving : shadow.Still).Texture;
         }
         else
         {
             casters.Discard();
             CollectAll(scene, camera);
         }
+    }
+
+    void DrawCasters(ShadowMap shadow, bool still, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        var screen = shadow.Begin(still, view, projection);
+        casters.FlushSolid(depthShaders, settled: still);
+        shadow.End(screen);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected into the bound target.</summary>
@@ -90,8 +91,6 @@ sealed class SceneRenderer : IDisposable
         texts.Draw(camera);
         EndPass(screen);
     }
-
-    public bool RedrawShadowsEveryFrame { get; set; }
 
     SceneNode? highlighted;
     Vector3 highlightGlow;
@@ -105,8 +104,7 @@ sealed class SceneRenderer : IDisposable
 
     uint shadowTexture;
     Matrix4x4 lightViewProjection;
-    bool collectCasters, shadowDrawn, collectAllDraws;
-    long shadowDigest;
+    bool collectCasters, collectAllDraws;
 
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>
     public void Capture(Scene scene, Camera camera, List<MeshDraw> into)
@@ -222,19 +220,24 @@ sealed class SceneRenderer : IDisposable
         var chunk = gpuMesh.Chunk(mesh, start, count);
         if (chunk == null) return;
         var e = material.Emission;
-        var look = new MaterialLook(gpu.TextureId(material.MainTexture), material.MainTexture != null, material.Unlit, material.Glossiness,
+        var look = new MaterialLook(gpu.TextureId(material.MainTexture), gpu.TexturingOf(material.MainTexture), material.Unlit, material.Glossiness,
             new Vector3(e.R, e.G, e.B) + glow, receivesShadow);
         var colour = Rgba(material.Color);
         draws.Add(chunk, look, model, colour);
-        if (castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit) casters.Add(chunk, look, model, colour);
+        if (castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit) casters.Add(chunk, DepthLook(look), model, colour);
     }
+
+    /// <summary>All the light's pass needs of a look: the texture, where its see-through texels cut holes.</summary>
+    static MaterialLook DepthLook(in MaterialLook look) => look.Texturing == Texturing.Cutout
+        ? new MaterialLook(look.TextureId, Texturing.Cutout, false, 0f, Vector3.Zero)
+        : new MaterialLook(0, Texturing.None, false, 0f, Vector3.Zero);
 
     void AddSprite(SpriteRenderer s)
     {
         var chunk = gpu.Mesh(spriteQuad).Chunk(spriteQuad, 0, spriteQuad.Indices.Length);
         if (chunk == null) return;
         var model = Matrix4x4.CreateScale(s.Size.X, 1f, s.Size.Y) * s.Node.WorldMatrix;
-        var look = new MaterialLook(gpu.TextureId(s.Sprite), s.Sprite != null, Unlit: true, 0f, Vector3.Zero);
+        var look = new MaterialLook(gpu.TextureId(s.Sprite), gpu.TexturingOf(s.Sprite), Unlit: true, 0f, Vector3.Zero);
         draws.Add(chunk, look, model, Rgba(s.Color));
     }
 

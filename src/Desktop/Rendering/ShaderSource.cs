@@ -64,7 +64,10 @@ static class ShaderSource
         }
         """;
 
-    /// <summary>For textured and see-through draws: texels with no cover are dropped, so they write no depth.</summary>
+    /// <summary>For draws with a texture that has see-through texels: those are dropped, so they write no depth.</summary>
+    public const string FragmentCutout = "#version 330\n#define TEXTURED\n#define CUTOUT\n" + FragmentBody;
+
+    /// <summary>For draws with a texture that covers every texel: read, and no fragment dropped.</summary>
     public const string FragmentTextured = "#version 330\n#define TEXTURED\n" + FragmentBody;
 
     /// <summary>
@@ -173,7 +176,9 @@ static class ShaderSource
         {
         #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef CUTOUT
             if (base.a < 0.004) discard;
+        #endif
         #else
             vec4 base = fragColor;
         #endif

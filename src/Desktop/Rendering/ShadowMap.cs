@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PrintShop.Core.Rendering;
 using Raylib_cs;
 using Camera = PrintShop.Core.Rendering.Camera;
@@ -8,24 +9,18 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// Depth of the scene seen from the key light, for soft shadows: an orthographic box along the light's direction
 /// over the part of the shop the camera sees (its view's corners on the floor, or a little way off where they look
-/// above it), drawn into a depth texture before the camera's pass. A close view gets the sharper shadows.
+/// above it), drawn into depth textures before the camera's pass: one of what stands still, and one that copies it
+/// and adds what moves. A close view gets the sharper shadows.
 /// </summary>
 sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
     const float Reach = 30f, FarthestSeen = 14f, MinHalfExtent = 3f, MaxHalfExtent = 10f, Margin = 0.75f;
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int DepthBufferBit = 0x100;
 
-    readonly uint framebuffer;
-
-    public ShadowMap()
-    {
-        framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The shadow map's framebuffer is not complete");
-    }
-
-    public uint DepthTexture { get; }
+    public DepthTarget Still { get; } = new(Size);
+    public DepthTarget Moving { get; } = new(Size);
 
     /// <summary>The light's view and projection in System.Numerics' row-vector form, for OpenGL's conventions.</summary>
     public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 direction, Camera camera)
@@ -64,14 +59,27 @@ sealed class ShadowMap : IDisposable
         return (centre, Math.Clamp(half + Margin, MinHalfExtent, MaxHalfExtent));
     }
 
-    /// <summary>Binds the depth target with the light's matrices; <see cref="End"/> restores the screen's.</summary>
-    public (Matrix4x4 Projection, Matrix4x4 ModelView) Begin(in Matrix4x4 view, in Matrix4x4 projection)
+    /// <summary>
+    /// Binds the still map, cleared, or the moving one, holding a copy of the still one, with the light's matrices;
+    /// <see cref="End"/> restores the screen's.
+    /// </summary>
+    public (Matrix4x4 Projection, Matrix4x4 ModelView) Begin(bool still, in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         var screen = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        Rlgl.EnableFramebuffer(framebuffer);
+        if (still)
+        {
+            Rlgl.EnableFramebuffer(Still.Framebuffer);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, Still.Framebuffer);
+            Rlgl.BindFramebuffer(DrawFramebuffer, Moving.Framebuffer);
+            BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+            Rlgl.EnableFramebuffer(Moving.Framebuffer);
+        }
         Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
@@ -88,9 +96,13 @@ sealed class ShadowMap : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    // Raylib-cs 7.0.2 declares it without its arguments; raylib's own takes the two rectangles and the buffers.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(framebuffer);
-        Rlgl.UnloadTexture(DepthTexture);
+        Still.Dispose();
+        Moving.Dispose();
     }
 }

@@ -12,25 +12,22 @@ static class MoneyContent
     const float Size = 0.5f;
     static readonly Vector3 BillSize = new Vector3(0.62f, 0.02f, 0.3f) * Size;
 
-    /// <summary>A green bill: dark border, lighter centre panel and a round portrait, on both faces.</summary>
+    /// <summary>
+    /// A green bill: one flat quad wearing the bill's face on both sides (the view draws both faces of an open
+    /// shape). Like the confetti it casts no shadow: hundreds of small fliers would make the light's depth be drawn
+    /// anew every frame for specks nobody follows.
+    /// </summary>
     public static SceneNode Bill()
     {
-        var scale = Matrix4x4.CreateScale(Size);
-        var b = new MeshBuilder();
-        b.Box(BillSize);
-        b.EndSubmesh();
-        // Panel and portrait pass through the bill and stand a hair proud of both faces: one shape each shows on
-        // both sides, a third of the triangles of one per face for the hundreds in flight.
-        b.Box(new Vector3(0.48f, 0.024f, 0.2f), scale);
-        b.EndSubmesh();
-        b.Cylinder(0.07f, 0.028f, 8, scale);
-
+        float x = BillSize.X / 2, z = BillSize.Z / 2;
+        var quad = new Mesh("money bill",
+            new[] { new Vector3(-x, 0, -z), new Vector3(x, 0, -z), new Vector3(x, 0, z), new Vector3(-x, 0, z) },
+            new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+            new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            new ushort[] { 0, 2, 1, 0, 3, 2 });
         var bill = new SceneNode("Money");
-        bill.AddComponent(new Renderer(b.Build("money bill"),
-            PropShapes.Lit("Bill", new Colour(0.2f, 0.52f, 0.28f)),
-            PropShapes.Lit("Bill Panel", new Colour(0.62f, 0.86f, 0.6f)),
-            PropShapes.Lit("Bill Portrait", new Colour(0.16f, 0.42f, 0.24f)))
-        { ReceiveShadows = false });
+        bill.AddComponent(new Renderer(quad, new Material("Bill", Colour.White) { MainTexture = BillTexture.Build(), Glossiness = 0.2f })
+        { CastShadows = false, ReceiveShadows = false });
         bill.AddComponent(new Rigidbody { Drag = 0.6f, AngularDrag = 0.4f });
         bill.AddComponent(new BoxCollider(BillSize));
         return bill;
