@@ -19,6 +19,8 @@ sealed class DrawBatch
     public Matrix4x4[] Models { get; private set; } = new Matrix4x4[8];
     public Vector4[] Colours { get; private set; } = new Vector4[8];
     public float[] Depths { get; private set; } = new float[8];
+    /// <summary>For a skinned chunk: each placement's bone matrices, ready for the shader (its model is the identity).</summary>
+    public Matrix4x4[]?[] Palettes { get; private set; } = new Matrix4x4[]?[8];
     /// <summary>Instance order for drawing: the order of adding, or farthest first once sorted.</summary>
     public int[] Order { get; private set; } = new int[8];
     public int Count { get; private set; }
@@ -55,20 +57,23 @@ sealed class DrawBatch
         Digest = 0;
     }
 
-    public void Add(in Matrix4x4 model, Vector4 colour, float depth)
+    public void Add(in Matrix4x4 model, Vector4 colour, float depth, Matrix4x4[]? palette = null)
     {
-        Digest = HashCode.Combine(Digest, model.Translation, model.M11, model.M12, model.M13, model.M22, model.M33)
-            * 31L + HashCode.Combine(model.M21, model.M23, model.M31, model.M32, colour.W);
+        Digest = Mix(Digest, model) * 31L + colour.W.GetHashCode();
+        if (palette != null)
+            foreach (ref readonly var bone in palette.AsSpan()) Digest = Mix(Digest, bone);
         if (Count == Models.Length)
         {
             int size = Count * 2;
-            var m = Models; var c = Colours; var d = Depths; var o = Order;
+            var m = Models; var c = Colours; var d = Depths; var o = Order; var p = Palettes;
             Array.Resize(ref m, size);
             Array.Resize(ref c, size);
             Array.Resize(ref d, size);
             Array.Resize(ref o, size);
-            Models = m; Colours = c; Depths = d; Order = o;
+            Array.Resize(ref p, size);
+            Models = m; Colours = c; Depths = d; Order = o; Palettes = p;
         }
+        Palettes[Count] = palette;
         Nearest = Count == 0 ? depth : MathF.Min(Nearest, depth);
         Models[Count] = model;
         Colours[Count] = colour;
@@ -76,6 +81,9 @@ sealed class DrawBatch
         Order[Count] = Count;
         Count++;
     }
+
+    static long Mix(long digest, in Matrix4x4 m) =>
+        HashCode.Combine(digest, m.Translation, m.M11, m.M12, m.M13, m.M22, m.M33) * 31L + HashCode.Combine(m.M21, m.M23, m.M31, m.M32, m.M14, m.M24, m.M34);
 
     /// <summary>
     /// Puts the instances farthest first (see-through ones, blended back to front) or nearest first (solid ones,

@@ -70,13 +70,24 @@ sealed class DrawList
     /// <summary>The solid batches added to since <see cref="Begin"/>.</summary>
     public IReadOnlyList<DrawBatch> Solid => usedSolid;
 
-    public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour)
+    public void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour) => Add(chunk, look, model, colour, null);
+
+    /// <summary>
+    /// A skinned chunk moved by these bone matrices (transposed for raylib), standing where <paramref name="at"/>
+    /// puts its bind pose for culling and ordering.
+    /// </summary>
+    public void AddSkinned(GpuChunk chunk, in MaterialLook look, in Matrix4x4 at, Vector4 colour, Matrix4x4[] palette) =>
+        Add(chunk, look, at, colour, palette);
+
+    void Add(GpuChunk chunk, in MaterialLook look, in Matrix4x4 model, Vector4 colour, Matrix4x4[]? palette)
     {
         if (volume is { } v && !v.Sees(chunk.Shape.Centre, chunk.Shape.Radius, model)) return;
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
-        batch.Add(model, colour, Vector3.Transform(model.Translation, cameraView).Z);
+        float depth = Vector3.Transform(model.Translation, cameraView).Z;
+        if (palette == null) batch.Add(model, colour, depth);
+        else batch.Add(Matrix4x4.Identity, colour, depth, palette);
     }
 
     static DrawBatch Batch(ref List<DrawBatch>?[] byChunk, GpuChunk chunk, in MaterialLook look)
@@ -127,19 +138,17 @@ sealed class DrawList
 
     void DrawSolid(DrawBatch b, LitShaders shaders)
     {
-        if (b.Count >= InstancingThreshold && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
+        if (b.Count >= InstancingThreshold && !b.Chunk.Skinned && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
         {
             SetCulling(Culling(b, 0, b.Count));
             b.Sort(SortKeys(b.Count), farthestFirst: false);
             DrawInstanced(b, shaders.Instanced(b.Look));
             return;
         }
-        var plain = shaders.Plain(b.Look);
-        plain.SetLook(b.Look);
         for (int k = 0; k < b.Count; k++)
         {
             SetCulling(Culling(b, k, k + 1));
-            DrawPlain(plain, b.Chunk, b.Models[k], b.Colours[k]);
+            DrawOne(shaders, b, k);
         }
     }
 
@@ -157,7 +166,7 @@ sealed class DrawList
         for (int i = 0; i < usedSeeThrough.Count; i++)
         {
             var b = usedSeeThrough[i];
-            if (b.Count >= InstancingThreshold)
+            if (b.Count >= InstancingThreshold && !b.Chunk.Skinned)
             {
                 AddBlended(b, -1, b.Sort(SortKeys(b.Count), farthestFirst: true));
             }
@@ -170,12 +179,7 @@ sealed class DrawList
         {
             ref var d = ref blended[i];
             if (d.Index < 0) DrawInstanced(d.Batch, shaders.Instanced(d.Batch.Look));
-            else
-            {
-                var plain = shaders.Plain(d.Batch.Look);
-                plain.SetLook(d.Batch.Look);
-                DrawPlain(plain, d.Batch.Chunk, d.Batch.Models[d.Index], d.Batch.Colours[d.Index]);
-            }
+            else DrawOne(shaders, d.Batch, d.Index);
         }
         Rlgl.EnableDepthMask();
     }
@@ -237,11 +241,16 @@ sealed class DrawList
         blendedCount = 0;
     }
 
-    void DrawPlain(LitShader shader, GpuChunk chunk, in Matrix4x4 model, Vector4 colour)
+    /// <summary>One placement of a batch in a draw of its own: plain, or skinned with its bones.</summary>
+    void DrawOne(LitShaders shaders, DrawBatch b, int k)
     {
+        var palette = b.Palettes[k];
+        var shader = palette != null ? shaders.Skinned(b.Look) : shaders.Plain(b.Look);
+        shader.SetLook(b.Look);
+        shader.SetTint(b.Colours[k]);
+        if (palette != null) shader.SetBones(palette, palette.Length);
         DrawCalls++;
-        shader.SetTint(colour);
-        Raylib.DrawMesh(chunk.Plain, shader.Material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(b.Chunk.Plain, shader.Material, Matrix4x4.Transpose(b.Models[k]));
     }
 
     void DrawInstanced(DrawBatch b, LitShader shader)

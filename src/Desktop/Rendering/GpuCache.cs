@@ -61,9 +61,9 @@ sealed class GpuCache : IDisposable
     }
 
     /// <summary>Compiles a program of the lit shader; the caller owns it.</summary>
-    public LitShader Shader(string vertex, bool instanced, string fragment)
+    public LitShader Shader(string vertex, ShaderKind kind, string fragment)
     {
-        var shader = new LitShader(vertex, instanced, fragment);
+        var shader = new LitShader(vertex, kind, fragment);
         shaders++;
         return shader;
     }

@@ -16,8 +16,9 @@ sealed class GpuChunk : IDisposable
 
     static int made;
 
-    public GpuChunk(int start, int count, RlMesh uploaded, Action copied, ClosedShape shape = default)
+    public GpuChunk(int start, int count, RlMesh uploaded, Action copied, ClosedShape shape = default, bool skinned = false)
     {
+        Skinned = skinned;
         Start = start;
         Count = count;
         plain = uploaded;
@@ -29,6 +30,8 @@ sealed class GpuChunk : IDisposable
     /// <summary>A small number of its own, so a frame's batches can be found by index instead of by hashing.</summary>
     public int Id { get; }
     public ClosedShape Shape { get; }
+    /// <summary>Carries its bones in its vertex colours: drawn whole by the skinned program, never instanced.</summary>
+    public bool Skinned { get; }
     public int Start { get; }
     public int Count { get; }
     public RlMesh Plain => plain;

@@ -12,21 +12,26 @@ namespace PrintShop.Desktop.Rendering;
 static unsafe class GpuUpload
 {
     /// <summary>The triangles of one index range, with only the vertices they use.</summary>
-    public static RlMesh Range(Mesh mesh, int start, int count)
+    public static RlMesh Range(Mesh mesh, int start, int count) => Triangles(mesh, mesh.Indices.AsSpan(start, count), null);
+
+    /// <summary>
+    /// Triangles of a skinned mesh with, in each vertex colour's red channel, the bone that moves the vertex.
+    /// </summary>
+    public static RlMesh Skinned(Mesh mesh, ReadOnlySpan<ushort> indices, byte[] boneOfVertex) => Triangles(mesh, indices, boneOfVertex);
+
+    static RlMesh Triangles(Mesh mesh, ReadOnlySpan<ushort> indices, byte[]? boneOfVertex)
     {
         var remap = new int[mesh.Vertices.Length];
         Array.Fill(remap, -1);
         var used = new List<int>();
-        for (int i = start; i < start + count; i++)
-        {
-            int v = mesh.Indices[i];
+        foreach (int v in indices)
             if (remap[v] < 0) { remap[v] = used.Count; used.Add(v); }
-        }
-        var m = new RlMesh(used.Count, count / 3);
+        var m = new RlMesh(used.Count, indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
         m.AllocIndices();
+        if (boneOfVertex != null) m.AllocColors();
         var pos = m.VerticesAs<Vector3>();
         var nrm = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
@@ -37,7 +42,12 @@ static unsafe class GpuUpload
             nrm[i] = mesh.Normals[used[i]];
             uv[i] = mesh.Uvs[used[i]];
         }
-        for (int i = 0; i < count; i++) idx[i] = (ushort)remap[mesh.Indices[start + i]];
+        if (boneOfVertex != null)
+        {
+            var colours = m.ColorsAs<Color>();
+            for (int i = 0; i < used.Count; i++) colours[i] = new Color(boneOfVertex[used[i]], (byte)0, (byte)0, (byte)255);
+        }
+        for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)remap[indices[i]];
         Raylib.UploadMesh(ref m, false);
         return m;
     }

@@ -3,18 +3,18 @@ using Raylib_cs;
 
 namespace PrintShop.Desktop.Rendering;
 
-/// <summary>One program of the lit shader (plain or instanced) with its raylib material and uniform slots.</summary>
+/// <summary>One program of the lit shader (plain, instanced or skinned) with its raylib material and uniform slots.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn;
+    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, bones;
     MaterialLook current;
     bool hasCurrent, shadowsBound;
 
-    public LitShader(string vertex, bool instanced, string fragment)
+    public LitShader(string vertex, ShaderKind kind, string fragment)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile");
-        if (instanced)
+        if (kind == ShaderKind.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -26,6 +26,7 @@ sealed unsafe class LitShader : IDisposable
         tint = Raylib.GetShaderLocation(Shader, "tint");
         lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        bones = kind == ShaderKind.Skinned ? Raylib.GetShaderLocation(Shader, "bones") : -1;
         // raylib binds each material map that has a texture to its own unit: the shadow map rides in the second.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         Material = Raylib.LoadMaterialDefault();
@@ -64,6 +65,12 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, glossiness, look.Glossiness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, unlit, look.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shadowOn, shadowsBound && look.Shadowed ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The bones' matrices of the next skinned draw, in raylib's order (transposed).</summary>
+    public void SetBones(Matrix4x4[] palette, int count)
+    {
+        fixed (Matrix4x4* m = palette) Rlgl.SetUniformMatrices(bones, m, count);
     }
 
     /// <summary>Colour of the next plain draw (the instanced program reads it per instance).</summary>

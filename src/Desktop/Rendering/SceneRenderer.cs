@@ -124,6 +124,7 @@ sealed class SceneRenderer : IDisposable
         ViewVolume? seen = collectAllDraws ? null : new ViewVolume(glView * CameraMatrices.Projection(camera));
         draws.Begin(camera.ViewMatrix, CameraMatrices.Eye(camera), camera.Near, glView, seen);
         texts.Begin();
+        palettesUsed = 0;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         particles.Collect(scene, draws);
@@ -184,6 +185,17 @@ sealed class SceneRenderer : IDisposable
         if (lit) glow = Vector3.Zero;
     }
 
+    // Bone matrices of this frame's skinned renderers, in the order they are met; kept for the next frames.
+    readonly List<Matrix4x4[]> palettes = new();
+    int palettesUsed;
+
+    Matrix4x4[] Palette(int bones)
+    {
+        if (palettesUsed == palettes.Count) palettes.Add(new Matrix4x4[bones]);
+        else if (palettes[palettesUsed].Length != bones) palettes[palettesUsed] = new Matrix4x4[bones];
+        return palettes[palettesUsed++];
+    }
+
     // Added to the emission of what is drawn now: the highlighted node's subtree.
     Vector3 glow;
 
@@ -196,10 +208,21 @@ sealed class SceneRenderer : IDisposable
         if (r.Skin is not { } skin)
         {
             var model = r.Node.WorldMatrix;
-            for (int s = 0; s < subs.Length; s++) AddPart(gpuMesh, mesh, subs[s].Start, subs[s].Count, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
+            for (int s = 0; s < subs.Length; s++)
+                if (gpuMesh.Chunk(mesh, subs[s].Start, subs[s].Count) is { } chunk) AddPart(chunk, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
             return;
         }
         int bones = Math.Min(skin.Bones.Length, Math.Min(skin.BindInverse.Length, skin.Ranges.Length));
+        // The bench's bare loop draws each bone's range on its own, the naive way.
+        if (!collectAllDraws && gpuMesh.SkinnedChunks(mesh, skin) is { } whole)
+        {
+            var palette = Palette(bones);
+            for (int b = 0; b < bones; b++) palette[b] = Matrix4x4.Transpose(skin.BindInverse[b] * skin.Bones[b].WorldMatrix);
+            var at = r.Node.WorldMatrix;
+            for (int s = 0; s < whole.Count; s++)
+                if (whole[s] is { } chunk) AddPart(chunk, Material(r, s), at, r.CastShadows, r.ReceiveShadows, palette);
+            return;
+        }
         for (int b = 0; b < bones; b++)
         {
             var model = skin.BindInverse[b] * skin.Bones[b].WorldMatrix;
@@ -208,23 +231,29 @@ sealed class SceneRenderer : IDisposable
             {
                 // The part of this bone's range that falls in submesh s.
                 int start = Math.Max(rangeStart, subs[s].Start), end = Math.Min(rangeEnd, subs[s].Start + subs[s].Count);
-                if (end > start) AddPart(gpuMesh, mesh, start, end - start, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
+                if (end > start && gpuMesh.Chunk(mesh, start, end - start) is { } chunk) AddPart(chunk, Material(r, s), model, r.CastShadows, r.ReceiveShadows);
             }
         }
     }
 
     static CoreMaterial Material(Renderer r, int submesh) => r.GetDrawMaterial(Math.Min(submesh, r.MaterialCount - 1));
 
-    void AddPart(GpuMesh gpuMesh, CoreMesh mesh, int start, int count, CoreMaterial material, in Matrix4x4 model, bool castsShadow, bool receivesShadow)
+    /// <summary>A chunk placed by a model matrix, or moved by bone matrices and standing about <paramref name="model"/>.</summary>
+    void AddPart(GpuChunk chunk, CoreMaterial material, in Matrix4x4 model, bool castsShadow, bool receivesShadow, Matrix4x4[]? palette = null)
     {
-        var chunk = gpuMesh.Chunk(mesh, start, count);
-        if (chunk == null) return;
         var e = material.Emission;
         var look = new MaterialLook(gpu.TextureId(material.MainTexture), gpu.TexturingOf(material.MainTexture), material.Unlit, material.Glossiness,
             new Vector3(e.R, e.G, e.B) + glow, receivesShadow);
         var colour = Rgba(material.Color);
+        bool casts = castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit;
+        if (palette != null)
+        {
+            draws.AddSkinned(chunk, look, model, colour, palette);
+            if (casts) casters.AddSkinned(chunk, DepthLook(look), model, colour, palette);
+            return;
+        }
         draws.Add(chunk, look, model, colour);
-        if (castsShadow && collectCasters && colour.W >= DrawList.OpaqueAlpha && !material.Unlit) casters.Add(chunk, DepthLook(look), model, colour);
+        if (casts) casters.Add(chunk, DepthLook(look), model, colour);
     }
 
     /// <summary>All the light's pass needs of a look: the texture, where its see-through texels cut holes.</summary>

@@ -64,6 +64,38 @@ static class ShaderSource
         }
         """;
 
+    /// <summary>Most bones a skinned draw can carry.</summary>
+    public const int MaxBones = 64;
+
+    /// <summary>
+    /// A whole skinned part in one draw: each vertex names its bone in the red channel of its colour, and the bones'
+    /// matrices (bind pose to world) come as one array; the draw's own model matrix is the identity.
+    /// </summary>
+    public const string SkinnedVertex =
+        "#version 330\n#define MAX_BONES 64\n" +
+        """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 bones[MAX_BONES];
+        uniform vec4 tint;
+        """ + "\n" + Outputs + "\n" +
+        """
+        void main()
+        {
+            mat4 model = bones[int(vertexColor.r * 255.0 + 0.5)];
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            mat3 m = mat3(model);
+            fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+            fragColor = tint;
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>For draws with a texture that has see-through texels: those are dropped, so they write no depth.</summary>
     public const string FragmentCutout = "#version 330\n#define TEXTURED\n#define CUTOUT\n" + FragmentBody;
 
