@@ -16,9 +16,10 @@ static class DrawCost
 {
     const int Width = 540, Height = 960, LargeWidth = 1080, LargeHeight = 1920;
     const int WarmFrames = 20, Frames = 300, RunLength = 10;
-    // A level end gives this many runs of each way of drawing (after a short warm-up) while every bill is still
-    // in the air: they set off for the wallet one by one from its second second.
-    const int MovingWarm = 4, MovingRuns = 3;
+    // A level end gives this many runs of each way of drawing while every bill is still in the air (they set off
+    // for the wallet one by one from its second second), after a warm-up in which the shop's shadows settle, as
+    // they have long done when a level ends in the game.
+    const int MovingWarm = ShadowPlan.SettleFrames + 2, MovingRuns = 2;
 
     public static string? Measure(Table table)
     {

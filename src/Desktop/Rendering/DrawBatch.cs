@@ -19,7 +19,10 @@ sealed class DrawBatch
     public Matrix4x4[] Models { get; private set; } = new Matrix4x4[8];
     public Vector4[] Colours { get; private set; } = new Vector4[8];
     public float[] Depths { get; private set; } = new float[8];
-    /// <summary>For a skinned chunk: each placement's bone matrices, ready for the shader (its model is the identity).</summary>
+    /// <summary>
+    /// For a skinned chunk: each placement's bone matrices, ready for the shader; its model only says where the bind
+    /// pose stands, for culling and ordering.
+    /// </summary>
     public Matrix4x4[]?[] Palettes { get; private set; } = new Matrix4x4[]?[8];
     /// <summary>Instance order for drawing: the order of adding, or farthest first once sorted.</summary>
     public int[] Order { get; private set; } = new int[8];

@@ -85,9 +85,7 @@ sealed class DrawList
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
-        float depth = Vector3.Transform(model.Translation, cameraView).Z;
-        if (palette == null) batch.Add(model, colour, depth);
-        else batch.Add(Matrix4x4.Identity, colour, depth, palette);
+        batch.Add(model, colour, Vector3.Transform(model.Translation, cameraView).Z, palette);
     }
 
     static DrawBatch Batch(ref List<DrawBatch>?[] byChunk, GpuChunk chunk, in MaterialLook look)
@@ -199,8 +197,7 @@ sealed class DrawList
             float det = Det3(m);
             if (det == 0 || (turned is bool t && t != det < 0)) return NoCulling;
             turned = det < 0;
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            float scale = ViewVolume.LargestScale(m);
             // Outside the sphere by more than the near plane: no clipped opening can show the inside.
             if (Vector3.Distance(eye, Vector3.Transform(shape.Centre, m)) <= shape.Radius * scale + 2 * nearPlane) return NoCulling;
         }
@@ -250,7 +247,8 @@ sealed class DrawList
         shader.SetTint(b.Colours[k]);
         if (palette != null) shader.SetBones(palette, palette.Length);
         DrawCalls++;
-        Raylib.DrawMesh(b.Chunk.Plain, shader.Material, Matrix4x4.Transpose(b.Models[k]));
+        // A skinned draw's bones carry it all the way to the world.
+        Raylib.DrawMesh(b.Chunk.Plain, shader.Material, palette != null ? Matrix4x4.Identity : Matrix4x4.Transpose(b.Models[k]));
     }
 
     void DrawInstanced(DrawBatch b, LitShader shader)

@@ -6,7 +6,7 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>One program of the lit shader (plain, instanced or skinned) with its raylib material and uniform slots.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, bones;
+    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, movingVP, movingOn, bones;
     MaterialLook current;
     bool hasCurrent, shadowsBound;
 
@@ -26,9 +26,12 @@ sealed unsafe class LitShader : IDisposable
         tint = Raylib.GetShaderLocation(Shader, "tint");
         lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        movingVP = Raylib.GetShaderLocation(Shader, "movingVP");
+        movingOn = Raylib.GetShaderLocation(Shader, "movingOn");
         bones = kind == ShaderKind.Skinned ? Raylib.GetShaderLocation(Shader, "bones") : -1;
-        // raylib binds each material map that has a texture to its own unit: the shadow map rides in the second.
+        // raylib binds each material map that has a texture to its own unit: the shadow maps ride in the second and third.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "movingMap");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -45,14 +48,24 @@ sealed unsafe class LitShader : IDisposable
         hasCurrent = false;
     }
 
-    /// <summary>The light's depth texture and view-projection (row-vector form), or no shadows (texture 0).</summary>
-    public void SetShadow(uint depthTexture, in Matrix4x4 lightViewProjection)
+    /// <summary>
+    /// The light's maps: of what stands still, and of what moves (null when nothing does), each with its
+    /// view-projection (row-vector form); or no shadows at all.
+    /// </summary>
+    public void SetShadow(ShadowMap.Reading? reading)
     {
-        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = depthTexture, Width = ShadowMap.Size, Height = ShadowMap.Size, Mipmaps = 1 };
-        shadowsBound = depthTexture != 0;
+        shadowsBound = reading != null;
         hasCurrent = false;
-        if (shadowsBound) Raylib.SetShaderValueMatrix(Shader, lightVP, Matrix4x4.Transpose(lightViewProjection));
+        var r = reading.GetValueOrDefault();
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = Depth(r.Still);
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = Depth(r.Moving);
+        if (!shadowsBound) return;
+        Raylib.SetShaderValueMatrix(Shader, lightVP, Matrix4x4.Transpose(r.StillViewProjection));
+        Raylib.SetShaderValue(Shader, movingOn, r.Moving != null ? 1f : 0f, ShaderUniformDataType.Float);
+        if (r.Moving != null) Raylib.SetShaderValueMatrix(Shader, movingVP, Matrix4x4.Transpose(r.MovingViewProjection));
     }
+
+    static Texture2D Depth(DepthTarget? t) => t == null ? default : new Texture2D { Id = t.Texture, Width = t.Size, Height = t.Size, Mipmaps = 1 };
 
     /// <summary>Sets what a batch shares: texture, lighting switch, highlight and emission.</summary>
     public void SetLook(in MaterialLook look)
@@ -82,6 +95,7 @@ sealed unsafe class LitShader : IDisposable
         Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(Material);
         Raylib.UnloadShader(Shader);
     }

@@ -37,9 +37,9 @@ sealed class LitShaders : IDisposable
         foreach (var s in all) s.SetLight(direction, colour, ambient, eye);
     }
 
-    public void SetShadow(uint depthTexture, in Matrix4x4 lightViewProjection)
+    public void SetShadow(ShadowMap.Reading? reading)
     {
-        foreach (var s in all) s.SetShadow(depthTexture, lightViewProjection);
+        foreach (var s in all) s.SetShadow(reading);
     }
 
     public void Dispose()

@@ -52,7 +52,7 @@ sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Prepare(Scene scene, Camera camera, ShadowMap? shadow)
     {
-        shadowTexture = 0;
+        reading = null;
         collectCasters = shadow != null;
         if (shadow != null)
         {
@@ -63,10 +63,15 @@ sealed class SceneRenderer : IDisposable
             CollectAll(scene, camera);
             lightViewProjection = view * projection;
             var steps = shadowPlan.Next(casters, lightViewProjection);
-            if (steps.DrawStill) DrawCasters(shadow, still: true, view, projection);
-            if (steps.DrawMoving) DrawCasters(shadow, still: false, view, projection);
+            if (steps.DrawStill) DrawCasters(shadow.Still, settled: true, view, projection);
+            if (steps.DrawMoving)
+            {
+                var around = ShadowMap.AroundMoving(view, casters.Solid);
+                DrawCasters(shadow.Moving, settled: false, view, around);
+                movingViewProjection = view * around;
+            }
             casters.Discard();
-            shadowTexture = (steps.ReadMoving ? shadow.Moving : shadow.Still).Texture;
+            reading = new ShadowMap.Reading(shadow.Still, lightViewProjection, steps.ReadMoving ? shadow.Moving : null, movingViewProjection);
         }
         else
         {
@@ -75,18 +80,18 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    void DrawCasters(ShadowMap shadow, bool still, in Matrix4x4 view, in Matrix4x4 projection)
+    void DrawCasters(DepthTarget target, bool settled, in Matrix4x4 view, in Matrix4x4 projection)
     {
-        var screen = shadow.Begin(still, view, projection);
-        casters.FlushSolid(depthShaders, settled: still);
-        shadow.End(screen);
+        var screen = ShadowMap.Begin(target, view, projection);
+        casters.FlushSolid(depthShaders, settled);
+        ShadowMap.End(screen);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected into the bound target.</summary>
     public void DrawView(Scene scene, Camera camera)
     {
         var screen = BeginPass(scene, camera, shaders);
-        shaders.SetShadow(shadowTexture, lightViewProjection);
+        shaders.SetShadow(reading);
         draws.Flush(shaders);
         texts.Draw(camera);
         EndPass(screen);
@@ -102,8 +107,8 @@ sealed class SceneRenderer : IDisposable
         highlightGlow = pressed ? PressedGlow : HoverGlow;
     }
 
-    uint shadowTexture;
-    Matrix4x4 lightViewProjection;
+    ShadowMap.Reading? reading;
+    Matrix4x4 lightViewProjection, movingViewProjection;
     bool collectCasters, collectAllDraws;
 
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>

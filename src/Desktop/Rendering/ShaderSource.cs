@@ -181,27 +181,38 @@ static class ShaderSource
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform float shadowOn;
+        uniform sampler2D movingMap;
+        uniform mat4 movingVP;
+        uniform float movingOn;
         out vec4 finalColor;
 
-        // How much of the key light reaches this point: the depth seen from the light compared at the four nearest
-        // texels, weighted by distance, so shadow edges fade across a texel instead of stepping.
-        float LightReaching(vec3 n, vec3 l)
+        // How much of the key light one map lets through to this point: the depth seen from the light compared at
+        // the four nearest texels, weighted by distance, so shadow edges fade across a texel instead of stepping.
+        float Reaching(sampler2D map, mat4 vp, vec3 p, float facing)
         {
-            float facing = max(dot(n, l), 0.0);
-            vec4 c = lightVP * vec4(fragPosition + n * 0.03, 1.0);
+            vec4 c = vp * vec4(p, 1.0);
             vec3 s = c.xyz / c.w * 0.5 + 0.5;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
             float depth = s.z - (0.0005 + 0.0015 * (1.0 - facing));
-            ivec2 size = textureSize(shadowMap, 0);
+            ivec2 size = textureSize(map, 0);
             vec2 t = s.xy * vec2(size) - 0.5;
             vec2 f = fract(t);
             ivec2 at = clamp(ivec2(floor(t)), ivec2(0), size - 2);
             vec4 lit = vec4(
-                step(depth, texelFetch(shadowMap, at, 0).r),
-                step(depth, texelFetch(shadowMap, at + ivec2(1, 0), 0).r),
-                step(depth, texelFetch(shadowMap, at + ivec2(0, 1), 0).r),
-                step(depth, texelFetch(shadowMap, at + ivec2(1, 1), 0).r));
+                step(depth, texelFetch(map, at, 0).r),
+                step(depth, texelFetch(map, at + ivec2(1, 0), 0).r),
+                step(depth, texelFetch(map, at + ivec2(0, 1), 0).r),
+                step(depth, texelFetch(map, at + ivec2(1, 1), 0).r));
             return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
+        }
+
+        // The map of what stands still, and the small one around what moves, when anything does.
+        float LightReaching(vec3 n, vec3 l)
+        {
+            float facing = max(dot(n, l), 0.0);
+            vec3 p = fragPosition + n * 0.03;
+            float lit = Reaching(shadowMap, lightVP, p, facing);
+            return movingOn > 0.5 ? min(lit, Reaching(movingMap, movingVP, p, facing)) : lit;
         }
 
         void main()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using PrintShop.Core.Rendering;
 using Raylib_cs;
 using Camera = PrintShop.Core.Rendering.Camera;
@@ -9,18 +8,20 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// Depth of the scene seen from the key light, for soft shadows: an orthographic box along the light's direction
 /// over the part of the shop the camera sees (its view's corners on the floor, or a little way off where they look
-/// above it), drawn into depth textures before the camera's pass: one of what stands still, and one that copies it
-/// and adds what moves. A close view gets the sharper shadows.
+/// above it), drawn into depth textures before the camera's pass: one of what stands still, drawn when that
+/// changes, and a small one in a box fitted round what moves, drawn each frame it moves. A close view gets the
+/// sharper shadows.
 /// </summary>
 sealed class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
-    const float Reach = 30f, FarthestSeen = 14f, MinHalfExtent = 3f, MaxHalfExtent = 10f, Margin = 0.75f;
-    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const int DepthBufferBit = 0x100;
+    public const int Size = 1024, MovingSize = 512;
+    const float Reach = 30f, Near = 0.1f, FarthestSeen = 14f, MinHalfExtent = 3f, MaxHalfExtent = 10f, Margin = 0.75f;
 
     public DepthTarget Still { get; } = new(Size);
-    public DepthTarget Moving { get; } = new(Size);
+    public DepthTarget Moving { get; } = new(MovingSize);
+
+    /// <summary>What the camera's pass reads: the still map, and the moving one where anything moves.</summary>
+    public readonly record struct Reading(DepthTarget Still, Matrix4x4 StillViewProjection, DepthTarget? Moving, Matrix4x4 MovingViewProjection);
 
     /// <summary>The light's view and projection in System.Numerics' row-vector form, for OpenGL's conventions.</summary>
     public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 direction, Camera camera)
@@ -29,8 +30,36 @@ sealed class ShadowMap : IDisposable
         var d = Vector3.Normalize(direction);
         var up = MathF.Abs(d.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(centre - d * Reach * 0.5f, centre, up);
-        var projection = Matrix4x4.CreateOrthographic(2 * half, 2 * half, 0.1f, Reach);
+        var projection = Matrix4x4.CreateOrthographic(2 * half, 2 * half, Near, Reach);
         return (view, projection);
+    }
+
+    /// <summary>
+    /// The light's projection for the moving map: the box round the spheres of the casters not settled, seen
+    /// along the light with the still map's depth range, a little wider so their soft edges fit.
+    /// </summary>
+    public static Matrix4x4 AroundMoving(in Matrix4x4 view, IReadOnlyList<DrawBatch> casters)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var b = casters[i];
+            if (b.Settled) continue;
+            for (int k = 0; k < b.Count; k++)
+            {
+                ref readonly var m = ref b.Models[k];
+                var c = Vector3.Transform(Vector3.Transform(b.Chunk.Shape.Centre, m), view);
+                float r = b.Chunk.Shape.Radius * ViewVolume.LargestScale(m);
+                min = Vector2.Min(min, new Vector2(c.X - r, c.Y - r));
+                max = Vector2.Max(max, new Vector2(c.X + r, c.Y + r));
+            }
+        }
+        if (min.X > max.X) return Matrix4x4.CreateOrthographic(1, 1, Near, Reach);
+        var pad = (max - min) * (2f / MovingSize) + new Vector2(0.01f);
+        min -= pad;
+        max += pad;
+        return Matrix4x4.CreateOrthographicOffCenter(min.X, max.X, min.Y, max.Y, Near, Reach);
     }
 
     /// <summary>The middle and half size of the floor area under the camera's four view corners.</summary>
@@ -59,34 +88,21 @@ sealed class ShadowMap : IDisposable
         return (centre, Math.Clamp(half + Margin, MinHalfExtent, MaxHalfExtent));
     }
 
-    /// <summary>
-    /// Binds the still map, cleared, or the moving one, holding a copy of the still one, with the light's matrices;
-    /// <see cref="End"/> restores the screen's.
-    /// </summary>
-    public (Matrix4x4 Projection, Matrix4x4 ModelView) Begin(bool still, in Matrix4x4 view, in Matrix4x4 projection)
+    /// <summary>Binds a map, cleared, with the light's matrices; <see cref="End"/> restores the screen's.</summary>
+    public static (Matrix4x4 Projection, Matrix4x4 ModelView) Begin(DepthTarget target, in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         var screen = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
-        if (still)
-        {
-            Rlgl.EnableFramebuffer(Still.Framebuffer);
-            Rlgl.ClearScreenBuffers();
-        }
-        else
-        {
-            Rlgl.BindFramebuffer(ReadFramebuffer, Still.Framebuffer);
-            Rlgl.BindFramebuffer(DrawFramebuffer, Moving.Framebuffer);
-            BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
-            Rlgl.EnableFramebuffer(Moving.Framebuffer);
-        }
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, target.Size, target.Size);
+        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         return screen;
     }
 
-    public void End((Matrix4x4 Projection, Matrix4x4 ModelView) screen)
+    public static void End((Matrix4x4 Projection, Matrix4x4 ModelView) screen)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
@@ -95,10 +111,6 @@ sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(screen.ModelView);
         Rlgl.DisableDepthTest();
     }
-
-    // Raylib-cs 7.0.2 declares it without its arguments; raylib's own takes the two rectangles and the buffers.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Dispose()
     {

@@ -32,11 +32,13 @@ readonly struct ViewVolume
     public bool Sees(Vector3 centre, float radius, in Matrix4x4 model)
     {
         var c = Vector3.Transform(centre, model);
-        float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        float r = -radius * scale;
+        float r = -radius * LargestScale(model);
         var p = new Vector4(c, 1f);
         return Vector4.Dot(left, p) >= r && Vector4.Dot(right, p) >= r && Vector4.Dot(bottom, p) >= r
             && Vector4.Dot(top, p) >= r && Vector4.Dot(near, p) >= r && Vector4.Dot(far, p) >= r;
     }
+
+    /// <summary>How far the model matrix stretches a unit length at most: a sphere placed by it grows by this.</summary>
+    public static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 }
