@@ -5,7 +5,7 @@ namespace PrintShop.Desktop.Tests.Rendering;
 
 public class SeeThroughOrderTests
 {
-    static readonly MaterialLook Look = new(1, Textured: false, Unlit: false, 0.5f, Vector3.Zero);
+    static readonly MaterialLook Look = new(1, Texturing.None, Unlit: false, 0.5f, Vector3.Zero);
 
     static DrawBatch Batch(params float[] depths)
     {
@@ -14,14 +14,17 @@ public class SeeThroughOrderTests
         return batch;
     }
 
-    [Fact]
-    public void The_instances_of_a_see_through_batch_go_out_farthest_first_and_the_batch_stands_at_their_mean_distance()
+    [Theory]
+    [InlineData(true, new[] { 1, 3, 2, 0 })]
+    [InlineData(false, new[] { 0, 2, 3, 1 })]
+    public void A_batch_puts_its_instances_farthest_first_for_blending_or_nearest_first_for_the_depth_test_and_stands_at_their_mean_distance(
+        bool farthestFirst, int[] order)
     {
         var balls = Batch(2f, 9f, 5f, 7f);
 
-        float place = balls.SortFarthestFirst(new float[8]);
+        float place = balls.Sort(new float[8], farthestFirst);
 
-        Assert.Equal([1, 3, 2, 0], balls.Order.Take(balls.Count));
+        Assert.Equal(order, balls.Order.Take(balls.Count));
         Assert.Equal(5.75f, place, 1e-5f);
     }
 
