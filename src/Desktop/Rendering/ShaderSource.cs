@@ -131,8 +131,10 @@ static class ShaderSource
         """;
 
     /// <summary>
-    /// Smooths the 3D view's stair-stepped edges in one pass: where the four diagonal neighbours differ in
-    /// brightness, blends two samples along the edge's direction (seven reads a pixel, for the software rasteriser).
+    /// Smooths the 3D view's stair-stepped edges in one pass at the view's own size: where the four diagonal
+    /// neighbours differ in brightness, blends two samples along the edge's direction. The neighbours are read
+    /// texel for texel, unfiltered, and only edge pixels pay for the two filtered reads: the software rasteriser
+    /// pays for every filtered read.
     /// </summary>
     public const string EdgeSmoothing =
         """
@@ -147,12 +149,13 @@ static class ShaderSource
 
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec3 centre = texture(texture0, uv).rgb;
-            float nw = Luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
-            float ne = Luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
-            float sw = Luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
-            float se = Luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 p = clamp(ivec2(fragTexCoord * vec2(size)), ivec2(1), size - 2);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
+            float nw = Luma(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb);
+            float ne = Luma(texelFetch(texture0, p + ivec2(1, -1), 0).rgb);
+            float sw = Luma(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb);
+            float se = Luma(texelFetch(texture0, p + ivec2(1, 1), 0).rgb);
             float m = Luma(centre);
             float lo = min(m, min(min(nw, ne), min(sw, se)));
             float hi = max(m, max(max(nw, ne), max(sw, se)));
@@ -160,7 +163,8 @@ static class ShaderSource
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
-            finalColor = vec4(0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb), 1.0);
+            vec2 at = (vec2(p) + 0.5) * texel;
+            finalColor = vec4(0.5 * (texture(texture0, at - dir / 6.0).rgb + texture(texture0, at + dir / 6.0).rgb), 1.0);
         }
         """;
 

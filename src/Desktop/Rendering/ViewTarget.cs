@@ -12,10 +12,11 @@ namespace PrintShop.Desktop.Rendering;
 sealed class ViewTarget : IDisposable
 {
     /// <summary>
-    /// About 475 x 845: under a phone-sized window's fill, whatever the window's size; stretched with bilinear
-    /// filtering and smoothed first, the view stays soft rather than blocky, and text is drawn over it sharp.
+    /// About 410 x 730 for a tall window: under a phone-sized window's fill, whatever the window's size, so a large
+    /// window's level end stays within a frame; stretched with bilinear filtering and smoothed first, the view
+    /// stays soft rather than blocky, and the overlay's text is drawn over it sharp.
     /// </summary>
-    public const int MaxPixels = 400_000;
+    public const int MaxPixels = 300_000;
 
     readonly Shader smoothing;
     readonly int texelLoc;
