@@ -59,7 +59,7 @@ sealed class GpuMesh : IDisposable
         return chunk;
     }
 
-    static byte[]? BoneOfVertex(Mesh mesh, SkinBinding skin)
+    internal static byte[]? BoneOfVertex(Mesh mesh, SkinBinding skin)
     {
         int ranges = Math.Min(skin.Bones.Length, Math.Min(skin.BindInverse.Length, skin.Ranges.Length));
         if (ranges == 0 || ranges > ShaderSource.MaxBones) return null;
