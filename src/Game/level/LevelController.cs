@@ -342,6 +342,18 @@ public abstract class LevelController : Behaviour, IHelpTargets
 
     public Vector3? FrameCentre => frameBorder is { ActiveInHierarchy: true } f ? f.Position : null;
 
+    public (Vector3 Min, Vector3 Max)? FrameBounds
+    {
+        get
+        {
+            if (frameBorder is not { ActiveInHierarchy: true } f) return null;
+            var half = f.GetRequired<SpriteRenderer>().Size / 2;
+            var a = f.TransformPoint(new Vector3(-half.X, 0, -half.Y));
+            var b = f.TransformPoint(new Vector3(half.X, 0, half.Y));
+            return (Vector3.Min(a, b), Vector3.Max(a, b));
+        }
+    }
+
     /// <summary>
     /// The strip starts out with the stencils in view and one slide to -x brings in the cans, so that is where a can
     /// rests, wherever the strip is in its slide now.

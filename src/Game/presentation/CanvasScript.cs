@@ -158,6 +158,7 @@ public class CanvasScript : Behaviour
         bool known = whichHelp >= 0 && whichHelp < HelpCaptions.Length;
         if (known) helpCaption.GetRequired<UiText>().Text = HelpCaptions[whichHelp];
         helpCaption.SetActive(known);
+        PlaceCaption();
         // The fixed places suit the phone's layout; on the desktop the window's shape moves the table on the screen,
         // so each frame the hand is aimed at the things themselves where there are any.
         float w = screenW, h = screenH;
@@ -189,6 +190,45 @@ public class CanvasScript : Behaviour
         }
     }
 
+    /// <summary>The caption's middle sits this far below the screen's top, in reference pixels...</summary>
+    const float CaptionDrop = 140f;
+
+    /// <summary>...unless the frame comes within this gap of it there, as in a wide window.</summary>
+    const float CaptionGap = 24f;
+
+    /// <summary>Then the caption rises to this far under the screen's top, over the frame, the hand and the strip.</summary>
+    const float CaptionTopMargin = 6f;
+
+    protected override void Update()
+    {
+        if (helpCaption.ActiveSelf) PlaceCaption();
+    }
+
+    /// <summary>The caption stands across the top of the screen, clear of the frame as the main camera sees it now.</summary>
+    void PlaceCaption()
+    {
+        float scale = UiCanvas.Of(Node)?.ScaleFactor ?? 1f;
+        float half = helpCaption.GetRequired<UiRect>().Size.Y / 2;
+        float top = Services.Screen.Height / 2f;
+        float y = top - CaptionDrop * scale;
+        if (FrameTopOnScreen() is float frameTop && y - (half + CaptionGap) * scale < frameTop)
+            y = top - (CaptionTopMargin + half) * scale;
+        helpCaption.LocalPosition = new Vector3(0, y, 0);
+    }
+
+    /// <summary>How high the frame's highest corner stands on the screen, from the overlay's middle; null when unseen.</summary>
+    float? FrameTopOnScreen()
+    {
+        if (helpTargets?.FrameBounds is not var (lo, hi)) return null;
+        float? top = null;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, lo.Y, (i & 2) == 0 ? lo.Z : hi.Z);
+            if (OnScreen(corner) is Vector2 s) top = Math.Max(top ?? s.Y, s.Y);
+        }
+        return top;
+    }
+
     static Quaternion TurnAboutZ(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitZ);
 
     /// <summary>
@@ -217,14 +257,21 @@ public class CanvasScript : Behaviour
     /// </summary>
     Vector3? HandOver(Vector3? world)
     {
-        var camera = Scene.MainCamera;
-        if (world is not Vector3 p || camera == null) return null;
-        var s = camera.WorldToScreenPoint(p);
-        if (s.Z <= 0) return null;
-        var screen = Services.Screen;
+        if (world is not Vector3 p || OnScreen(p) is not Vector2 s) return null;
         float scale = UiCanvas.Of(Node)?.ScaleFactor ?? 1f;
         var tip = Vector3.Transform(new Vector3(Fingertip * scale, 0), hand.LocalRotation);
-        return new Vector3(s.X - screen.Width / 2f, s.Y - screen.Height / 2f, 0) - tip;
+        return new Vector3(s, 0) - tip;
+    }
+
+    /// <summary>A world point on the screen as the main camera sees it now, in overlay pixels from the middle; null behind it.</summary>
+    Vector2? OnScreen(Vector3 world)
+    {
+        var camera = Scene.MainCamera;
+        if (camera == null) return null;
+        var s = camera.WorldToScreenPoint(world);
+        if (s.Z <= 0) return null;
+        var screen = Services.Screen;
+        return new Vector2(s.X - screen.Width / 2f, s.Y - screen.Height / 2f);
     }
 
     public void StopAllHandHelp()

@@ -14,6 +14,9 @@ public interface IHelpTargets
     /// <summary>The middle of the printing frame.</summary>
     Vector3? FrameCentre { get; }
 
+    /// <summary>The printing frame's outline on the table, as its lowest and highest corners.</summary>
+    (Vector3 Min, Vector3 Max)? FrameBounds { get; }
+
     /// <summary>The left side of the first paint can, where it stands once the strip has slid the cans into view.</summary>
     Vector3? PaintCanSide { get; }
 }

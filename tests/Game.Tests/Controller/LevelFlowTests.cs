@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
+using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -141,6 +142,77 @@ public class LevelFlowTests
         s.MoveTo(start + new Vector2(0, height * 0.05f));
         Assert.False(s.Hand.ActiveSelf);
         Assert.False(s.OverlayElement(OverlaySlots.HelpCaption).ActiveSelf);
+    }
+
+    /// <summary>A screen box, x and y from the bottom-left, as its low and high corners.</summary>
+    readonly record struct Box(Vector2 Min, Vector2 Max)
+    {
+        public static Box Around(IEnumerable<Vector2> points) =>
+            new(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        public bool Overlaps(Box o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Y < o.Max.Y && o.Min.Y < Max.Y;
+        public bool Contains(Vector2 p) => p.X > Min.X && p.X < Max.X && p.Y > Min.Y && p.Y < Max.Y;
+        public override string ToString() => $"({Min.X:0},{Min.Y:0})-({Max.X:0},{Max.Y:0})";
+    }
+
+    /// <summary>
+    /// Over a second of the help step now shown: the caption stays whole on the screen at its full size, clear of
+    /// the frame's picture, the things in the strip and the hand's fingertip.
+    /// </summary>
+    static void AssertCaptionClear(LevelSession s, Help step, int width, int height)
+    {
+        AssertHelp(s, step);
+        var c = s.Controller;
+        var caption = s.OverlayElement(OverlaySlots.HelpCaption);
+        var canvas = UiCanvas.Of(caption)!;
+        var sprite = c.frameBorder.GetRequired<SpriteRenderer>();
+        var corners = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) };
+        var strip = c.stencilsList.Concat(c.paintList).Where(t => t.ActiveInHierarchy && t.Parent == c.stripNode).ToList();
+        s.Frame += Check;
+        s.RunFor(1f);
+        s.Frame -= Check;
+
+        void Check()
+        {
+            var (centre, half) = canvas.ScreenBox(caption, caption.GetRequired<UiRect>());
+            var box = new Box(centre - half, centre + half);
+            var frame = Box.Around(corners.Select(k =>
+                s.ScreenOf(c.frameBorder.TransformPoint(new Vector3(k.X * sprite.Size.X / 2, 0, k.Y * sprite.Size.Y / 2)))));
+            string where = $"{step} in {width}x{height}: caption {box}";
+            Assert.False(box.Overlaps(frame), $"{where} covers the frame {frame}");
+            Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= width && box.Max.Y <= height, $"{where} leaves the screen");
+            Assert.True(2 * half.Y >= 0.99f * caption.GetRequired<UiRect>().Size.Y * canvas.ScaleFactor, $"{where} has shrunk");
+            foreach (var thing in strip)
+                Assert.False(box.Contains(s.ScreenOf(thing.Position)), $"{where} covers {thing.Name} at {s.ScreenOf(thing.Position)}");
+            float scale = canvas.ScaleFactor;
+            var tip = Vector3.Transform(new Vector3(CanvasScript.Fingertip * scale, 0), s.Hand.Rotation);
+            var fingertip = new Vector2(s.Hand.Position.X + tip.X, s.Hand.Position.Y + tip.Y);
+            Assert.False(box.Contains(fingertip), $"{where} covers the fingertip at {fingertip}");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 800)]
+    [InlineData(1080, 1920)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void Each_help_caption_keeps_clear_of_the_frame_the_strip_and_the_hand_in_tall_and_wide_windows(int width, int height)
+    {
+        var s = LevelSession.Open(1, newPlayer: true, width: width, height: height).Working();
+        var c = s.Controller;
+        AssertCaptionClear(s, Help.DragStencil, width, height);
+
+        s.DragIntoFrame(0, c.positionsOfEachStencil[0]);
+        s.RunUntil(() => c.checkButton.ActiveSelf, 2f, "the frame buttons");
+        s.TapWorld(c.checkButton.Position);
+        AssertCaptionClear(s, Help.TapCan, width, height);
+
+        s.ChoosePaint(s.CanFor(0));
+        AssertCaptionClear(s, Help.SwipeDown, width, height);
+
+        s.WaitForSwipe();
+        s.Swipe(down: true);
+        AssertCaptionClear(s, Help.SwipeUp, width, height);
     }
 
     [Fact]

@@ -70,7 +70,8 @@ static class OverlayContent
             "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
         OverlaySlots.ClosePolicyButton.Place(canvas, UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
             new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
-        OverlaySlots.HelpCaption.Place(canvas, UiParts.Element("Help Caption", new Vector2(500, 72), Top, new Vector2(0, -140))
+        // The overlay script places the caption: near the top, clear of the frame.
+        OverlaySlots.HelpCaption.Place(canvas, UiParts.Free("Help Caption", new Vector2(500, 64))
             .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
             SoundButtonLabel.On, 34, nameof(ButtonHandler.OnSoundButtonPressed), UiShape.Circle, Blue);
