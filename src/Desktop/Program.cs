@@ -2,6 +2,7 @@ using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Packaging;
 
+ParentConsole.Attach();
 var parsed = CommandLine.Parse(args);
 if (parsed.ShowHelp)
 {
