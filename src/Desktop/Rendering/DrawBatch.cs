@@ -60,11 +60,15 @@ sealed class DrawBatch
         Digest = 0;
     }
 
-    public void Add(in Matrix4x4 model, Vector4 colour, float depth, Matrix4x4[]? palette = null)
+    /// <param name="digest">Whether to fold the placement into <see cref="Digest"/> (only the light's pass reads it).</param>
+    public void Add(in Matrix4x4 model, Vector4 colour, float depth, Matrix4x4[]? palette = null, bool digest = true)
     {
-        Digest = Mix(Digest, model) * 31L + colour.W.GetHashCode();
-        if (palette != null)
-            foreach (ref readonly var bone in palette.AsSpan()) Digest = Mix(Digest, bone);
+        if (digest)
+        {
+            Digest = Mix(Digest, model) * 31L + colour.W.GetHashCode();
+            if (palette != null)
+                foreach (ref readonly var bone in palette.AsSpan()) Digest = Mix(Digest, bone);
+        }
         if (Count == Models.Length)
         {
             int size = Count * 2;

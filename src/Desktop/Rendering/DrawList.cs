@@ -38,6 +38,9 @@ sealed class DrawList
     /// </summary>
     public bool ReuseInstancedCopies { get; init; }
 
+    /// <summary>Keep each batch's digest, for telling what stood still since the last frame (the light's pass).</summary>
+    public bool TracksStillness { get; init; }
+
     /// <summary>Draw calls made by the last flush.</summary>
     public int DrawCalls { get; private set; }
 
@@ -85,7 +88,7 @@ sealed class DrawList
         bool clear = colour.W < OpaqueAlpha;
         var batch = Batch(ref clear ? ref seeThrough : ref solid, chunk, look);
         if (batch.Count == 0) (clear ? usedSeeThrough : usedSolid).Add(batch);
-        batch.Add(model, colour, Vector3.Transform(model.Translation, cameraView).Z, palette);
+        batch.Add(model, colour, Vector3.Transform(model.Translation, cameraView).Z, palette, TracksStillness);
     }
 
     static DrawBatch Batch(ref List<DrawBatch>?[] byChunk, GpuChunk chunk, in MaterialLook look)

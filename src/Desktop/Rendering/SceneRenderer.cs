@@ -17,7 +17,7 @@ sealed class SceneRenderer : IDisposable
     readonly GpuCache gpu;
     readonly DrawList draws = new();
     // The opaque draws of renderers that cast shadows, seen from the light.
-    readonly DrawList casters = new() { ReuseInstancedCopies = true };
+    readonly DrawList casters = new() { ReuseInstancedCopies = true, TracksStillness = true };
     readonly ShadowPlan shadowPlan = new();
     readonly LitShaders depthShaders;
     readonly ParticleRenderer particles;

@@ -10,7 +10,7 @@ public class ShadowPlanTests
 
     // Three casters on one list: a counter, a shelf and a customer, each its own chunk.
     readonly GpuChunk counter = Chunk(), shelf = Chunk(), customer = Chunk();
-    readonly DrawList casters = new();
+    readonly DrawList casters = new() { TracksStillness = true };
     readonly ShadowPlan plan = new();
     Matrix4x4 light = Matrix4x4.CreateOrthographic(10, 10, 0.1f, 30f);
 
