@@ -13,11 +13,14 @@ namespace PrintShop.Stress;
 /// Plays the same level again and again: the bot takes the job and accepts the first stencil (the work view, the
 /// strip, the paint cans, the screen and the brush are all on show), the figures are taken a second later, and the
 /// game scene is loaded afresh with the random numbers of the first load, so every load shows the same things.
-/// On every second load the window faults run first.
+/// The bot stops once the stencil is accepted and the figures wait for enough frames as well as a second: how far a
+/// bot gets in a second depends on how many frames the second had, and a pour begun on one load but not on another
+/// would upload its meshes on whichever load got there first. On every second load the window faults run first.
 /// </summary>
 sealed class ReloadBot : IAutoplay
 {
     const float AfterAccept = 1f;
+    const int FramesAfterAccept = 30;
     const float MaxSecondsPerLoad = 60f;
 
     readonly int seed;
@@ -26,6 +29,7 @@ sealed class ReloadBot : IAutoplay
     Autoplayer? player;
     Scene? scene;
     float loadedAt, acceptedAt;
+    int framesSinceAccept;
     IEnumerator? faultSteps;
     FaultScript? script;
 
@@ -55,6 +59,7 @@ sealed class ReloadBot : IAutoplay
             scene = current;
             loadedAt = engine.Time.time;
             acceptedAt = -1;
+            framesSinceAccept = 0;
             if (faults && Figures.Count % 2 == 1 && Host != null)
             {
                 var social = engine.Services.Social as LocalSocialSdk;
@@ -71,11 +76,14 @@ sealed class ReloadBot : IAutoplay
             if (script.WasMinimised) Minimised++;
             if (script.WasMinimised && script.ActivatedOnRestore) ActivatedOnRestore++;
         }
-        player.Tick();
-
         float now = engine.Time.time;
-        if (acceptedAt < 0 && Controller(current) is { selectedStencil: not null }) acceptedAt = now;
-        bool reached = acceptedAt >= 0 && now - acceptedAt >= AfterAccept;
+        if (acceptedAt < 0)
+        {
+            player.Tick();
+            if (Controller(current) is { selectedStencil: not null }) acceptedAt = now;
+        }
+        else framesSinceAccept++;
+        bool reached = acceptedAt >= 0 && now - acceptedAt >= AfterAccept && framesSinceAccept >= FramesAfterAccept;
         if (!reached && now - loadedAt < MaxSecondsPerLoad) return;
 
         Figures.Add(Take(engine, reached));

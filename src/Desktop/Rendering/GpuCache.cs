@@ -14,10 +14,10 @@ sealed class GpuCache : IDisposable
 {
     readonly List<(WeakReference<Mesh> Owner, GpuMesh Gpu)> meshes = new();
     readonly List<(WeakReference<Texture> Owner, TextureHandle Gpu)> textures = new();
-    int meshParts, textureUploads, shaders;
+    int meshParts, instancedCopies, textureUploads, shaders;
 
     /// <summary>Everything uploaded since the cache was made, freed copies included.</summary>
-    public GpuUploads Uploads => new(meshParts, textureUploads, shaders);
+    public GpuUploads Uploads => new(meshParts, instancedCopies, textureUploads, shaders);
 
     sealed class TextureHandle
     {
@@ -28,7 +28,7 @@ sealed class GpuCache : IDisposable
     public GpuMesh Mesh(Mesh mesh)
     {
         if (mesh.GpuHandle is GpuMesh gpu) return gpu;
-        gpu = new GpuMesh(() => meshParts++);
+        gpu = new GpuMesh(() => meshParts++, () => instancedCopies++);
         mesh.GpuHandle = gpu;
         meshes.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;

@@ -8,10 +8,17 @@ sealed class GpuMesh : IDisposable
     readonly List<GpuChunk> chunks = new();
     readonly List<GpuChunk?> skinned = new();
     bool skinnedTried;
-    readonly Action uploaded;
+    readonly Action uploaded, copiedForInstancing;
 
-    /// <summary><paramref name="uploaded"/> is told of every buffer this mesh puts on the GPU.</summary>
-    public GpuMesh(Action uploaded) { this.uploaded = uploaded; }
+    /// <summary>
+    /// <paramref name="uploaded"/> is told of every index range this mesh puts on the GPU,
+    /// <paramref name="copiedForInstancing"/> of every instanced copy made of one.
+    /// </summary>
+    public GpuMesh(Action uploaded, Action copiedForInstancing)
+    {
+        this.uploaded = uploaded;
+        this.copiedForInstancing = copiedForInstancing;
+    }
 
     /// <summary>The chunk for an index range of the mesh, uploaded the first time it is asked for.</summary>
     public GpuChunk? Chunk(Mesh mesh, int start, int count)
@@ -19,7 +26,7 @@ sealed class GpuMesh : IDisposable
         for (int i = 0; i < chunks.Count; i++)
             if (chunks[i].Start == start && chunks[i].Count == count) return chunks[i];
         if (count < 3 || start < 0 || start + count > mesh.Indices.Length) return null;
-        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count), uploaded, ClosedShape.Of(mesh, start, count));
+        var chunk = new GpuChunk(start, count, GpuUpload.Range(mesh, start, count), copiedForInstancing, ClosedShape.Of(mesh, start, count));
         uploaded();
         chunks.Add(chunk);
         return chunk;
@@ -53,7 +60,7 @@ sealed class GpuMesh : IDisposable
         if (indices.Count < 3) return null;
         var shape = ClosedShape.Of(mesh, start, count);
         // Limbs swing out of the bind pose: a wider sphere, and no face culling for a surface that bends.
-        var chunk = new GpuChunk(start, count, GpuUpload.Skinned(mesh, indices.ToArray(), bones), uploaded,
+        var chunk = new GpuChunk(start, count, GpuUpload.Skinned(mesh, indices.ToArray(), bones), copiedForInstancing,
             new ClosedShape(false, false, shape.Centre, shape.Radius * 1.5f), skinned: true);
         uploaded();
         return chunk;
