@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace PrintShop.Core.Platform;
 
 /// <summary>
-/// What kind of thing a path names, following links. The game reads only regular files: opening a pipe waits for
-/// a writer that may never come, and a device such as /dev/zero never ends.
+/// What kind of thing a path names. The game reads only regular files: opening a pipe waits for a writer that may
+/// never come, and a device such as /dev/zero never ends. Where it writes, it looks at the name itself, not
+/// through a link, so a link planted at one of its names never sends its bytes somewhere else.
 /// </summary>
 public static class FileKind
 {
@@ -13,12 +14,32 @@ public static class FileKind
     {
         if (OperatingSystem.IsWindows())
             return Directory.Exists(path) ? "a folder, not a file" : null;
-        if (Stat(path, out var status) != 0)
+        return Stat(path, out var status) != 0 ? LastError() : Describe(status.Mode);
+    }
+
+    /// <summary>
+    /// Null when the name itself is a regular file (a link is not, wherever it points), or when nothing has the
+    /// name yet; else what is there instead.
+    /// </summary>
+    public static string? NotRegularOrMissing(string path)
+    {
+        if (OperatingSystem.IsWindows())
         {
-            int errno = Marshal.GetLastPInvokeError();
-            return Marshal.GetPInvokeErrorMessage(errno);
+            var info = new FileInfo(path);
+            if (Directory.Exists(path)) return "a folder, not a file";
+            return info.Exists && info.LinkTarget != null ? "a link, not a file" : null;
         }
-        return (status.Mode & TypeMask) switch
+        if (LStat(path, out var status) != 0)
+            return Marshal.GetLastPInvokeError() == ENOENT ? null : LastError();
+        return (status.Mode & TypeMask) == Link ? "a link, not a file" : Describe(status.Mode);
+    }
+
+    const int ENOENT = 2;
+
+    static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+
+    static string? Describe(int mode) =>
+        (mode & TypeMask) switch
         {
             Regular => null,
             Folder => "a folder, not a file",
@@ -27,11 +48,10 @@ public static class FileKind
             Socket => "a socket, not a file",
             _ => "not a regular file",
         };
-    }
 
     // The runtime's own portable stat (the same call every FileStream makes): one layout on every Unix.
     const int TypeMask = 0xF000, Pipe = 0x1000, CharacterDevice = 0x2000, Folder = 0x4000, BlockDevice = 0x6000,
-        Regular = 0x8000, Socket = 0xC000;
+        Regular = 0x8000, Link = 0xA000, Socket = 0xC000;
 
     [StructLayout(LayoutKind.Sequential)]
     struct FileStatus
@@ -45,4 +65,7 @@ public static class FileKind
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
     static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
+    static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
 }
