@@ -18,7 +18,12 @@ static class AudioDevice
         {
             if (users == 0)
             {
+                AlsaQuiet.Apply();
+                // raylib's own warning of a missing device would say again what the game's line says; the window
+                // keeps raylib at warnings otherwise.
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 if (!Raylib.IsAudioDeviceReady()) return false;
             }
             users++;
