@@ -1,10 +1,12 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
 using PrintShop.Game.Content;
 using PrintShop.Game.Variants;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
+using PrintShop.Game.Tests.Customers;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -142,5 +144,50 @@ public class EarlierVariantTests
         Assert.True(stage.PlayUntil(() => stage.Host.Scene != before, 5f));
         Assert.Contains("restart button pressed", stage.Host.Log.Lines);
         Assert.Equal(Scene, stage.Host.Scene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 500)]
+    public void The_comparison_comes_with_the_score_shown_above_it_and_nothing_paid(int width, int height)
+    {
+        var stage = VariantStage<MainScript>.Load(Scene, width: width, height: height);
+        var c = stage.Controller;
+        Assert.True(stage.PlayUntil(() => c.ComparisonShown));
+        // Long enough for the stars to grow in and the percentage to count up; the bot no longer plays.
+        stage.Host.RunFor(3f);
+
+        Assert.Equal(100, c.percent);
+        Assert.Contains("show stars 3", stage.Host.Log.Lines);
+        var score = new[] { OverlaySlots.Star1, OverlaySlots.Star2, OverlaySlots.Star3, OverlaySlots.PercentText }
+            .Select(slot => slot.Of(c.canvas)).ToList();
+        Assert.All(score, e => Assert.True(e.ActiveInHierarchy, e.Name));
+        Assert.All(score.Take(3), star => Assert.True(OverlaySlots.FilledStar.Of(star).ActiveInHierarchy, star.Name));
+        Assert.Equal("100%", OverlaySlots.PercentText.Of(c.canvas).GetRequired<UiText>().Text);
+        Assert.Empty(stage.Saves.Records);
+        Assert.Equal("0", OverlaySlots.WalletAmount.Of(OverlaySlots.MoneyHeader.Of(c.canvas)).GetRequired<UiText>().Text);
+
+        // The design, the garment and the print lie whole on the screen, under the score.
+        var canvas = UiCanvas.Of(c.canvas)!;
+        float scoreBottom = score.Min(e =>
+        {
+            var (centre, half) = canvas.ScreenBox(e, e.GetRequired<UiRect>());
+            return centre.Y - half.Y;
+        });
+        var camera = stage.Host.Scene.MainCamera!;
+        var shown = new[] { c.stencils, c.shirt, c.parentOfUserStencils }.SelectMany(Renderers)
+            .SelectMany(CustomerProbe.WorldVertices).Select(v => camera.WorldToScreenPoint(v)).ToList();
+        Assert.InRange(shown.Min(p => p.X), 0, width);
+        Assert.InRange(shown.Max(p => p.X), 0, width);
+        Assert.InRange(shown.Min(p => p.Y), 0, height);
+        Assert.InRange(shown.Max(p => p.Y), 0, scoreBottom);
+    }
+
+    static IEnumerable<Renderer> Renderers(SceneNode node)
+    {
+        if (node.GetBehaviour<Renderer>() is { Enabled: true } r && node.ActiveInHierarchy) yield return r;
+        foreach (var child in node.Children)
+            foreach (var d in Renderers(child)) yield return d;
     }
 }
