@@ -98,6 +98,11 @@ public class EarlierVariantTests
         var c = stage.Controller;
         Assert.True(stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy);
         Assert.False(stage.Button("OnDeclineJobButtonPressed").Node.ActiveInHierarchy);
+        // Alone under start, the shop button stands in the middle.
+        var start = stage.Button("OnStartButtonPressed").Node;
+        var shop = start.Children.Single(n => n.GetBehaviour<UiButton>()?.Method == "OnShopButtonPressed");
+        Assert.True(shop.ActiveInHierarchy);
+        Assert.Equal(start.Position.X, shop.Position.X, 3);
         VectorAssert.Near(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
 
         stage.Press("OnStartButtonPressed");
