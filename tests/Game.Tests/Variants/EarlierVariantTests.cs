@@ -6,6 +6,7 @@ using PrintShop.Game.Content;
 using PrintShop.Game.Variants;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
+using PrintShop.Game.Printing;
 using PrintShop.Game.Tests.Customers;
 
 namespace PrintShop.Game.Tests.Variants;
@@ -194,5 +195,46 @@ public class EarlierVariantTests
         if (node.GetBehaviour<Renderer>() is { Enabled: true } r && node.ActiveInHierarchy) yield return r;
         foreach (var child in node.Children)
             foreach (var d in Renderers(child)) yield return d;
+    }
+
+    // Seeds whose shuffle puts the can needed first at each place of the row; 0 is at the window's left edge.
+    [Theory]
+    [InlineData(5, 540, 960, 0)]
+    [InlineData(4, 540, 960, 1)]
+    [InlineData(8, 540, 960, 2)]
+    [InlineData(5, 400, 500, 0)]
+    [InlineData(5, 1280, 720, 0)]
+    [InlineData(8, 1280, 720, 2)]
+    public void The_help_hand_points_at_the_can_of_the_colour_needed_and_stays_whole_on_the_screen(int seed, int width, int height, int canFromLeft)
+    {
+        var stage = VariantStage<MainScript>.Load(Scene, savedLevel: 1, seed: seed, width: width, height: height);
+        var c = stage.Controller;
+        Assert.True(stage.PlayUntil(() => stage.Host.Log.Lines.Contains("Help step 2")));
+        int held = c.selectedStencil!.GetRequired<StencilData>().GetIndex();
+        var needed = c.paintList.Single(p => p.GetRequired<PaintCanScript>().GetColor() == c.correctColorOrder[held]);
+        Assert.Equal(canFromLeft, c.paintList.OrderBy(p => p.Position.X).ToList().IndexOf(needed));
+
+        var hand = OverlaySlots.Hand.Of(c.canvas);
+        var canvas = UiCanvas.Of(hand)!;
+        var camera = stage.Host.Scene.MainCamera!;
+        Vector2 Screen(Vector3 p) { var s = camera.WorldToScreenPoint(p); return new Vector2(s.X, s.Y); }
+        int frames = 0;
+        for (float end = stage.Host.Time + 1.2f; stage.Host.Time < end; stage.Host.Step())
+        {
+            if (c.StripIsMoving) continue;
+            frames++;
+            var tip = Vector3.Transform(new Vector3(CanvasScript.Fingertip * canvas.ScaleFactor, 0), hand.Rotation);
+            var fingertip = new Vector2(hand.Position.X + tip.X, hand.Position.Y + tip.Y);
+            var nearest = c.paintList.MinBy(p => Vector2.Distance(Screen(p.Position), fingertip))!;
+            Assert.Same(needed, nearest);
+            var centre = Screen(needed.Position);
+            float radius = Screen(needed.Position + new Vector3(1.08f * needed.LossyScale.X, 0, 0)).X - centre.X;
+            Assert.InRange(MathF.Abs(fingertip.X - centre.X), 0.8f * radius, 1.3f * radius);
+            Assert.InRange(fingertip.Y, centre.Y - 27, centre.Y + 27);
+            var (middle, half) = canvas.ScreenBox(hand, hand.GetRequired<UiRect>());
+            Assert.True(middle.X - half.X >= 0 && middle.X + half.X <= width && middle.Y - half.Y >= 0 && middle.Y + half.Y <= height,
+                $"the hand at {middle} ± {half} leaves the {width}x{height} window");
+        }
+        Assert.True(frames > 30);
     }
 }
