@@ -96,7 +96,8 @@ public class MainScript : LevelController
         if (hair != null)
         {
             hair.SetParent(HeadOf(person));
-            hair.GetRequired<Renderer>().SharedMaterial.Color = hairColor[Random.Range(0, hairColor.Length)];
+            // Its own copy: the template's material is shared by every clone of it, in every scene of the process.
+            hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
         foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)

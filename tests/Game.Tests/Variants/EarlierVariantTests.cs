@@ -24,20 +24,24 @@ public class EarlierVariantTests
     [InlineData(2, 0, "Bun")]
     public void A_man_draws_mens_hair_0_or_1_or_none_and_a_woman_always_has_hair(int customer, int menHairDraw, string? expected)
     {
+        var templates = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).ToList();
+        var templateColours = templates.Select(h => h.GetRequired<Renderer>().SharedMaterial.Color).ToList();
         var stage = VariantStage<MainScript>.Load(Scene, random: new ScriptedRng(seed: 7)
             .Always(0, 6, customer).Always(0, 3, menHairDraw).Always(0, 4, 3).Always(0, 5, 4));
         var c = stage.Controller;
         var head = CustomerSlots.Bone(c.person, CustomerSlots.HeadDepth);
-        var hairNames = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).Select(h => h.Name).ToHashSet();
+        var hairNames = templates.Select(h => h.Name).ToHashSet();
         var hair = head.Children.Where(n => hairNames.Contains(n.Name)).ToList();
 
         Assert.Equal(expected, hair.SingleOrDefault()?.Name);
+        // The templates are the whole process's (parallel tests load them too): the colour goes to the clone's own
+        // material, and every template keeps its own.
+        Assert.Equal(templateColours, templates.Select(h => h.GetRequired<Renderer>().SharedMaterial.Color));
         if (expected == null) return;
-        // The colour goes to the material every clone of that style shares.
-        var template = CustomerContent.MenHair.Concat(CustomerContent.WomenHair).First(h => h.Name == expected);
-        var shared = hair[0].GetRequired<Renderer>().SharedMaterial;
-        Assert.Same(template.GetRequired<Renderer>().SharedMaterial, shared);
-        Assert.Equal(c.hairColor[4], shared.Color);
+        var template = templates.First(h => h.Name == expected);
+        var own = hair[0].GetRequired<Renderer>().SharedMaterial;
+        Assert.NotSame(template.GetRequired<Renderer>().SharedMaterial, own);
+        Assert.Equal(c.hairColor[4], own.Color);
     }
 
     [Fact]
