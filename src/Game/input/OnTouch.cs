@@ -54,7 +54,7 @@ public class OnTouch : Behaviour
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         canvas = MS.canvas;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
-        Invoke(nameof(WithDelay), 0.5f);
+        Invoke(WithDelay, 0.5f);
     }
 
     public void WithDelay() => touchEnabled = true;

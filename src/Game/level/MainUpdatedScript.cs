@@ -81,7 +81,7 @@ public class MainUpdatedScript : LevelController
     {
         ReadProgress();
         TakeLevelDesign();
-        Invoke(nameof(AfterStart), 0.2f);
+        Invoke(AfterStart, 0.2f);
     }
 
     /// <summary>The level's design from the catalogue, and a queue of customers dressed for its garment.</summary>
@@ -297,7 +297,7 @@ public class MainUpdatedScript : LevelController
     public override void EvaluateButtonPressed()
     {
         MainCameraScript.TurnCameraToOriginal();
-        Invoke(nameof(SetEndGame), 0.25f);
+        Invoke(SetEndGame, 0.25f);
     }
 
     protected override void SetEndGame()

@@ -209,9 +209,9 @@ public class PaintScript : Behaviour
             for (int i = 0; i < streamEffects.Length; i++) streamEffects[i].Stop();
             StopTask(bucketMoveHandle);
             bucketMoveHandle = StartTask(MoveBucketMore());
-            Invoke(nameof(PaintShareParent), AfterPourDelay);
+            Invoke(PaintShareParent, AfterPourDelay);
             dropsAtPourEnd = drops;
-            Invoke(nameof(AllowTouchSwipe), AfterPourDelay);
+            Invoke(AllowTouchSwipe, AfterPourDelay);
             startPaintDrop = false;
             Services.Audio.SetLoop(SoundCue.Pour, 0);
         }

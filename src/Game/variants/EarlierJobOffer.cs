@@ -19,15 +19,13 @@ public class EarlierJobOffer : Behaviour
         var start = OverlaySlots.StartButton.Of(canvas);
         foreach (var child in start.Children)
         {
-            switch (child.GetBehaviour<UiButton>()?.Method)
+            var button = child.GetBehaviour<UiButton>();
+            if (button == null) continue;
+            if (button.Is(ScreenButton.DeclineJob)) child.SetActive(false);
+            else if (button.Is(ScreenButton.Shop))
             {
-                case nameof(ButtonHandler.OnDeclineJobButtonPressed):
-                    child.SetActive(false);
-                    break;
-                case nameof(ButtonHandler.OnShopButtonPressed):
-                    var rect = child.GetRequired<UiRect>();
-                    rect.Offset = rect.Offset with { X = 0 };
-                    break;
+                var rect = child.GetRequired<UiRect>();
+                rect.Offset = rect.Offset with { X = 0 };
             }
         }
     }

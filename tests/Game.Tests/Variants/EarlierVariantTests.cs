@@ -87,7 +87,7 @@ public class EarlierVariantTests
     {
         var stage = VariantStage<MainScript>.Load(Scene, savedLevel).SetUp();
         var hand = OverlaySlots.Hand.Of(stage.Controller.canvas);
-        stage.Press("OnStartButtonPressed");
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.3f);
         Assert.Equal(helped, hand.ActiveSelf);
 
@@ -101,16 +101,16 @@ public class EarlierVariantTests
     {
         var stage = VariantStage<MainScript>.Load(Scene).SetUp();
         var c = stage.Controller;
-        Assert.True(stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy);
-        Assert.False(stage.Button("OnDeclineJobButtonPressed").Node.ActiveInHierarchy);
+        Assert.True(stage.Button(ScreenButton.Start).Node.ActiveInHierarchy);
+        Assert.False(stage.Button(ScreenButton.DeclineJob).Node.ActiveInHierarchy);
         // Alone under start, the shop button stands in the middle.
-        var start = stage.Button("OnStartButtonPressed").Node;
-        var shop = start.Children.Single(n => n.GetBehaviour<UiButton>()?.Method == "OnShopButtonPressed");
+        var start = stage.Button(ScreenButton.Start).Node;
+        var shop = start.Children.Single(n => n.GetBehaviour<UiButton>()?.Is(ScreenButton.Shop) == true);
         Assert.True(shop.ActiveInHierarchy);
         Assert.Equal(start.Position.X, shop.Position.X, 3);
         VectorAssert.Near(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
 
-        stage.Press("OnStartButtonPressed");
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.3f);
         Assert.True(c.speechBubble.ActiveSelf);
         // The design has gone on to the podium.
