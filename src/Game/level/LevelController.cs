@@ -355,20 +355,19 @@ public abstract class LevelController : Behaviour, IHelpTargets
     }
 
     /// <summary>
-    /// The strip starts out with the stencils in view and one slide to -x brings in the cans, so that is where a can
-    /// rests, wherever the strip is in its slide now.
+    /// The can of the colour the stencil in the frame needs (the first can before any stencil is taken). The strip
+    /// starts out with the stencils in view and one slide to -x brings in the cans, so that is where a can rests,
+    /// wherever the strip is in its slide now.
     /// </summary>
-    public Vector3? PaintCanSide
+    public (Vector3 Left, Vector3 Right)? PaintCanSides
     {
         get
         {
-            SceneNode? first = null;
-            foreach (var can in paintList)
-                if (can.ActiveInHierarchy && (first == null || can.Position.X < first.Position.X)) first = can;
-            if (first == null || stripNode == null) return null;
-            var atRest = first.Position - new Vector3(stripNode.Position.X + StripSlide.X, 0, 0);
-            float halfWidth = first.GetBehaviour<BoxCollider>() is { } box ? box.Size.X / 2 * first.LossyScale.X : 0f;
-            return atRest - new Vector3(halfWidth, 0, 0);
+            var can = selectedStencil is { } held ? paintList[held.GetRequired<StencilData>().GetIndex()] : paintList.MinBy(p => p.Position.X);
+            if (can is not { ActiveInHierarchy: true } || stripNode == null) return null;
+            var atRest = can.Position - new Vector3(stripNode.Position.X + StripSlide.X, 0, 0);
+            float halfWidth = can.GetBehaviour<BoxCollider>() is { } box ? box.Size.X / 2 * can.LossyScale.X : 0f;
+            return (atRest - new Vector3(halfWidth, 0, 0), atRest + new Vector3(halfWidth, 0, 0));
         }
     }
 

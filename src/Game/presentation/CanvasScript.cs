@@ -170,10 +170,9 @@ public class CanvasScript : Behaviour
                 helpTask = StartTask(MoveHandUpDown(() => AimedPath(t => t.FreeStencil, t => t.FrameCentre, Vector3.Zero) ?? drag, 1.5f));
                 break;
             case 1:
-                hand.LocalRotation = TurnAboutZ(180);
                 var bob = new Vector3(0, -h / 4, 0);
                 // The fingertip bobs from half a bob above the can's side to half a bob below it.
-                Func<Vector3> rest = () => HandOver(helpTargets?.PaintCanSide) + new Vector3(0, BobHeight / 2, 0) ?? bob;
+                Func<Vector3> rest = () => HandBesideCan() + new Vector3(0, BobHeight / 2, 0) ?? bob;
                 hand.LocalPosition = rest();
                 helpTask = StartTask(BounceUpHand(rest));
                 break;
@@ -227,6 +226,20 @@ public class CanvasScript : Behaviour
             if (OnScreen(corner) is Vector2 s) top = Math.Max(top ?? s.Y, s.Y);
         }
         return top;
+    }
+
+    /// <summary>
+    /// Where the hand stands to point at the paint can's left side, turned to point right; at its right side,
+    /// turned to point left, where the hand would otherwise leave the screen (a can at the window's edge).
+    /// </summary>
+    Vector3? HandBesideCan()
+    {
+        hand.LocalRotation = TurnAboutZ(180);
+        if (helpTargets?.PaintCanSides is not var (left, right)) return null;
+        float halfWidth = hand.GetRequired<UiRect>().Size.X / 2 * (UiCanvas.Of(Node)?.ScaleFactor ?? 1f);
+        if (HandOver(left) is Vector3 fromLeft && fromLeft.X - halfWidth >= -Services.Screen.Width / 2f) return fromLeft;
+        hand.LocalRotation = TurnAboutZ(0);
+        return HandOver(right);
     }
 
     static Quaternion TurnAboutZ(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitZ);

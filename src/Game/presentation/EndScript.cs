@@ -114,9 +114,12 @@ public class EndScript : Behaviour
     public static SoundCue? VerdictCue(int percent) =>
         percent >= WinningPercent ? SoundCue.Cheer : percent < DisappointingPercent ? SoundCue.Hmm : null;
 
+    /// <summary>Three stars from 88, two from 75, one from 65.</summary>
+    public static int StarsFor(int percent) => percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
+
     public void SetStars(int percent)
     {
-        int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
+        int stars = StarsFor(percent);
         Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
         // The player sees the score itself, not only the customer's face.
         Overlay.ShowScore(stars, percent);
