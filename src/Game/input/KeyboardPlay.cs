@@ -44,12 +44,12 @@ public sealed class KeyboardPlay
     }
 
     PlayerIntent Intent => touch.Intent;
-    LevelController MS => touch.MS;
+    LevelController MS => touch.MS!;
     CanvasScript Overlay => MS.canvas.GetRequired<CanvasScript>();
     Core.Rendering.Camera Camera => touch.Scene.MainCamera!;
 
     /// <summary>The stencil held now, by key or by finger.</summary>
-    public SceneNode? Held => touch.stencilSelected;
+    public SceneNode? Held => MS.Cycle.Held;
 
     /// <summary>
     /// Enter: lets go of a held stencil; else the check button while it is shown (a stencil lies in the frame); else
@@ -87,8 +87,7 @@ public sealed class KeyboardPlay
         int next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
         var stencil = order[next];
 
-        var screen = Camera.WorldToScreenPoint(stencil.Position);
-        Intent.PickStencil(stencil, screen.Y);
+        Intent.PickStencil(stencil);
         if (Held != stencil) return;
         steered = stencil;
         // Where a finger would be: on the stencil, or half a unit behind it while the frame holds it.

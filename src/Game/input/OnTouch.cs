@@ -5,9 +5,9 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Tasks;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Input;
 
@@ -18,24 +18,14 @@ namespace PrintShop.Game.Input;
 /// </summary>
 public class OnTouch : Behaviour
 {
-    public bool firstTouch = true;
-    public bool helpSceneIsShowing;
-    public bool touchEnabled;
-    public bool swipedDown;
-    public bool swipeAllowed;
-    public bool paintSelectionAllowed = true;
-    public float lastTouchPosX;
-    public float lastTouchPosY;
-    public float acceptableMoveDistance;
-    public float stencilPositionY = 0.01f;
-    public LevelController MS = null!;
-    public bool allowStencilSelection = true;
-    public SceneNode? stencilSelected;
-    public SceneNode? lastSelectedStencil;
-    public SceneNode canvas = null!;
-    public float startStencilPositionY;
-    public int layerMask;
-    public Vector3 cameraStartPosition;
+    /// <summary>No touch has begun yet: a touch's end or move before any began is not read.</summary>
+    public bool firstTouch { get; private set; } = true;
+    /// <summary>Where the last touch began, up the screen; a swipe is measured from there.</summary>
+    public float lastTouchPosY { get; private set; }
+    /// <summary>How far a touch must travel up the screen to count as the down swipe.</summary>
+    public float acceptableMoveDistance { get; private set; }
+    /// <summary>Where the camera stands at rest; a shake returns it there.</summary>
+    public Vector3 cameraStartPosition { get; private set; }
     TaskHandle? shakeHandle;
     bool isMouse;
 
@@ -44,7 +34,14 @@ public class OnTouch : Behaviour
     /// <summary>What the gestures mean; keys call the same operations.</summary>
     public PlayerIntent Intent { get; }
 
-    CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+    /// <summary>The level this handler plays; null before its first frame.</summary>
+    public LevelController? MS { get; private set; }
+
+    /// <summary>What a touch's ray can hit: everything but the layer that ignores rays (the frame's trigger).</summary>
+    public int layerMask { get; private set; }
+
+    PrintCycle Cycle => MS!.Cycle;
+    CanvasScript Overlay => MS!.canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
 
     protected override void Start()
@@ -52,29 +49,16 @@ public class OnTouch : Behaviour
         cameraStartPosition = CameraNode.Position;
         MS = Node.GetRequired<LevelController>();
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
-        canvas = MS.canvas;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(nameof(WithDelay), 0.5f);
     }
 
-    public void WithDelay() => touchEnabled = true;
-    public void EnableTouch() => touchEnabled = true;
-    public void DisableTouch() => touchEnabled = false;
-    public void AllowSwipe() => swipeAllowed = true;
-    public void DisableSwipe() => swipeAllowed = false;
-    public void AllowPaintSelection() => paintSelectionAllowed = true;
-    public void DisablePaintSelection() => paintSelectionAllowed = false;
-
-    public void SetGameOver()
-    {
-        Log.Log("On touch set game over");
-        touchEnabled = false;
-    }
+    void WithDelay() => Cycle.OpenTable();
 
     protected override void Update()
     {
         var source = Services.Touch;
-        if (source.TouchCount == 0 || !touchEnabled) return;
+        if (source.TouchCount == 0 || MS is not { Cycle.TableOpen: true }) return;
         var touch = source.GetTouch(0);
         isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
@@ -98,13 +82,13 @@ public class OnTouch : Behaviour
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch || onScreenButton) return;
-        if (swipeAllowed)
+        if (Cycle.SwipeAllowed)
         {
             float d = lastTouchPosY - y;
             if (d > acceptableMoveDistance) Intent.SwipeDown();
             else if (d < acceptableMoveDistance) Intent.SwipeUp();
         }
-        if (stencilSelected is { } held) Intent.MoveStencil(PointedAt(x, y, held));
+        if (Cycle.Held is { } held) Intent.MoveStencil(PointedAt(x, y, held));
     }
 
     /// <summary>
@@ -125,7 +109,6 @@ public class OnTouch : Behaviour
 
     void Began(float x, float y, bool onScreenButton)
     {
-        lastTouchPosX = x;
         lastTouchPosY = y;
         firstTouch = false;
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
@@ -134,9 +117,9 @@ public class OnTouch : Behaviour
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case "Paint": Intent.ChoosePaint(hit.Node); break;
-            case "Stencil": Intent.PickStencil(hit.Node, y, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
-            case "Button": ButtonTouched(hit.Node); break;
+            case Tags.Paint: Intent.ChoosePaint(hit.Node); break;
+            case Tags.Stencil: Intent.PickStencil(hit.Node, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
+            case Tags.Button: ButtonTouched(hit.Node); break;
         }
     }
 
@@ -144,8 +127,8 @@ public class OnTouch : Behaviour
     {
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case "Check": Intent.Accept(); break;
-            case "X": Intent.Reject(); break;
+            case Tags.CheckButton: Intent.Accept(); break;
+            case Tags.RejectButton: Intent.Reject(); break;
             default: LightVibrate(); break;
         }
     }
@@ -153,8 +136,6 @@ public class OnTouch : Behaviour
     // ---- haptics and camera shake ----
 
     public void LightVibrate() => Vibrate(50);
-    public void MediumVibrate() => Vibrate(100);
-    public void HardVibrate() => Vibrate(150);
 
     void Vibrate(int strength)
     {
