@@ -20,10 +20,10 @@ public sealed class KeyboardPlay
     /// <summary>The frame holds a stencil this far ahead of the finger (see <see cref="PlayerIntent.MoveStencil"/>).</summary>
     const float FrameLead = 0.5f;
 
-    static readonly string[] MainButtons =
+    static readonly ScreenButton[] MainButtons =
     {
-        nameof(ButtonHandler.OnStartButtonPressed), nameof(ButtonHandler.OnEvaluateButtonPressed),
-        nameof(ButtonHandler.OnContinueButtonPressed),
+        ScreenButton.Start, ScreenButton.Evaluate,
+        ScreenButton.Continue,
     };
 
     readonly OnTouch touch;
@@ -59,8 +59,8 @@ public sealed class KeyboardPlay
     {
         if (Held != null) { Drop(); return; }
         if (MS.checkButton.ActiveInHierarchy) { Intent.Accept(); return; }
-        foreach (var method in MainButtons)
-            if (Intent.PressButton(method)) return;
+        foreach (var button in MainButtons)
+            if (Intent.PressButton(button)) return;
     }
 
     /// <summary>The X button; a held stencil is let go first, as a finger lifts before it taps.</summary>
@@ -70,7 +70,7 @@ public sealed class KeyboardPlay
         Intent.Reject();
     }
 
-    public void Decline() => Intent.PressButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
+    public void Decline() => Intent.PressButton(ScreenButton.DeclineJob);
 
     /// <summary>
     /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
@@ -136,9 +136,9 @@ public sealed class KeyboardPlay
     /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>
     public bool Back()
     {
-        if (Overlay.PrivacyPageShown) return Intent.PressButton(nameof(ButtonHandler.OnClosePrivacyPolicyPressed));
+        if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
         // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
-        if (Overlay.ShopNoticeShown) return Intent.PressButton(nameof(ButtonHandler.OnRestartButtonPressed));
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.Restart);
         return false;
     }
 

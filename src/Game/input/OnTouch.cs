@@ -50,7 +50,7 @@ public class OnTouch : Behaviour
         MS = Node.GetRequired<LevelController>();
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
-        Invoke(nameof(WithDelay), 0.5f);
+        Invoke(WithDelay, 0.5f);
     }
 
     void WithDelay() => Cycle.OpenTable();

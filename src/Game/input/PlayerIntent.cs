@@ -187,6 +187,6 @@ public sealed class PlayerIntent
         }
     }
 
-    /// <summary>Presses the shown screen button that calls the given method (start, decline, evaluate, ...).</summary>
-    public bool PressButton(string method) => touch.Engine.Buttons.Press(touch.Scene, method);
+    /// <summary>Presses the given screen button if a tap could reach it now (start, decline, evaluate, ...).</summary>
+    public bool PressButton(ScreenButton button) => touch.Engine.Buttons.Press(touch.Scene, button);
 }

@@ -472,7 +472,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
         brush.MoveBrushDown();
         mesh.PaintMesh();
         paint.Paint();
-        Invoke(nameof(ChangeStencilColorAfterDelay), 0.25f);
+        Invoke(ChangeStencilColorAfterDelay, 0.25f);
     }
 
     void ChangeStencilColorAfterDelay() => selectedStencil?.GetRequired<StencilData>().SetColor(colorSelected);
@@ -561,10 +561,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
-        if (loadSave.GetLevel() == TutorialLevel || loadSave.IsNewPlayer) Invoke(nameof(ShowFirstHelp), 0.25f);
-        Invoke(nameof(ShowReplayButton), 0.25f);
-        Invoke(nameof(TurnOffStoreLayout), 0.25f);
-        Invoke(nameof(MoveFinalProductToCreation), 0.25f);
+        if (loadSave.GetLevel() == TutorialLevel || loadSave.IsNewPlayer) Invoke(ShowFirstHelp, 0.25f);
+        Invoke(ShowReplayButton, 0.25f);
+        Invoke(TurnOffStoreLayout, 0.25f);
+        Invoke(MoveFinalProductToCreation, 0.25f);
     }
 
     void ShowFirstHelp() => Overlay.Help(0);

@@ -87,7 +87,7 @@ public class MainUpdatedScript : LevelController
         ReadProgress();
         Node.GetRequired<EndScript>().Init(Overlay, SetEmojiFace);
         TakeLevelDesign();
-        Invoke(nameof(AfterStart), 0.2f);
+        Invoke(AfterStart, 0.2f);
     }
 
     /// <summary>The level's design from the catalogue, and a queue of customers dressed for its garment.</summary>
@@ -303,7 +303,7 @@ public class MainUpdatedScript : LevelController
     public override void EvaluateButtonPressed()
     {
         MainCameraScript.TurnCameraToOriginal();
-        Invoke(nameof(SetEndGame), 0.25f);
+        Invoke(SetEndGame, 0.25f);
     }
 
     protected override void SetEndGame()

@@ -120,7 +120,7 @@ public class CanvasScript : Behaviour
         replayButton.SetActive(true);
     }
 
-    public void ShowEvaluateButton() => Invoke(nameof(EvaluateButtonWithDelay), 0.2f);
+    public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);
 
     public void EvaluateButtonWithDelay()
     {

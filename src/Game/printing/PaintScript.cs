@@ -211,9 +211,9 @@ public class PaintScript : Behaviour
             for (int i = 0; i < streamEffects.Length; i++) streamEffects[i].Stop();
             StopTask(bucketMoveHandle);
             bucketMoveHandle = StartTask(MoveBucketMore());
-            Invoke(nameof(PaintShareParent), AfterPourDelay);
+            Invoke(PaintShareParent, AfterPourDelay);
             pourAtEnd = cycle?.Pours ?? 0;
-            Invoke(nameof(AllowTouchSwipe), AfterPourDelay);
+            Invoke(AllowTouchSwipe, AfterPourDelay);
             startPaintDrop = false;
             Services.Audio.SetLoop(SoundCue.Pour, 0);
         }

@@ -1,5 +1,6 @@
 using PrintShop.Core;
 using PrintShop.Core.UI;
+using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Variants;
@@ -19,7 +20,7 @@ public class EarlierJobOffer : Behaviour
 
     static void HideDecline(SceneNode node)
     {
-        if (node.GetBehaviour<UiButton>() is { Method: "OnDeclineJobButtonPressed" }) node.SetActive(false);
+        if (node.GetBehaviour<UiButton>() is { } b && b.Is(ScreenButton.DeclineJob)) node.SetActive(false);
         for (int i = 0; i < node.ChildCount; i++) HideDecline(node.GetChild(i));
     }
 }

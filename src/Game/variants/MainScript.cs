@@ -97,7 +97,7 @@ public class MainScript : LevelController
     public override void EvaluateButtonPressed()
     {
         MainCameraScript.MoveCameraToEvaluationView();
-        Invoke(nameof(SetEndGame), 0.25f);
+        Invoke(SetEndGame, 0.25f);
     }
 
     protected override void SetEndGame()

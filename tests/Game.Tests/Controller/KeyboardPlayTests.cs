@@ -68,9 +68,9 @@ public class KeyboardPlayTests
             Assert.True((held).Parent == c.parentOfUserStencils);
         }
 
-        s.RunUntil(() => s.Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 2f, "the evaluate button");
+        s.RunUntil(() => s.Shown(ScreenButton.Evaluate), 2f, "the evaluate button");
         keys.Confirm();
-        s.RunUntil(() => s.Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 2f, "the end of the level");
+        s.RunUntil(() => s.Shown(ScreenButton.Continue), 2f, "the end of the level");
         Assert.True(c.percent >= 95, $"placed by keys, the score was {c.percent}");
         keys.Confirm();
         s.Step(2);
@@ -119,7 +119,7 @@ public class KeyboardPlayTests
         keys.Steer(0, -1, fine: false);
         keys.ChoosePaint(1);
         Assert.Null(s.Cycle.Held);
-        s.TapButton(nameof(ButtonHandler.OnPaperButtonPressed));
+        s.TapButton(ScreenButton.Paper);
         keys.Confirm();
         s.Step(5);
         Assert.DoesNotContain("Start button pressed", s.Log);
@@ -180,7 +180,7 @@ public class KeyboardPlayTests
     {
         var s = LevelSession.Open(2).AtCounter();
         var keys = Keys(s);
-        s.TapButton(nameof(ButtonHandler.OnShopButtonPressed));
+        s.TapButton(ScreenButton.Shop);
         Assert.True(s.Overlay.ShopNoticeShown);
         var scene = s.Scene;
 

@@ -77,11 +77,11 @@ sealed class LevelSession
         return record;
     }
 
-    /// <summary>The overlay button that calls the handler method of this name.</summary>
-    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
-        ?? throw new InvalidOperationException($"No overlay button calls {method}");
+    /// <summary>The overlay button of this id.</summary>
+    public UiButton Button(ScreenButton button) => UiButton.FindUnder(Controller.canvas, button)
+        ?? throw new InvalidOperationException($"No overlay button {button}");
 
-    public bool Shown(string method) => Button(method).Node.ActiveInHierarchy;
+    public bool Shown(ScreenButton button) => Button(button).Node.ActiveInHierarchy;
 
     public Vector2 ScreenOf(Vector3 world) => Gestures.ScreenOf(Scene.MainCamera!, world);
 
@@ -156,9 +156,9 @@ sealed class LevelSession
 
     public void TapWorld(Vector3 world) => Tap(ScreenOf(world));
 
-    public void TapButton(string method)
+    public void TapButton(ScreenButton button)
     {
-        var p = Button(method).Node.Position;
+        var p = Button(button).Node.Position;
         Tap(new Vector2(p.X, p.Y));
     }
 
@@ -175,7 +175,7 @@ sealed class LevelSession
     public LevelSession AtCounter()
     {
         SetUp();
-        RunUntil(() => Shown("OnStartButtonPressed"), 5f, "the offer");
+        RunUntil(() => Shown(ScreenButton.Start), 5f, "the offer");
         return this;
     }
 
@@ -183,7 +183,7 @@ sealed class LevelSession
     public LevelSession Working()
     {
         AtCounter();
-        TapButton("OnStartButtonPressed");
+        TapButton(ScreenButton.Start);
         RunUntil(() => CameraNode.Forward.Y < -0.99f && !Controller.storeLayout.ActiveSelf && Cycle.TableOpen, 2f, "the work view");
         return this;
     }
@@ -281,9 +281,9 @@ sealed class LevelSession
     /// <summary>Presses evaluate and runs until the end of the level shows the continue button.</summary>
     public LevelSession Evaluate()
     {
-        RunUntil(() => Shown("OnEvaluateButtonPressed"), 2f, "the evaluate button");
-        TapButton("OnEvaluateButtonPressed");
-        RunUntil(() => Shown("OnContinueButtonPressed"), 2f, "the end of the level");
+        RunUntil(() => Shown(ScreenButton.Evaluate), 2f, "the evaluate button");
+        TapButton(ScreenButton.Evaluate);
+        RunUntil(() => Shown(ScreenButton.Continue), 2f, "the end of the level");
         return this;
     }
 }

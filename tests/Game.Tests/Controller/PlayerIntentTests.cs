@@ -22,7 +22,7 @@ public class PlayerIntentTests
     {
         var s = LevelSession.Open(3).AtCounter();
         var intent = Intent(s);
-        Assert.True(intent.PressButton(nameof(ButtonHandler.OnStartButtonPressed)));
+        Assert.True(intent.PressButton(ScreenButton.Start));
         s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
 
         var stencil = s.Controller.stencilsList[0];
@@ -45,7 +45,7 @@ public class PlayerIntentTests
         Assert.True((stencil).Parent == s.Controller.parentOfUserStencils);
         Assert.Equal(s.Controller.positionsOfEachStencil[0], stencil.Position, new Vec3Tolerance(1e-4f));
         Assert.Contains("Paint Touched", s.Log);
-        Assert.False(intent.PressButton(nameof(ButtonHandler.OnStartButtonPressed)));
+        Assert.False(intent.PressButton(ScreenButton.Start));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class PlayerIntentTests
         var at = s.ScreenOf(stencil.Position);
         var node = s.Controller.canvas.AddChild(new SceneNode("Over the strip"));
         node.AddComponent(new UiRect(new Vector2(200, 200)));
-        node.AddComponent(new UiButton(nameof(PressCounter.Pressed)));
+        node.AddComponent(UiButton.Calling<PressCounter>(ScreenButton.Start, c => c.Pressed()));
         var counter = node.AddComponent(new PressCounter());
         node.Position = new Vector3(at, 0);
 

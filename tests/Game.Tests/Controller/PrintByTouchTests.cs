@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Tests.Controller;
@@ -135,7 +136,7 @@ public class PrintByTouchTests
         Assert.Equal(touched, s.Log.Count(l => l == "Paint Touched"));
         Assert.False(c.paint.PaintBucket.ActiveSelf);
         Assert.Equal(0f, c.stripNode.Position.X);
-        Assert.True(s.Shown("OnEvaluateButtonPressed"));
+        Assert.True(s.Shown(ScreenButton.Evaluate));
     }
 
     static int ShownBalls(LevelSession s) => s.Controller.paint.PaintBalls.Count(b => b.ActiveSelf);

@@ -89,7 +89,7 @@ public class ScoringTests
             Assert.Equal(i + 1, c.numOfPaints);
         }
         Assert.DoesNotContain("END OF ROUND", s.Log);
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
 
         Assert.True(c.CheckIfGameOver());
         Assert.Contains("END OF ROUND", s.Log);
@@ -97,9 +97,9 @@ public class ScoringTests
         Assert.False(c.speechBubble.ActiveSelf || c.frameBorder.ActiveSelf);
         Assert.True(c.StripIsMoving);
         s.RunFor(0.15f);
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
         s.RunFor(0.1f);
-        Assert.True(s.Shown("OnEvaluateButtonPressed"));
+        Assert.True(s.Shown(ScreenButton.Evaluate));
     }
 
     [Theory]
@@ -124,11 +124,11 @@ public class ScoringTests
         var c = s.Controller;
         var customer = c.person;
         var shirtScale = c.shirt.LocalScale;
-        s.RunUntil(() => s.Shown("OnEvaluateButtonPressed"), 1f);
+        s.RunUntil(() => s.Shown(ScreenButton.Evaluate), 1f);
 
-        s.TapButton("OnEvaluateButtonPressed");
+        s.TapButton(ScreenButton.Evaluate);
         float pressed = s.Now;
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
         s.RunUntil(() => c.storeLayout.ActiveSelf, 1f);
         Assert.InRange(s.Now - pressed, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
 

@@ -54,7 +54,7 @@ public class ClockFaultTests
         var customer = main.person;
         var start = customer.Position;
         WatchMove(s, customer, start, new Vector3(0, start.Y, start.Z), 1f);
-        s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start button");
+        s.Until(() => s.Button(ScreenButton.Start).Node.ActiveInHierarchy, "the start button");
     }
 
     [Fact]

@@ -43,7 +43,7 @@ sealed class LevelSession
     public static LevelSession AtCounter(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
     {
         var s = Loaded(seed, level, saves, width, height);
-        s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start button");
+        s.Until(() => s.Button(ScreenButton.Start).Node.ActiveInHierarchy, "the start button");
         return s;
     }
 
@@ -51,7 +51,7 @@ sealed class LevelSession
     public static LevelSession AtWork(int seed = 1, int level = 1, ISaveStore? saves = null)
     {
         var s = AtCounter(seed, level, saves);
-        s.TapButton("OnStartButtonPressed");
+        s.TapButton(ScreenButton.Start);
         s.Until(() => s.Cycle.TableOpen && s.Controller.numOfStencils > 0 && !s.Controller.StripIsMoving, "the work view");
         s.Host.RunFor(0.5f);
         return s;
@@ -69,12 +69,12 @@ sealed class LevelSession
         if (!Host.RunUntil(condition, seconds)) throw new TimeoutException($"{what} did not come within {seconds} s; last log line: {Host.Log.Lines.LastOrDefault()}");
     }
 
-    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
-        ?? throw new InvalidOperationException($"no button calls {method}");
+    public UiButton Button(ScreenButton button) => UiButton.FindUnder(Controller.canvas, button)
+        ?? throw new InvalidOperationException($"no button {button}");
 
-    public void TapButton(string method)
+    public void TapButton(ScreenButton button)
     {
-        var p = Button(method).Node.Position;
+        var p = Button(button).Node.Position;
         Host.Tap(p.X, p.Y);
         Host.Step(2);
     }

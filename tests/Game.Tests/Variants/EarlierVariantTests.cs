@@ -82,7 +82,7 @@ public class EarlierVariantTests
     {
         var stage = VariantStage<MainScript>.Load(Scene, savedLevel).SetUp();
         var hand = OverlaySlots.Hand.Of(stage.Controller.canvas);
-        stage.Press("OnStartButtonPressed");
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.3f);
         Assert.Equal(helped, hand.ActiveSelf);
 
@@ -96,11 +96,11 @@ public class EarlierVariantTests
     {
         var stage = VariantStage<MainScript>.Load(Scene).SetUp();
         var c = stage.Controller;
-        Assert.True(stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy);
-        Assert.False(stage.Button("OnDeclineJobButtonPressed").Node.ActiveInHierarchy);
+        Assert.True(stage.Button(ScreenButton.Start).Node.ActiveInHierarchy);
+        Assert.False(stage.Button(ScreenButton.DeclineJob).Node.ActiveInHierarchy);
         VectorAssert.Near(c.speechBubble.Position + new Vector3(0, 0.2f, -0.1f), c.stencils.Position);
 
-        stage.Press("OnStartButtonPressed");
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.3f);
         Assert.True(c.speechBubble.ActiveSelf);
         // The design has gone on to the podium.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
@@ -50,8 +51,8 @@ public class TieDyeVariantTests
     {
         var stage = VariantStage<TieDyeVideo>.Load(Scene, seed: 1);
         var c = stage.Controller;
-        Assert.True(stage.Host.RunUntil(() => stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy, 3f));
-        stage.Press("OnStartButtonPressed");
+        Assert.True(stage.Host.RunUntil(() => stage.Button(ScreenButton.Start).Node.ActiveInHierarchy, 3f));
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.6f);
         var shown = c.stencilsList.Select(s => s.Position).ToArray();
 
@@ -101,7 +102,7 @@ public class TieDyeVariantTests
     {
         var stage = VariantStage<TieDyeVideo>.Load(Scene);
         var c = stage.Controller;
-        Assert.True(stage.PlayUntil(() => stage.Button("OnContinueButtonPressed").Node.ActiveInHierarchy));
+        Assert.True(stage.PlayUntil(() => stage.Button(ScreenButton.Continue).Node.ActiveInHierarchy));
 
         var log = stage.Host.Log.Lines.SkipWhile(l => l != "Evaluate button pressed").ToList();
         Assert.Equal(new[] { "Found actual shirt", "add texture to shirt" }, log.Where(l => l.Contains("shirt")));

@@ -37,13 +37,13 @@ sealed class VariantStage<T> where T : LevelController
         return this;
     }
 
-    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
-        ?? throw new InvalidOperationException("No overlay button calls " + method);
+    public UiButton Button(ScreenButton button) => UiButton.FindUnder(Controller.canvas, button)
+        ?? throw new InvalidOperationException("No overlay button " + button);
 
     /// <summary>Taps an overlay button where it stands on the screen.</summary>
-    public void Press(string method)
+    public void Press(ScreenButton button)
     {
-        var at = Button(method).Node.Position;
+        var at = Button(button).Node.Position;
         Host.Tap(at.X, at.Y);
     }
 
