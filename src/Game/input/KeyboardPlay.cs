@@ -31,17 +31,10 @@ public sealed class KeyboardPlay
     SceneNode? steered;
     Vector3 point;
 
-    KeyboardPlay(OnTouch touch) { this.touch = touch; }
+    internal KeyboardPlay(OnTouch touch) { this.touch = touch; }
 
-    /// <summary>The keys' way into the level playing in a scene; null when it has none (the entry scene) or it has not begun.</summary>
-    public static KeyboardPlay? In(Scene? scene)
-    {
-        if (scene == null) return null;
-        foreach (var root in scene.Roots)
-            // Not before the handler has met its controller (its first frame).
-            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.MS is null ? null : new KeyboardPlay(handler);
-        return null;
-    }
+    /// <summary>Esc would close something of the level's own: the privacy page or the shop view.</summary>
+    public bool CanGoBack => touch.MS != null && (Overlay.PrivacyPageShown || Overlay.ShopNoticeShown);
 
     PlayerIntent Intent => touch.Intent;
     LevelController MS => touch.MS!;

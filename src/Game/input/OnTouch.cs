@@ -15,8 +15,10 @@ namespace PrintShop.Game.Input;
 /// Reads the first touch every frame (its phases, the swipe distance, the ray into the table) and turns it into
 /// the player's intents: drags of stencils, taps on paint cans and frame buttons, and the two printing swipes.
 /// A touch that a screen button took is not read as a gesture. Also gives vibration and camera-shake feedback.
+/// It is the level's end of the one queue of player actions: the touch reading posts its gestures there when the
+/// engine drains the queue, and every action, the keys' and any other source's too, is acted on here.
 /// </summary>
-public class OnTouch : Behaviour
+public class OnTouch : Behaviour, IActionHandler<PlayerAction>
 {
     /// <summary>No touch has begun yet: a touch's end or move before any began is not read.</summary>
     public bool firstTouch { get; private set; } = true;
@@ -29,10 +31,17 @@ public class OnTouch : Behaviour
     TaskHandle? shakeHandle;
     bool isMouse;
 
-    public OnTouch() { Intent = new PlayerIntent(this); }
+    public OnTouch()
+    {
+        Intent = new PlayerIntent(this);
+        Keys = new KeyboardPlay(this);
+    }
 
     /// <summary>What the gestures mean; keys call the same operations.</summary>
     public PlayerIntent Intent { get; }
+
+    /// <summary>The level as keys see it: their commands find their stencil or can here.</summary>
+    public KeyboardPlay Keys { get; }
 
     /// <summary>The level this handler plays; null before its first frame.</summary>
     public LevelController? MS { get; private set; }
@@ -51,14 +60,17 @@ public class OnTouch : Behaviour
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(WithDelay, 0.5f);
+        PlayerActions.Of(Engine).Attach(this);
     }
 
     void WithDelay() => Cycle.OpenTable();
 
-    protected override void Update()
+    /// <summary>The touch reading: the frame's first touch becomes the actions its gesture makes.</summary>
+    public void Read(ActionQueue<PlayerAction> queue)
     {
         var source = Services.Touch;
-        if (source.TouchCount == 0 || MS is not { Cycle.TableOpen: true }) return;
+        if (!Enabled || !Node.ActiveInHierarchy || source.TouchCount == 0 || MS is not { Cycle.TableOpen: true }) return;
+        actions = queue;
         var touch = source.GetTouch(0);
         isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
@@ -71,11 +83,35 @@ public class OnTouch : Behaviour
         }
     }
 
+    ActionQueue<PlayerAction> actions = null!;
+
+    public void Act(PlayerAction a)
+    {
+        switch (a.Kind)
+        {
+            case PlayerActionKind.PickStencil: Intent.PickStencil(a.Target!, a.Point); break;
+            case PlayerActionKind.MoveStencil: Intent.MoveStencil(a.Point ?? default); break;
+            case PlayerActionKind.DropStencil: Intent.DropStencil(); break;
+            case PlayerActionKind.Accept: Intent.Accept(); break;
+            case PlayerActionKind.Reject: Intent.Reject(); break;
+            case PlayerActionKind.ChoosePaint: Intent.ChoosePaint(a.Target!); break;
+            case PlayerActionKind.SwipeDown: Intent.SwipeDown(); break;
+            case PlayerActionKind.SwipeUp: Intent.SwipeUp(); break;
+            case PlayerActionKind.Confirm: Keys.Confirm(); break;
+            case PlayerActionKind.LetGoAndReject: Keys.Reject(); break;
+            case PlayerActionKind.Decline: Keys.Decline(); break;
+            case PlayerActionKind.PickNext: Keys.PickNext(a.Number); break;
+            case PlayerActionKind.Steer: Keys.Steer(a.Right, a.Up, a.Fine); break;
+            case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
+            case PlayerActionKind.Back: Keys.Back(); break;
+        }
+    }
+
     void Ended()
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
-        Intent.DropStencil();
+        actions.Post(PlayerAction.Of(PlayerActionKind.DropStencil));
     }
 
     void Moved(float x, float y, bool onScreenButton)
@@ -85,10 +121,10 @@ public class OnTouch : Behaviour
         if (Cycle.SwipeAllowed)
         {
             float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance) Intent.SwipeDown();
-            else if (d < acceptableMoveDistance) Intent.SwipeUp();
+            if (d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
+            else if (d < acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         }
-        if (Cycle.Held is { } held) Intent.MoveStencil(PointedAt(x, y, held));
+        if (Cycle.Held is { } held) actions.Post(PlayerAction.Move(PointedAt(x, y, held)));
     }
 
     /// <summary>
@@ -117,8 +153,8 @@ public class OnTouch : Behaviour
         if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
         switch (hit.Tag)
         {
-            case Tags.Paint: Intent.ChoosePaint(hit.Node); break;
-            case Tags.Stencil: Intent.PickStencil(hit.Node, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
+            case Tags.Paint: actions.Post(PlayerAction.Paint(hit.Node)); break;
+            case Tags.Stencil: actions.Post(PlayerAction.Pick(hit.Node, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null)); break;
             case Tags.Button: ButtonTouched(hit.Node); break;
         }
     }
@@ -127,8 +163,8 @@ public class OnTouch : Behaviour
     {
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case Tags.CheckButton: Intent.Accept(); break;
-            case Tags.RejectButton: Intent.Reject(); break;
+            case Tags.CheckButton: actions.Post(PlayerAction.Of(PlayerActionKind.Accept)); break;
+            case Tags.RejectButton: actions.Post(PlayerAction.Of(PlayerActionKind.Reject)); break;
             default: LightVibrate(); break;
         }
     }

@@ -25,15 +25,6 @@ public sealed class PlayerIntent
 
     internal PlayerIntent(OnTouch touch) { this.touch = touch; }
 
-    /// <summary>The intents of the level playing in a scene; null when it has none (the entry scene).</summary>
-    public static PlayerIntent? In(Scene? scene)
-    {
-        if (scene == null) return null;
-        foreach (var root in scene.Roots)
-            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.Intent;
-        return null;
-    }
-
     /// <summary>
     /// What a touch beginning at this screen point would act on (a paint can, a stencil or a 3D button), found by
     /// the ray the touch would cast; null where a touch does nothing. Reads only: for a pointer's hover look.

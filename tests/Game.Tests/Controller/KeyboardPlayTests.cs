@@ -9,7 +9,7 @@ namespace PrintShop.Game.Tests.Controller;
 /// <summary>A level played with keys: what each key picks out of the scene, and that it is no more than a finger could do.</summary>
 public class KeyboardPlayTests
 {
-    static KeyboardPlay Keys(LevelSession s) => Assert.IsType<KeyboardPlay>(KeyboardPlay.In(s.Scene));
+    static KeyboardPlay Keys(LevelSession s) => s.Touch.Keys;
 
     /// <summary>Arrow presses, coarse then fine, until the held stencil lies on the target as the frame holds it.</summary>
     static void SteerTo(LevelSession s, KeyboardPlay keys, Vector3 target)

@@ -15,7 +15,7 @@ public class PlayerIntentTests
         public void Pressed() => Presses++;
     }
 
-    static PlayerIntent Intent(LevelSession s) => Assert.IsType<PlayerIntent>(PlayerIntent.In(s.Scene));
+    static PlayerIntent Intent(LevelSession s) => s.Touch.Intent;
 
     [Fact]
     public void A_stencil_is_printed_by_intents_alone_and_the_screen_buttons_are_pressed_by_name()
