@@ -6,7 +6,6 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
-using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Presentation;
 
@@ -112,7 +111,7 @@ public class CanvasScript : Behaviour
         FirstLabelAmongChildren(header).Text = t;
     }
 
-    public void ShowEndCanvas(bool hasWon)
+    public void ShowEndCanvas()
     {
         Node.SetActive(true);
         moneyHeader.SetActive(true);
@@ -140,7 +139,10 @@ public class CanvasScript : Behaviour
     // ---- help hand ----
 
     /// <summary>What the hand points at in the level being played; without it the hand keeps to fixed places.</summary>
-    public IHelpTargets? helpTargets;
+    IHelpTargets? helpTargets;
+
+    /// <summary>Hands in what the hand points at: the level being played.</summary>
+    public void UseHelpTargets(IHelpTargets targets) => helpTargets = targets;
 
     /// <summary>The tip of the index finger from the centre of the unturned hand picture, in reference pixels.</summary>
     public static readonly Vector2 Fingertip = new(-52f, 7.5f);
@@ -445,7 +447,7 @@ public class CanvasScript : Behaviour
     {
         Log.Log("Privacy policy");
         SetPrivacyPageShown(true);
-        TouchHandler.DisableTouch();
+        PrivacyPageToggled?.Invoke(true);
     }
 
     public bool PrivacyPageShown => privacyBackground.ActiveInHierarchy;
@@ -456,7 +458,7 @@ public class CanvasScript : Behaviour
     public void ClosePrivacyPolicy()
     {
         SetPrivacyPageShown(false);
-        TouchHandler.EnableTouch();
+        PrivacyPageToggled?.Invoke(false);
     }
 
     void SetPrivacyPageShown(bool shown)
@@ -465,6 +467,6 @@ public class CanvasScript : Behaviour
         foreach (var b in privacyButtons) b.SetActive(shown);
     }
 
-    OnTouch TouchHandler => Node.Parent?.GetBehaviour<OnTouch>()
-        ?? throw new InvalidOperationException("The overlay's parent node has no touch handler");
+    /// <summary>Raised when the privacy page opens (true) or closes (false): the table takes no touch under it.</summary>
+    public event Action<bool>? PrivacyPageToggled;
 }

@@ -33,8 +33,9 @@ public class MainScript : LevelController
 
     protected override void Awake()
     {
-        canvas = Instantiate(overlayTemplate);
-        canvas.SetParent(Node);
+        var overlay = Instantiate(overlayTemplate);
+        overlay.SetParent(Node);
+        UseOverlay(overlay);
         PlaceScoreAtTop();
         MakeRunTimeObjects();
         WirePrintingMachinery();

@@ -105,7 +105,7 @@ public class LevelFlowTests
         var firstStencil = c.stencilsList.MinBy(t => t.Position.X)!;
         AssertPasses(drag, s.ScreenOf(firstStencil.Position), "the first stencil");
         AssertPasses(drag, s.ScreenOf(c.frameBorder.Position), "the frame's middle");
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 1f);
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 1f);
 
         s.Press(s.ScreenOf(c.stencilsList[0].Position));
         Assert.False(s.Hand.ActiveSelf);
