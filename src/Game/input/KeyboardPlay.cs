@@ -66,8 +66,8 @@ public sealed class KeyboardPlay
     public void Decline() => Intent.PressButton(ScreenButton.DeclineJob);
 
     /// <summary>
-    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
-    /// X button sends them back to home slots that differ from where the strip first laid them).
+    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (a
+    /// stencil let go beside the strip counts where it lies).
     /// </summary>
     public void PickNext(int direction)
     {

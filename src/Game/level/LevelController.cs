@@ -250,8 +250,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         for (int k = 0; k < numOfStencils; k++)
         {
             var slot = new Vector3(x + layout.StencilOffsetX, 0.01f, layout.StencilZ);
-            stencilsList[stencilOrder[k]].Position = slot;
-            stencilsList[k].GetRequired<StencilData>().SetOriginalPosition(slot);
+            // Home is the slot a stencil is shown in, so the X button puts the strip back as the player saw it.
+            var stencil = stencilsList[stencilOrder[k]];
+            stencil.Position = slot;
+            stencil.GetRequired<StencilData>().SetOriginalPosition(slot);
             var can = paintList[paintOrder[k]];
             can.Position = new Vector3(layout.CanX(x), 0.1f, -2.1f);
             can.SetParent(stripNode);
