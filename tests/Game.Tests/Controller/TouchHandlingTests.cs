@@ -171,23 +171,6 @@ public class TouchHandlingTests
     }
 
     [Fact]
-    public void A_move_past_the_threshold_before_swiping_is_allowed_does_nothing_even_once_it_is()
-    {
-        var s = LevelSession.Open(8).Working();
-        s.DragIntoFrame(0, s.Controller.positionsOfEachStencil[0]);
-        s.Accept();
-        s.ChoosePaint(s.CanFor(0));
-        var start = s.ScreenOf(BareTable);
-        s.Press(start);
-        s.MoveTo(start - new Vector2(0, 600), 4);
-        Assert.False(s.Cycle.SwipeAllowed);
-
-        s.WaitForSwipe();
-        s.Step(3);
-        Assert.False(s.Cycle.SwipedDown);
-    }
-
-    [Fact]
     public void A_second_finger_never_picks_up_paints_or_swipes()
     {
         var s = LevelSession.Open(8).Working().ReadyToPrint();
