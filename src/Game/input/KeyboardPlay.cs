@@ -130,8 +130,8 @@ public sealed class KeyboardPlay
     public bool Back()
     {
         if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
-        // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
-        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.Restart);
+        // The shop notice's BACK button: the only button a tap can reach while the notice covers the screen.
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.ShopBack);
         return false;
     }
 

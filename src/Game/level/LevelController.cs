@@ -584,11 +584,29 @@ public abstract class LevelController : Behaviour, IHelpTargets
         loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
 
-    public void ShowShop()
+    SceneNode? shopOpenedBy;
+
+    /// <summary>The shop view, over the counter; <paramref name="openedBy"/> is the button that comes back with the counter.</summary>
+    public void ShowShop(SceneNode openedBy)
     {
+        shopOpenedBy = openedBy;
         Overlay.ShowComingSoonText();
         storeLayout.GetRequired<StoreLayoutScript>().ShowStoreInShopView();
         MainCameraScript.MoveCameraToShopView();
+    }
+
+    /// <summary>
+    /// Back from the shop view to the counter as it was: the same customer and offer wait there (a reload would
+    /// draw a new offer, so a look at the shop would cost the job or re-roll it for free).
+    /// </summary>
+    public void LeaveShop()
+    {
+        if (!Overlay.ShopNoticeShown) return;
+        Overlay.HideComingSoonText();
+        storeLayout.GetRequired<StoreLayoutScript>().MoveStoreToOriginalPosition();
+        MainCameraScript.RotateCamera();
+        shopOpenedBy?.SetActive(true);
+        shopOpenedBy = null;
     }
 
     /// <summary>The reference design on the podium, small and unturned.</summary>

@@ -103,6 +103,7 @@ public class CanvasScript : Behaviour
     public void HideStartButton() => startButton.SetActive(false);
     public void ShowReplayButton() => replayButton.SetActive(true);
     public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void HideComingSoonText() => comingSoonText.SetActive(false);
     public void ShowHeader() => header.SetActive(true);
 
     public void SetHeaderText(string t)
