@@ -46,7 +46,7 @@ public class ButtonHandler : Behaviour
         Log.Log("Evaluate button pressed");
         Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
-        Controller.EvaluateButtonPressed();
+        Controller.Evaluate();
     }
 
     public void OnContinueButtonPressed()

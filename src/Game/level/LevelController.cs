@@ -5,6 +5,7 @@ using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Core.UI;
 using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
@@ -62,6 +63,8 @@ public abstract class LevelController : Behaviour, IHelpTargets
     protected const float gapBetweenStencilsAndPaint = 5f;
     /// <summary>A replay is left in this scene.</summary>
     public bool oneTimeRestart { get; private set; } = true;
+    bool jobTaken, evaluated, replayAsked;
+    (string Text, float Size) replayLabel;
     public int numOfPaints { get; private set; }
     public int numOfStencils { get; private set; }
     public int percent { get; protected set; }
@@ -538,6 +541,13 @@ public abstract class LevelController : Behaviour, IHelpTargets
         return err;
     }
 
+    /// <summary>The evaluate button: the job is over, then the controller ends the level its way.</summary>
+    public void Evaluate()
+    {
+        evaluated = true;
+        EvaluateButtonPressed();
+    }
+
     public abstract void EvaluateButtonPressed();
     protected abstract void SetEndGame();
 
@@ -559,6 +569,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
     public void StartButtonPressed()
     {
         if (!JobOnOffer) return;
+        jobTaken = true;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
@@ -576,12 +587,44 @@ public abstract class LevelController : Behaviour, IHelpTargets
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
+    /// <summary>
+    /// Replays once per scene: the scene it is played in is loaded again (the game scene for the main game). While
+    /// the job is under way a replay would throw the work and the customer away, so the first press only asks, on
+    /// the button itself, and a second press within <see cref="ReplayAskSeconds"/> replays.
+    /// </summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
+        if (jobTaken && !evaluated && !replayAsked)
+        {
+            AskReplay();
+            return;
+        }
         oneTimeRestart = false;
         loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
+    }
+
+    /// <summary>How long the replay button waits for the press that confirms it.</summary>
+    public const float ReplayAskSeconds = 3f;
+
+    /// <summary>The replay button asks for the second press.</summary>
+    public bool ReplayAsked => replayAsked;
+
+    void AskReplay()
+    {
+        replayAsked = true;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        replayLabel = (label.Text, label.FontSize);
+        label.Text = "REPLAY?\nPRESS AGAIN";
+        label.FontSize = replayLabel.Size * 0.68f;
+        Invoke(ForgetReplay, ReplayAskSeconds);
+    }
+
+    void ForgetReplay()
+    {
+        replayAsked = false;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        (label.Text, label.FontSize) = replayLabel;
     }
 
     SceneNode? shopOpenedBy;

@@ -118,7 +118,8 @@ public class CanvasScript : Behaviour
         moneyHeader.SetActive(true);
         addOnMoney.SetActive(true);
         continueButton.SetActive(true);
-        replayButton.SetActive(true);
+        // The job is done and paid: a replay would bring the next customer, not this job again; continue goes on.
+        replayButton.SetActive(false);
     }
 
     public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);
