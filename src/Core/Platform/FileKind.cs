@@ -36,6 +36,14 @@ public static class FileKind
 
     const int ENOENT = 2;
 
+    /// <summary>The device and file number of what the path leads to (through links); null when nothing is there.</summary>
+    public static (long Device, long Inode)? IdentityOf(string path) =>
+        !OperatingSystem.IsWindows() && Stat(path, out var status) == 0 ? (status.Dev, status.Ino) : null;
+
+    /// <summary>The device and file number of an open file descriptor (Unix); null when it cannot be told.</summary>
+    public static (long Device, long Inode)? IdentityOf(int fd) =>
+        !OperatingSystem.IsWindows() && FStat(fd, out var status) == 0 ? (status.Dev, status.Ino) : null;
+
     static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
     static string? Describe(int mode) =>
@@ -65,6 +73,9 @@ public static class FileKind
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
     static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
+    static extern int FStat(nint fd, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
     static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
