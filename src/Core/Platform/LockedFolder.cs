@@ -30,7 +30,7 @@ sealed class LockedFolder : IDisposable
             problem = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
             return null;
         }
-        if (flock(fd, Exclusive | NonBlocking) != 0)
+        if (!Lock(fd))
         {
             int errno = Marshal.GetLastPInvokeError();
             heldElsewhere = errno is WouldBlockLinux or WouldBlockMac;
@@ -46,6 +46,22 @@ sealed class LockedFolder : IDisposable
         }
         return new LockedFolder(fd, identity);
     }
+
+    /// <summary>
+    /// Takes the lock without waiting on another copy, but gives a holder that is just letting go a moment: a
+    /// program being started by a game that is closing holds the game's descriptors until it has started.
+    /// </summary>
+    static bool Lock(int fd)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            if (flock(fd, Exclusive | NonBlocking) == 0) return true;
+            if (attempt == LockAttempts - 1 || Marshal.GetLastPInvokeError() is not (WouldBlockLinux or WouldBlockMac)) return false;
+            Thread.Sleep(LockRetryMilliseconds);
+        }
+    }
+
+    const int LockAttempts = 5, LockRetryMilliseconds = 20;
 
     /// <summary>The folder at the path is still the one this lock holds.</summary>
     public bool IsStill(string folder) => FileKind.IdentityOf(folder) == identity;

@@ -50,9 +50,10 @@ public class LoadSave : Behaviour
         }
         if (bytes.Length <= ISaveStore.MaxRecordBytes && ProgressJson.TryDecode(bytes, out var loaded, Replaced))
         {
-            if (loaded.level is < 1 or > AllDone)
+            // Level 0 is a level of its own: design 0, with the help hand.
+            if (loaded.level is < 0 or > AllDone)
             {
-                Replaced($"level {loaded.level} is not from 1 to {AllDone}; using 1");
+                Replaced($"level {loaded.level} is not from 0 to {AllDone}; using 1");
                 loaded.level = 1;
             }
             customData = loaded;

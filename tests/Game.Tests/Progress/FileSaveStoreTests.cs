@@ -163,6 +163,30 @@ public class FileSaveStoreTests
     }
 
     [Fact]
+    public void A_removed_folder_gets_back_what_the_run_holds_and_a_folder_another_copy_took_is_never_written()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var said = new List<string>();
+        using var held = DataFolderLock.Take(dir.Path, watch: false);
+        var store = new FileSaveStore(dir.Path) { Lock = held, Report = said.Add };
+        Assert.True(store.Write("LevelInfo", Bytes("level 26")));
+
+        Directory.Delete(dir.Path, recursive: true);
+        Assert.True(store.Exists("LevelInfo"));
+        Assert.Equal("level 26", File.ReadAllText(dir.File("LevelInfo")));
+        Assert.Equal($"The data folder {dir.Path} was removed while the game ran; made it again with the progress this game holds", Assert.Single(said));
+
+        Directory.Delete(dir.Path, recursive: true);
+        using var other = DataFolderLock.Take(dir.Path);
+        Assert.True(store.Write("LevelInfo", Bytes("level 27")));
+        Assert.Equal("level 27", Encoding.UTF8.GetString(store.Read("LevelInfo")!));
+        Assert.Equal(2, said.Count);
+        Assert.StartsWith("Progress will not be saved from now on: the data folder", said[1]);
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+    }
+
+    [Fact]
     public void Saving_is_said_to_fail_from_the_first_failed_write_until_one_reaches_the_disk()
     {
         using var dir = new TempDir();

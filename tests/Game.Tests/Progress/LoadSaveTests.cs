@@ -78,9 +78,11 @@ public class LoadSaveTests
     }
 
     [Theory]
-    [InlineData("{\"level\":-5,\"currency\":42}", 1, "Progress file LevelInfo: level -5 is not from 1 to 36; using 1")]
-    [InlineData("{\"level\":0,\"currency\":42}", 1, "Progress file LevelInfo: level 0 is not from 1 to 36; using 1")]
-    [InlineData("{\"level\":1000000000,\"currency\":42}", 1, "Progress file LevelInfo: level 1000000000 is not from 1 to 36; using 1")]
+    [InlineData("{\"level\":-5,\"currency\":42}", 1, "Progress file LevelInfo: level -5 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":-1,\"currency\":42}", 1, "Progress file LevelInfo: level -1 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":37,\"currency\":42}", 1, "Progress file LevelInfo: level 37 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":1000000000,\"currency\":42}", 1, "Progress file LevelInfo: level 1000000000 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":0,\"currency\":42}", 0, null)]
     [InlineData("{\"level\":4,\"currency\":42,\"level\":9}", 9, "Progress file LevelInfo: level is given more than once; the last one counts")]
     [InlineData("{\"level\":36,\"currency\":42}", 36, null)]
     public void A_value_that_does_not_fit_is_replaced_with_one_line_and_the_rest_is_kept(string json, int level, string? line)
