@@ -4,7 +4,7 @@ using PrintShop.Desktop.Packaging;
 
 ParentConsole.Attach();
 // Closed or full, the console costs its lines, never an abort.
-var stdout = new QuietWriter(Console.Out);
+var stdout = QuietWriter.StandardOutput();
 var stderr = new QuietWriter(Console.Error);
 var parsed = CommandLine.Parse(args);
 if (parsed.ShowHelp) return Print(CommandLine.Usage, "the usage text");

@@ -11,7 +11,7 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
 /// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the
-/// command line asked for something this build cannot do; an exception nothing caught is the crash guard's (70).
+/// command line asked for something this build cannot do or must not write (see <see cref="OutputPaths"/>); an exception nothing caught is the crash guard's (70).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -61,6 +61,8 @@ public sealed class DesktopHost
 
     public static int Run(Options options, HostSetup setup)
     {
+        // Before the folder is locked: a pipe at an output name must not hold it while the run waits.
+        if (OutputPaths.Refusal(options) is { } refused) return Fail(setup, UsageError, refused);
         if (options.ExportSoundsDir is { } soundsDir) return ExportSounds(setup, soundsDir);
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -13,6 +14,25 @@ public sealed class QuietWriter : TextWriter
     volatile string? problem;
 
     public QuietWriter(TextWriter inner) { this.inner = inner; }
+
+    /// <summary>
+    /// Standard output through a stream of its own. The runtime's console writes output and error under one lock on
+    /// Unix, so a line stuck on an output nobody reads would hold up every line for standard error as well.
+    /// </summary>
+    public static QuietWriter StandardOutput()
+    {
+        if (OperatingSystem.IsWindows()) return new QuietWriter(Console.Out);
+        try
+        {
+            var stream = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
+            return new QuietWriter(TextWriter.Synchronized(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }));
+        }
+        // A closed standard output cannot be opened: the console's own writer loses the lines.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return new QuietWriter(Console.Out);
+        }
+    }
 
     /// <summary>Why the stream could not be written; null while every write has gone through.</summary>
     public string? Problem => problem;
