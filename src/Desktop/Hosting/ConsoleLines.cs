@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// Log lines for standard output, written by a thread of their own, so that an output nobody reads (a pipe whose
-/// reader has stopped) never stops the game: the queue is bounded, and a line that finds it full is dropped and
+/// Lines for standard output or error, written by a thread of their own, so that an output nobody reads (a pipe
+/// whose reader has stopped) never stops the game: the queue is bounded, and a line that finds it full is dropped and
 /// counted. An output that cannot be written at all is said once and left alone.
 /// </summary>
 sealed class ConsoleLines : IDisposable
@@ -26,7 +26,7 @@ sealed class ConsoleLines : IDisposable
     {
         this.target = target;
         this.failed = failed;
-        writer = new Thread(WriteAll) { IsBackground = true, Name = "Standard output" };
+        writer = new Thread(WriteAll) { IsBackground = true, Name = "Console lines" };
         writer.Start();
     }
 

@@ -11,18 +11,18 @@ namespace PrintShop.Desktop.Hosting;
 /// </summary>
 public sealed class LogSink : IDisposable
 {
-    readonly TextWriter error;
-    readonly ConsoleLines console;
+    readonly ConsoleLines console, errors;
     StreamWriter? file;
     readonly RecentLines recent;
     int complained;
 
     LogSink(TextWriter console, TextWriter error, StreamWriter? file, RecentLines recent)
     {
-        this.error = error;
         this.file = file;
         this.recent = recent;
         this.console = new ConsoleLines(console, e => Complain("standard output", e));
+        // Standard error may be the same pipe as standard output (2>&1): its lines must not wait either.
+        errors = new ConsoleLines(error, _ => { });
     }
 
     /// <summary>Opens the sink; the error says why the log file could not be opened.</summary>
@@ -69,7 +69,7 @@ public sealed class LogSink : IDisposable
 
     void SayOnce(string line)
     {
-        if (Interlocked.Exchange(ref complained, 1) == 0) error.WriteLine(line);
+        if (Interlocked.Exchange(ref complained, 1) == 0) errors.Add(line);
     }
 
     void DropFile()
@@ -85,6 +85,7 @@ public sealed class LogSink : IDisposable
     {
         DropFile();
         console.Dispose();
-        if (console.Dropped > 0) error.WriteLine($"PrintShop: {console.Dropped} log lines dropped: standard output is not being read");
+        if (console.Dropped > 0) errors.Add($"PrintShop: {console.Dropped} log lines dropped: standard output is not being read");
+        errors.Dispose();
     }
 }

@@ -50,8 +50,16 @@ public static class OutputPaths
         if (IsOwnName(Path.GetFileName(full)) && SameFolder(Path.GetDirectoryName(full)!, dataFolder)) return true;
         // Another name (a hard link) of one of the game's files.
         var id = FileKind.IdOf(full, throughLinks: false);
-        return id != null && Directory.Exists(dataFolder)
-            && Directory.EnumerateFiles(dataFolder).Any(f => IsOwnName(Path.GetFileName(f)) && FileKind.IdOf(f, throughLinks: false) == id);
+        if (id == null || !Directory.Exists(dataFolder)) return false;
+        try
+        {
+            return Directory.EnumerateFiles(dataFolder).Any(f => IsOwnName(Path.GetFileName(f)) && FileKind.IdOf(f, throughLinks: false) == id);
+        }
+        // A folder that cannot be listed has no names to compare: the game cannot use it either.
+        catch (Exception e) when (OutputFile.IsFileError(e))
+        {
+            return false;
+        }
     }
 
     static bool IsOwnName(string name) => OwnNames.Any(own => name.StartsWith(own, StringComparison.OrdinalIgnoreCase));

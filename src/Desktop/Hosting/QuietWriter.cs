@@ -17,7 +17,7 @@ public sealed class QuietWriter : TextWriter
 
     /// <summary>
     /// Standard output through a stream of its own. The runtime's console writes output and error under one lock on
-    /// Unix, so a line stuck on an output nobody reads would hold up every line for standard error as well.
+    /// Unix, so a line stuck on a pipe or terminal nobody reads would hold up every line for standard error as well.
     /// </summary>
     public static QuietWriter StandardOutput()
     {
@@ -25,13 +25,14 @@ public sealed class QuietWriter : TextWriter
         try
         {
             var stream = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-            return new QuietWriter(TextWriter.Synchronized(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }));
+            // A file never blocks, and shared with standard error (2>&1) it must be written at the shared offset,
+            // as the console does, not at a position of the stream's own.
+            if (!stream.CanSeek) return new QuietWriter(TextWriter.Synchronized(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }));
+            stream.Dispose();
         }
         // A closed standard output cannot be opened: the console's own writer loses the lines.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return new QuietWriter(Console.Out);
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
+        return new QuietWriter(Console.Out);
     }
 
     /// <summary>Why the stream could not be written; null while every write has gone through.</summary>
