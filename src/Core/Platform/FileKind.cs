@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace PrintShop.Core.Platform;
 
@@ -34,15 +35,29 @@ public static class FileKind
         return (status.Mode & TypeMask) == Link ? "a link, not a file" : Describe(status.Mode);
     }
 
+    /// <summary>
+    /// Device and inode of what the path names (the name itself, or what its links lead to), which tells two names
+    /// of one file from two files; null when nothing is there, and always on Windows.
+    /// </summary>
+    public static (long Device, long Inode)? IdOf(string path, bool throughLinks)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        var status = default(FileStatus);
+        int result = throughLinks ? Stat(path, out status) : LStat(path, out status);
+        return result == 0 ? (status.Dev, status.Ino) : null;
+    }
+
+    /// <summary>Null when the open file is a regular file, else what it is instead; its id as <see cref="IdOf"/> gives it.</summary>
+    public static string? NotRegular(SafeFileHandle file, out (long Device, long Inode)? id)
+    {
+        id = null;
+        if (OperatingSystem.IsWindows()) return null;
+        if (FStat(file, out var status) != 0) return LastError();
+        id = (status.Dev, status.Ino);
+        return Describe(status.Mode);
+    }
+
     const int ENOENT = 2;
-
-    /// <summary>The device and file number of what the path leads to (through links); null when nothing is there.</summary>
-    public static (long Device, long Inode)? IdentityOf(string path) =>
-        !OperatingSystem.IsWindows() && Stat(path, out var status) == 0 ? (status.Dev, status.Ino) : null;
-
-    /// <summary>The device and file number of an open file descriptor (Unix); null when it cannot be told.</summary>
-    public static (long Device, long Inode)? IdentityOf(int fd) =>
-        !OperatingSystem.IsWindows() && FStat(fd, out var status) == 0 ? (status.Dev, status.Ino) : null;
 
     static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
@@ -75,7 +90,7 @@ public static class FileKind
     static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
-    static extern int FStat(nint fd, out FileStatus status);
+    static extern int FStat(SafeFileHandle file, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
     static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);

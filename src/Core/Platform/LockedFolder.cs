@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace PrintShop.Core.Platform;
 
@@ -38,7 +39,10 @@ sealed class LockedFolder : IDisposable
             close(fd);
             return null;
         }
-        if (FileKind.IdentityOf(fd) is not { } identity)
+        // What the descriptor holds is a folder (not a regular file): only its id counts here.
+        using var handle = new SafeFileHandle(fd, ownsHandle: false);
+        FileKind.NotRegular(handle, out var id);
+        if (id is not { } identity)
         {
             problem = Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
             close(fd);
@@ -64,7 +68,7 @@ sealed class LockedFolder : IDisposable
     const int LockAttempts = 5, LockRetryMilliseconds = 20;
 
     /// <summary>The folder at the path is still the one this lock holds.</summary>
-    public bool IsStill(string folder) => FileKind.IdentityOf(folder) == identity;
+    public bool IsStill(string folder) => FileKind.IdOf(folder, throughLinks: true) == identity;
 
     public void Dispose() => close(fd);
 

@@ -12,7 +12,7 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
 /// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the
-/// command line asked for something this build cannot do; an exception nothing caught is the crash guard's (70).
+/// command line asked for something this build cannot do or must not write (see <see cref="OutputPaths"/>); an exception nothing caught is the crash guard's (70).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -63,16 +63,15 @@ public sealed class DesktopHost
 
     public static int Run(Options options, HostSetup setup)
     {
+        // Before the folder is locked: a pipe at an output name must not hold it while the run waits.
+        if (OutputPaths.Refusal(options) is { } refused) return Fail(setup, UsageError, refused);
         if (options.ExportSoundsDir is { } soundsDir) return ExportSounds(setup, soundsDir);
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
         // One data folder, one game, held until the run ends; a second copy stops here, before any window.
         using var folderLock = DataFolderLock.Take(DataFolderFor(options));
-        if (folderLock.HeldElsewhere)
-        {
-            return Fail(setup, Failed, $"another copy of Print Shop is running with the data folder {folderLock.Folder}");
-        }
+        if (folderLock.HeldElsewhere) return Fail(setup, Failed, $"another copy of Print Shop is running with the data folder {folderLock.Folder}");
 
         using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, setup.Recent, out var error);
         if (sink == null) return Fail(setup, UsageError, error!);

@@ -176,13 +176,18 @@ public sealed class DataFolderProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a log file on a full device", "exec \"$@\" --log /dev/full >/dev/null")]
+    [InlineData("a log file that cannot grow", "trap '' XFSZ; ulimit -f 1; exec \"$@\" --log {log} >/dev/null")]
     [InlineData("a full standard output", "exec \"$@\" >/dev/full")]
     [InlineData("a closed standard output", "exec \"$@\" >&-")]
     public void A_log_or_console_that_cannot_be_written_loses_lines_never_the_game(string how, string shell)
     {
+        // A log file a few bytes short of the size limit fails as one on a full disk does; the runtime must not map
+        // its code through a file under that limit.
+        var log = In("run.log");
+        File.WriteAllBytes(log, new byte[1000]);
+        var limited = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
         // No seed, so the first line is the seed line on standard output.
-        var run = ProgramRunner.Run(Args("--headless", "--autoplay", "perfect", "--levels", "1"), shell: shell);
+        var run = ProgramRunner.Run(Args("--headless", "--autoplay", "perfect", "--levels", "1"), limited, shell: shell.Replace("{log}", log));
 
         Assert.True(run.ExitCode == 0, $"{how}: exit code {run.ExitCode}: {run.Stderr}");
         Assert.True(Lines(run.Stderr).Length <= 1, run.Stderr);
