@@ -98,9 +98,13 @@ public sealed class PlayerIntent
         return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
     }
 
-    /// <summary>Lets go of the held stencil where it is.</summary>
+    readonly ButtonClearance clearance = new();
+
+    /// <summary>Lets go of the held stencil where it is, or beside the screen button it would lie under.</summary>
     public void DropStencil()
     {
+        if (Cycle.Held is { } held && !held.GetRequired<StencilData>().GetIfIsPermanent())
+            clearance.Clear(touch.Engine.Buttons, touch.Scene, touch.Scene.MainCamera!, held, OnWorkArea);
         if (Cycle.Drop()) Audio.Play(SoundCue.StencilDrop);
     }
 
