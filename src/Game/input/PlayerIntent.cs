@@ -165,7 +165,8 @@ public sealed class PlayerIntent
         MS.SwipedDownForMeshPaint();
         Cycle.SwipeDown();
         MS.StopHelpHand();
-        MS.ShowFourthHelp();
+        // An up swipe already kept needs no asking for.
+        if (Cycle.SwipesWaiting == 0) MS.ShowFourthHelp();
         touch.ConsecutiveVibrate(3);
     }
 

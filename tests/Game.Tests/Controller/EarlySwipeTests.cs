@@ -84,6 +84,26 @@ public class EarlySwipeTests
     }
 
     [Fact]
+    public void On_a_first_job_the_help_for_a_swipe_already_made_goes_and_the_lift_kept_is_not_asked_for()
+    {
+        var s = LevelSession.Open(newPlayer: true).Working();
+        var c = s.Controller;
+        var keys = s.Touch.Keys;
+        s.DragIntoFrame(0, c.positionsOfEachStencil[0]);
+        s.RunUntil(() => c.checkButton.ActiveSelf, 2f, "the frame buttons");
+        s.Accept();
+        s.ChoosePaint(s.CanFor(0));
+        Assert.Equal("Help step 3", s.Log.Last(l => l.StartsWith("Help step")));
+        Assert.True(s.Hand.ActiveSelf);
+
+        keys.Steer(0, -1, fine: false);
+        Assert.False(s.Hand.ActiveSelf);
+        keys.Steer(0, 1, fine: false);
+        s.RunUntil(() => c.userStencilOrder.Length == 1, 6f, "the print");
+        Assert.DoesNotContain("Help step 4", s.Log);
+    }
+
+    [Fact]
     public void While_the_paint_pours_a_short_move_keeps_nothing_and_a_second_swipe_down_queues_no_lift()
     {
         var s = LevelSession.Open(8).Working();
