@@ -162,4 +162,21 @@ public class ActionSourceTests
         Assert.True(printed > 0);
         Assert.Equal(printed, drained.Count(k => k == PlayerActionKind.ChoosePaint));
     }
+
+    [Theory]
+    [InlineData(PrintShopGame.GameScene)]
+    [InlineData(PrintShopGame.EarlierVariantScene)]
+    [InlineData(PrintShopGame.AlternativeVariantScene)]
+    public void A_level_is_on_the_queue_as_soon_as_its_scene_is_built_so_a_bot_finds_it_before_the_first_frame(int scene)
+    {
+        var host = PrintShopGame.CreateHost(seed: 5, width: 540, height: 960);
+        host.Load(PrintShopGame.EntryScene);
+        Assert.Null(PlayerActions.Level(host.Engine));
+
+        host.Load(scene);
+
+        var level = host.Scene.Roots.Select(r => r.GetBehaviour<PrintShop.Game.Level.LevelController>()).Single(c => c != null)!;
+        Assert.Same(level.View, PlayerActions.Level(host.Engine)?.MS?.View);
+        Assert.Equal(0, host.Engine.Time.frameCount);
+    }
 }
