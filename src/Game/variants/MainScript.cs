@@ -102,13 +102,17 @@ public class MainScript : LevelController
             hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
-        foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)
+        // A colour is drawn for each material up to the skin, as the shop always has.
+        var figure = CustomerSlots.Figure.Of(person);
+        int skin = figure.GetRequired<MaterialRoles>().IndexOf(MaterialRole.Skin);
+        var materials = figure.GetRequired<Renderer>().Materials;
+        for (int k = 0; k < materials.Length; k++)
         {
             int i = Random.Range(0, skinColor.Length);
             Log.Log(i + " " + skinColor[i]);
-            if (m.Name.StartsWith('S'))
+            if (k == skin)
             {
-                m.Color = skinColor[i];
+                materials[k].Color = skinColor[i];
                 break;
             }
         }
