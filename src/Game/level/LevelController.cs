@@ -296,11 +296,11 @@ public abstract class LevelController : Behaviour, IHelpTargets
         shirt = Instantiate(garment);
 
         var designGarment = garment.GetRequired<Renderer>();
-        var main = GetMainShirtMaterial(designGarment.Materials);
+        var main = MaterialRoles.Find(garment, MaterialRole.Main);
         if (main != null) TintWithPrint(main, colour);
         designGarment.Material.Color = colour;
 
-        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        var copyMain = MaterialRoles.Find(shirt, MaterialRole.Main);
         if (copyMain == null) return;
         OnCopyTinted(copyMain);
         TintWithPrint(copyMain, colour);
@@ -336,20 +336,8 @@ public abstract class LevelController : Behaviour, IHelpTargets
     /// <summary>The customer's chest bone, where the printed design goes.</summary>
     protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
-    /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
-    public static Material? GetMainShirtMaterial(Material[] mats)
-    {
-        foreach (var m in mats) if (m.Name.Contains('O')) return m;
-        return null;
-    }
-
-    /// <summary>The first material whose name begins with "p" or "P" (the printable part of an outfit).</summary>
-    protected static Material? FindPrintMaterial(Renderer renderer)
-    {
-        foreach (var m in renderer.Materials)
-            if (m.Name.Length > 0 && char.ToLowerInvariant(m.Name[0]) == 'p') return m;
-        return null;
-    }
+    /// <summary>The printable part of an outfit; null for an outfit without one.</summary>
+    protected static Material? FindPrintMaterial(Renderer renderer) => MaterialRoles.Find(renderer.Node, MaterialRole.Print);
 
     // ---- stencil placement ----
 

@@ -52,10 +52,10 @@ public static class GameSceneBuilder
     /// <summary>The catalogue, the progress store, the end screen, the paint and the touch handler.</summary>
     public static void AddSharedBehaviours(SceneNode controller)
     {
-        controller.AddComponent(new LevelDesign());
+        controller.AddComponent(new LevelDesign()).UseCatalogue(LevelContent.Designs, LevelContent.GarmentTextures);
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new EndScript());
-        controller.AddComponent(new PaintScript());
+        controller.AddComponent(new EndScript { moneyTemplate = PresentationContent.MoneyBill, confettiTemplates = PresentationContent.Confetti.ToArray() });
+        controller.AddComponent(PrintingContent.NewPaintScript());
         controller.AddComponent(new OnTouch());
     }
 
