@@ -63,6 +63,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     protected override void Start()
     {
         cameraStartPosition = CameraNode.Position;
+        Cycle.AskedSwipeDue += Intent.CarryOutAskedSwipe;
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(WithDelay, 0.5f);
@@ -123,12 +124,16 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch || onScreenButton) return;
+        float d = lastTouchPosY - y;
         if (Cycle.SwipeAllowed)
         {
-            float d = lastTouchPosY - y;
             if (d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
             else if (d < acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         }
+        // A swipe made while the pour or the brush still runs is kept for their end. Early, only a clear swipe up
+        // counts as the lift: a finger starting another swipe down must not queue one.
+        else if (Cycle.CanAskSwipeDown && d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
+        else if (Cycle.CanAskSwipeUp && -d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         if (Cycle.Held is { } held) actions.Post(PlayerAction.Move(PointedAt(x, y, held)));
     }
 

@@ -5,6 +5,7 @@ using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Core.UI;
 using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
@@ -62,6 +63,8 @@ public abstract class LevelController : Behaviour, IHelpTargets
     protected const float gapBetweenStencilsAndPaint = 5f;
     /// <summary>A replay is left in this scene.</summary>
     public bool oneTimeRestart { get; private set; } = true;
+    bool jobTaken, evaluated, replayAsked;
+    (string Text, float Size) replayLabel;
     public int numOfPaints { get; private set; }
     public int numOfStencils { get; private set; }
     public int percent { get; protected set; }
@@ -250,8 +253,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         for (int k = 0; k < numOfStencils; k++)
         {
             var slot = new Vector3(x + layout.StencilOffsetX, 0.01f, layout.StencilZ);
-            stencilsList[stencilOrder[k]].Position = slot;
-            stencilsList[k].GetRequired<StencilData>().SetOriginalPosition(slot);
+            // Home is the slot a stencil is shown in, so the X button puts the strip back as the player saw it.
+            var stencil = stencilsList[stencilOrder[k]];
+            stencil.Position = slot;
+            stencil.GetRequired<StencilData>().SetOriginalPosition(slot);
             var can = paintList[paintOrder[k]];
             can.Position = new Vector3(layout.CanX(x), 0.1f, -2.1f);
             can.SetParent(stripNode);
@@ -524,6 +529,13 @@ public abstract class LevelController : Behaviour, IHelpTargets
         return err;
     }
 
+    /// <summary>The evaluate button: the job is over, then the controller ends the level its way.</summary>
+    public void Evaluate()
+    {
+        evaluated = true;
+        EvaluateButtonPressed();
+    }
+
     public abstract void EvaluateButtonPressed();
     protected abstract void SetEndGame();
 
@@ -545,6 +557,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
     public void StartButtonPressed()
     {
         if (!JobOnOffer) return;
+        jobTaken = true;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
@@ -562,19 +575,69 @@ public abstract class LevelController : Behaviour, IHelpTargets
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
+    /// <summary>
+    /// Replays once per scene: the scene it is played in is loaded again (the game scene for the main game). While
+    /// the job is under way a replay would throw the work and the customer away, so the first press only asks, on
+    /// the button itself, and a second press within <see cref="ReplayAskSeconds"/> replays.
+    /// </summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
+        if (jobTaken && !evaluated && !replayAsked)
+        {
+            AskReplay();
+            return;
+        }
         oneTimeRestart = false;
         loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
 
-    public void ShowShop()
+    /// <summary>How long the replay button waits for the press that confirms it.</summary>
+    public const float ReplayAskSeconds = 3f;
+
+    /// <summary>The replay button asks for the second press.</summary>
+    public bool ReplayAsked => replayAsked;
+
+    void AskReplay()
     {
+        replayAsked = true;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        replayLabel = (label.Text, label.FontSize);
+        label.Text = "REPLAY?\nPRESS AGAIN";
+        label.FontSize = replayLabel.Size * 0.68f;
+        Invoke(ForgetReplay, ReplayAskSeconds);
+    }
+
+    void ForgetReplay()
+    {
+        replayAsked = false;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        (label.Text, label.FontSize) = replayLabel;
+    }
+
+    SceneNode? shopOpenedBy;
+
+    /// <summary>The shop view, over the counter; <paramref name="openedBy"/> is the button that comes back with the counter.</summary>
+    public void ShowShop(SceneNode openedBy)
+    {
+        shopOpenedBy = openedBy;
         Overlay.ShowComingSoonText();
         storeLayout.GetRequired<StoreLayoutScript>().ShowStoreInShopView();
         MainCameraScript.MoveCameraToShopView();
+    }
+
+    /// <summary>
+    /// Back from the shop view to the counter as it was: the same customer and offer wait there (a reload would
+    /// draw a new offer, so a look at the shop would cost the job or re-roll it for free).
+    /// </summary>
+    public void LeaveShop()
+    {
+        if (!Overlay.ShopNoticeShown) return;
+        Overlay.HideComingSoonText();
+        storeLayout.GetRequired<StoreLayoutScript>().MoveStoreToOriginalPosition();
+        MainCameraScript.RotateCamera();
+        shopOpenedBy?.SetActive(true);
+        shopOpenedBy = null;
     }
 
     /// <summary>The reference design on the podium, small and unturned.</summary>

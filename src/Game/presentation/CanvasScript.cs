@@ -103,6 +103,7 @@ public class CanvasScript : Behaviour
     public void HideStartButton() => startButton.SetActive(false);
     public void ShowReplayButton() => replayButton.SetActive(true);
     public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void HideComingSoonText() => comingSoonText.SetActive(false);
     public void ShowHeader() => header.SetActive(true);
 
     public void SetHeaderText(string t)
@@ -117,7 +118,8 @@ public class CanvasScript : Behaviour
         moneyHeader.SetActive(true);
         addOnMoney.SetActive(true);
         continueButton.SetActive(true);
-        replayButton.SetActive(true);
+        // The job is done and paid: a replay would bring the next customer, not this job again; continue goes on.
+        replayButton.SetActive(false);
     }
 
     public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);

@@ -176,17 +176,24 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Esc_leaves_the_shop_view_by_its_back_button_and_the_level_starts_again()
+    public void Esc_leaves_the_shop_view_by_its_back_button_for_the_same_offer_and_enter_takes_it()
     {
         var s = LevelSession.Open(2).AtCounter();
         var keys = Keys(s);
+        int offer = s.Controller.amountReceivedForCompleting;
         s.TapButton(ScreenButton.Shop);
         Assert.True(s.Overlay.ShopNoticeShown);
         var scene = s.Scene;
 
         Assert.True(keys.Back());
         s.Step(2);
-        Assert.Contains("restart button pressed", s.Log);
-        Assert.NotSame(scene, s.Scene);
+        Assert.Contains("shop back pressed", s.Log);
+        Assert.Same(scene, s.Scene);
+        Assert.False(s.Overlay.ShopNoticeShown);
+        Assert.False(keys.Back());
+        Assert.Equal(offer, s.Controller.amountReceivedForCompleting);
+
+        keys.Confirm();
+        Assert.Contains("Start button pressed", s.Log);
     }
 }
