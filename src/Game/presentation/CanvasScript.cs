@@ -11,8 +11,8 @@ namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// The screen overlay: which of its elements show, and their small animations (help hand, stars, percentage count,
-/// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
-/// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
+/// "+N" flash). Its 23 children are its elements, each in its slot (<see cref="OverlaySlots"/>); the privacy page's
+/// "read" and "close" buttons (19 and 20) are direct children so their handlers find this overlay on their parent.
 /// </summary>
 public class CanvasScript : Behaviour
 {

@@ -70,16 +70,10 @@ public class ActionSourceTests
     static void SteerByKeys(LevelSession s, Vector3 target)
     {
         var queue = PlayerActions.Of(s.Host.Engine);
-        var right = Vector3.Normalize(s.CameraNode.Right with { Y = 0 });
-        var up = Vector3.Normalize(s.CameraNode.Up with { Y = 0 });
         for (int guard = 0; guard < 400; guard++)
         {
-            var off = target - s.Cycle.Held!.Position;
-            float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
-            if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return;
-            bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
-            float step = fine ? KeyboardPlay.FineStep : KeyboardPlay.Step;
-            queue.Post(PlayerAction.Steer(MathF.Abs(r) >= step / 2 ? Math.Sign(r) : 0, MathF.Abs(u) >= step / 2 ? Math.Sign(u) : 0, fine));
+            if (KeyboardPlayTests.NextArrow(s, target) is not { } arrow) return;
+            queue.Post(PlayerAction.Steer(arrow.Right, arrow.Up, arrow.Fine));
             s.Step();
         }
         throw new InvalidOperationException("the stencil did not reach its place");

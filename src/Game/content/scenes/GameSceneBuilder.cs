@@ -39,7 +39,7 @@ public static class GameSceneBuilder
     public static void AddCameraAndLight(Scene scene)
     {
         var cam = new SceneNode("Main Camera") { LocalPosition = CounterViewPosition, LocalRotation = CounterViewRotation };
-        scene.MainCamera = cam.AddComponent(new Camera { FieldOfView = 48f, Background = new Colour(0.55f, 0.78f, 0.9f) });
+        scene.MainCamera = cam.AddComponent(new Camera { Background = new Colour(0.55f, 0.78f, 0.9f) });
         cam.AddComponent(new ViewProjection());
         cam.AddComponent(new CameraScript());
         scene.Add(cam);
