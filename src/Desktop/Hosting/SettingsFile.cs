@@ -23,6 +23,12 @@ public static class SettingsFile
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
 
+    /// <summary>"true" or "false": whether a windowed session is recorded into the replays folder; missing means on.</summary>
+    public const string RecordReplaysSetting = "recordReplays";
+
+    public static bool RecordsReplays(IReadOnlyDictionary<string, string> settings) =>
+        !settings.TryGetValue(RecordReplaysSetting, out var value) || value != "false";
+
     /// <summary>The game's settings from the file in <paramref name="store"/>'s folder, then from the command line.</summary>
     public static Dictionary<string, string> Load(ISaveStore store, string? privacyUrlOption, Action<string> log)
     {
@@ -53,6 +59,14 @@ public static class SettingsFile
         }
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
+        ReadRecordReplays(root, settings, log);
+    }
+
+    static void ReadRecordReplays(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(RecordReplaysSetting, out var record)) return;
+        if (record is JsonValue flag && flag.TryGetValue(out bool on)) settings[RecordReplaysSetting] = on ? "true" : "false";
+        else log($"Settings: {RecordReplaysSetting} is not true or false; sessions are still recorded");
     }
 
     static void ReadPrivacyUrl(JsonObject root, Dictionary<string, string> settings, Action<string> log)

@@ -44,7 +44,7 @@ static class WindowLoop
             var clock = new Stopwatch();
 
             window.ReadScreenSize();
-            engine.LoadSceneNow(host.Options.Scene);
+            host.LoadFirstScene();
             while (!window.CloseRequested)
             {
                 clock.Restart();
@@ -66,6 +66,7 @@ static class WindowLoop
 
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
+                host.Recorder?.BeforeStep(frame);
                 engine.Step(frame);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
