@@ -69,6 +69,7 @@ public sealed class ScreenStack
             case UiCommandKind.Up: Post(PlayerAction.Steer(0, 1, c.Fine)); break;
             case UiCommandKind.Down: Post(PlayerAction.Steer(0, -1, c.Fine)); break;
             case UiCommandKind.Paint: Post(PlayerAction.Of(PlayerActionKind.ChoosePaintNumber, c.Number)); break;
+            case UiCommandKind.ViewDesign: Post(PlayerAction.Of(PlayerActionKind.ViewDesign)); break;
         }
     }
 

@@ -24,4 +24,6 @@ public enum PlayerActionKind
     ChoosePaintNumber,
     /// <summary>Closes the privacy page or leaves the shop view.</summary>
     Back,
+    /// <summary>Shows the reference design large, or puts it back; any other action but a drag puts it back too.</summary>
+    ViewDesign,
 }

@@ -16,34 +16,45 @@ public class StencilMarks : Behaviour
     public static readonly Slot Card = new(1, "the strip card");
     public static readonly Slot Rim = new(2, "the rim");
 
-    /// <summary>How far from its slot a stencil may lie and still count as waiting there.</summary>
-    const float InSlot = 1e-3f;
+    /// <summary>How far from its strip's row a stencil may lie and still count as waiting there.</summary>
+    const float InRow = 1e-3f;
 
-    SceneNode? card;
-    SceneNode? rim;
-    Renderer? piece;
-    StencilData? data;
-
-    protected override void Awake()
-    {
-        card = Node.ChildCount > Card.Index ? Card.Of(Node) : null;
-        rim = Node.ChildCount > Rim.Index ? Rim.Of(Node) : null;
-        piece = Node.GetBehaviour<Renderer>();
-        data = Node.GetBehaviour<StencilData>();
-        Refresh();
-    }
-
+    // Looked up each frame rather than kept: a clone copies its fields, which would name the original's children.
+    protected override void Awake() => Refresh();
     protected override void Update() => Refresh();
 
-    /// <summary>Waiting in its strip slot: a strip stencil (it has a collider), not yet taken to print, at its slot.</summary>
-    public bool WaitingInSlot =>
-        data != null && !data.GetIfIsPermanent() && Node.GetBehaviour<BoxCollider>() is { Enabled: true }
-        && (Node.Position - data.GetOriginalPosition()).LengthSquared() < InSlot * InSlot;
+    /// <summary>
+    /// Waiting in the strip: a strip stencil (it has a collider), not yet taken to print, lying in the strip's row
+    /// (every slot has the same depth, so a stencil put back in any slot counts).
+    /// </summary>
+    public bool WaitingInStrip =>
+        Node.GetBehaviour<StencilData>() is { } data && !data.GetIfIsPermanent()
+        && Node.GetBehaviour<BoxCollider>() is { Enabled: true }
+        && MathF.Abs(Node.Position.Z - data.GetOriginalPosition().Z) < InRow;
 
     void Refresh()
     {
-        if (card != null && card.ActiveSelf != WaitingInSlot) card.SetActive(WaitingInSlot);
-        bool rimShown = piece is { Enabled: true };
-        if (rim != null && rim.ActiveSelf != rimShown) rim.SetActive(rimShown);
+        if (Node.ChildCount > Card.Index) ShowCard(Card.Of(Node));
+        if (Node.ChildCount > Rim.Index) Show(Rim.Of(Node), Node.GetBehaviour<Renderer>() is { Enabled: true });
+    }
+
+    static readonly Colour DarkCard = new(0.17f, 0.2f, 0.27f);
+    static readonly Colour LightCard = new(0.96f, 0.95f, 0.9f);
+
+    /// <summary>The card's face is dark behind a light piece and light behind a dark one.</summary>
+    void ShowCard(SceneNode card)
+    {
+        bool waiting = WaitingInStrip;
+        Show(card, waiting);
+        if (!waiting || Node.GetBehaviour<StencilData>() is not { } data) return;
+        var face = card.GetRequired<Renderer>().SharedMaterials[0];
+        var c = data.GetColor();
+        var want = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.5f ? DarkCard : LightCard;
+        if (face.Color != want) face.Color = want;
+    }
+
+    static void Show(SceneNode mark, bool shown)
+    {
+        if (mark.ActiveSelf != shown) mark.SetActive(shown);
     }
 }

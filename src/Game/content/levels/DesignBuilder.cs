@@ -110,12 +110,13 @@ public static class DesignBuilder
     /// <summary>The rim's width, in world units on the full-size design.</summary>
     const float RimWidth = 0.022f;
 
+    // The face takes a colour against the piece's when the card shows; the edge is a mid grey either way.
     static readonly Colour CardFace = new(0.17f, 0.2f, 0.27f);
-    static readonly Colour CardEdge = new(0.93f, 0.92f, 0.86f);
+    static readonly Colour CardEdge = new(0.55f, 0.56f, 0.6f);
     static readonly Colour RimColour = new(0.22f, 0.2f, 0.3f);
 
     /// <summary>
-    /// A dark card with a light edge lying just under the piece; the stencil shows it only while waiting in its strip
+    /// A card with an edge lying just under the piece; the stencil shows it only while waiting in its strip
     /// slot. Its sizes are in the stencil's units, its thickness in world units.
     /// </summary>
     static SceneNode StripCard(float scale, string name)
