@@ -415,6 +415,18 @@ public class CanvasScript : Behaviour
     public void SetLevelLabel(int level) =>
         OverlaySlots.WalletLevel.Of(moneyHeader).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What the level paid, as a player reads it: "$201 + $100 tip" on a win, "$201" without a tip.</summary>
+    public void ShowPay(int price, int tip)
+    {
+        var line = OverlaySlots.WalletPay.Of(moneyHeader);
+        line.GetRequired<UiText>().Text = PayText(price, tip);
+        line.SetActive(true);
+    }
+
+    public static string PayText(int price, int tip) =>
+        "$" + price.ToString(CultureInfo.InvariantCulture)
+        + (tip > 0 ? " + $" + tip.ToString(CultureInfo.InvariantCulture) + " tip" : "");
+
     public void SetAddOnMoney(int value)
     {
         addOnMoney.GetRequired<UiText>().Text = "+" + value.ToString(CultureInfo.InvariantCulture);

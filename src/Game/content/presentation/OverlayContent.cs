@@ -97,7 +97,8 @@ static class OverlayContent
         return star;
     }
 
-    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin and the level below.</summary>
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin, the level below
+    /// and the pay line under it.</summary>
     static SceneNode Wallet()
     {
         var wallet = UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
@@ -109,6 +110,9 @@ static class OverlayContent
             .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
         OverlaySlots.WalletLevel.Place(wallet, UiParts.Element("Level", new Vector2(150, 40), Centre, new Vector2(0, -58))
             .Image(Glass, UiShape.Rounded).Text("LEVEL 1", 26, Gold));
+        // Under the level, at a level's end: the price and any tip, as the bills bring them.
+        OverlaySlots.WalletPay.Place(wallet, UiParts.Element("Pay", new Vector2(300, 44), Centre, new Vector2(0, -108))
+            .Image(Glass, UiShape.Rounded).Text("", 30, new Colour(0.55f, 1f, 0.62f))).SetActive(false);
         return wallet;
     }
 
