@@ -165,7 +165,10 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
-        if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
+        // A stencil left on the stand is taken, not the stand under it.
+        var nearest = PhysicsWorld.Raycast(Scene, ray, layerMask & ~(1 << Layers.Reference))
+            ?? PhysicsWorld.Raycast(Scene, ray, layerMask & (1 << Layers.Reference));
+        if (nearest is not RaycastHit hit) return;
         // Held on the reference, the design shows large until the touch ends.
         if (hit.Node.GetBehaviour<DesignView>() != null) { actions.Post(PlayerAction.Of(PlayerActionKind.ViewDesign)); return; }
         switch (hit.Tag)

@@ -63,4 +63,25 @@ public class DesignViewTests
         Assert.Equal(at, design.Position);
         Assert.False(Backdrop(s).ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_stencil_left_on_the_stand_is_taken_again_by_a_press_on_it_not_the_stand_under_it()
+    {
+        var s = LevelSession.Open(29, width: 540, height: 960).Working();
+        var stencil = s.Controller.stencilsList[0];
+        var stand = s.Controller.podium.Position;
+        s.Press(s.ScreenOf(stencil.Position));
+        s.MoveTo(s.FingerForHeldStencil(stand), frames: 10);
+        s.Release();
+        s.Step(5);
+        var offCentre = new Vector2(stencil.Position.X - stand.X, stencil.Position.Z - stand.Z).Length();
+        Assert.True(offCentre < 0.6f, $"the stencil did not come to lie on the stand: {offCentre:0.00} from its centre");
+
+        var design = s.Controller.stencils;
+        var at = design.Position;
+        s.Press(s.ScreenOf(stencil.Position));
+        s.Step();
+        Assert.Same(stencil, s.Cycle.Held);
+        Assert.Equal(at, design.Position);
+    }
 }

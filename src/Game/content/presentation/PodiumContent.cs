@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Content.Presentation;
@@ -21,7 +22,7 @@ static class PodiumContent
         b.Cylinder(0.62f, 0.05f, 32, Matrix4x4.CreateTranslation(0, -0.025f, 0));
         b.EndSubmesh();
         b.Cylinder(0.68f, 0.04f, 32, Matrix4x4.CreateTranslation(0, -0.07f, 0));
-        var podium = new SceneNode("Podium") { LocalPosition = Position };
+        var podium = new SceneNode("Podium") { LocalPosition = Position, Layer = Layers.Reference };
         podium.AddComponent(new Renderer(b.Build("podium"),
             PropShapes.Lit("Podium Top", new Colour(0.97f, 0.95f, 0.9f), 0.3f), PropShapes.Lit("Podium Base", new Colour(0.42f, 0.3f, 0.62f), 0.4f)));
         // What the pointer presses to see the design large: the stand and the design on it.
