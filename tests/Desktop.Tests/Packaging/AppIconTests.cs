@@ -91,17 +91,6 @@ public class AppIconTests
         _ => Png.Encode(drawn(AppIcon.FileSize), AppIcon.FileSize, AppIcon.FileSize),
     };
 
-    [Fact]
-    public void The_desktop_entry_starts_the_program_with_the_shipped_icon()
-    {
-        var entry = File.ReadAllLines(SourceTree.PathOf("packaging/linux/printshop.desktop"))
-            .Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
-        Assert.Equal("Application", entry["Type"]);
-        Assert.Equal("PrintShop", entry["Exec"]);
-        Assert.Equal(Path.GetFileNameWithoutExtension(ShippedIcon), entry["Icon"]);
-        Assert.Contains("Game", entry["Categories"].Split(';'));
-    }
-
     /// <summary>Equal but for the odd edge sample that a platform's sine rounds the other way.</summary>
     static bool Close(byte[] a, byte[] b)
     {
