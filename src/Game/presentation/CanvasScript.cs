@@ -6,14 +6,13 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
-using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// The screen overlay: which of its elements show, and their small animations (help hand, stars, percentage count,
-/// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
-/// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
+/// "+N" flash). Its 23 children are its elements, each in its slot (<see cref="OverlaySlots"/>); the privacy page's
+/// "read" and "close" buttons (19 and 20) are direct children so their handlers find this overlay on their parent.
 /// </summary>
 public class CanvasScript : Behaviour
 {
@@ -104,6 +103,7 @@ public class CanvasScript : Behaviour
     public void HideStartButton() => startButton.SetActive(false);
     public void ShowReplayButton() => replayButton.SetActive(true);
     public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void HideComingSoonText() => comingSoonText.SetActive(false);
     public void ShowHeader() => header.SetActive(true);
 
     public void SetHeaderText(string t)
@@ -112,13 +112,14 @@ public class CanvasScript : Behaviour
         FirstLabelAmongChildren(header).Text = t;
     }
 
-    public void ShowEndCanvas(bool hasWon)
+    public void ShowEndCanvas()
     {
         Node.SetActive(true);
         moneyHeader.SetActive(true);
         addOnMoney.SetActive(true);
         continueButton.SetActive(true);
-        replayButton.SetActive(true);
+        // The job is done and paid: a replay would bring the next customer, not this job again; continue goes on.
+        replayButton.SetActive(false);
     }
 
     public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);
@@ -140,7 +141,10 @@ public class CanvasScript : Behaviour
     // ---- help hand ----
 
     /// <summary>What the hand points at in the level being played; without it the hand keeps to fixed places.</summary>
-    public IHelpTargets? helpTargets;
+    IHelpTargets? helpTargets;
+
+    /// <summary>Hands in what the hand points at: the level being played.</summary>
+    public void UseHelpTargets(IHelpTargets targets) => helpTargets = targets;
 
     /// <summary>The tip of the index finger from the centre of the unturned hand picture, in reference pixels.</summary>
     public static readonly Vector2 Fingertip = new(-52f, 7.5f);
@@ -445,7 +449,7 @@ public class CanvasScript : Behaviour
     {
         Log.Log("Privacy policy");
         SetPrivacyPageShown(true);
-        TouchHandler.DisableTouch();
+        PrivacyPageToggled?.Invoke(true);
     }
 
     public bool PrivacyPageShown => privacyBackground.ActiveInHierarchy;
@@ -456,7 +460,7 @@ public class CanvasScript : Behaviour
     public void ClosePrivacyPolicy()
     {
         SetPrivacyPageShown(false);
-        TouchHandler.EnableTouch();
+        PrivacyPageToggled?.Invoke(false);
     }
 
     void SetPrivacyPageShown(bool shown)
@@ -465,6 +469,6 @@ public class CanvasScript : Behaviour
         foreach (var b in privacyButtons) b.SetActive(shown);
     }
 
-    OnTouch TouchHandler => Node.Parent?.GetBehaviour<OnTouch>()
-        ?? throw new InvalidOperationException("The overlay's parent node has no touch handler");
+    /// <summary>Raised when the privacy page opens (true) or closes (false): the table takes no touch under it.</summary>
+    public event Action<bool>? PrivacyPageToggled;
 }

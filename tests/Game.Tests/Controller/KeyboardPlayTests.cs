@@ -9,27 +9,32 @@ namespace PrintShop.Game.Tests.Controller;
 /// <summary>A level played with keys: what each key picks out of the scene, and that it is no more than a finger could do.</summary>
 public class KeyboardPlayTests
 {
-    static KeyboardPlay Keys(LevelSession s) => Assert.IsType<KeyboardPlay>(KeyboardPlay.In(s.Scene));
+    static KeyboardPlay Keys(LevelSession s) => s.Touch.Keys;
 
     /// <summary>Arrow presses, coarse then fine, until the held stencil lies on the target as the frame holds it.</summary>
     static void SteerTo(LevelSession s, KeyboardPlay keys, Vector3 target)
     {
-        var camera = s.CameraNode;
-        var right = Vector3.Normalize(camera.Right with { Y = 0 });
-        var up = Vector3.Normalize(camera.Up with { Y = 0 });
         for (int guard = 0; guard < 400; guard++)
         {
-            // The frame holds the stencil half a unit ahead of the point once it is in; steer the stencil itself.
-            var off = target - s.Touch.stencilSelected!.Position;
-            float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
-            if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return;
-            bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
-            float step = fine ? KeyboardPlay.FineStep : KeyboardPlay.Step;
-            int dr = MathF.Abs(r) >= step / 2 ? Math.Sign(r) : 0, du = MathF.Abs(u) >= step / 2 ? Math.Sign(u) : 0;
-            keys.Steer(dr, du, fine);
+            if (NextArrow(s, target) is not { } arrow) return;
+            keys.Steer(arrow.Right, arrow.Up, arrow.Fine);
             s.Step();
         }
         throw new InvalidOperationException("the stencil did not reach its place");
+    }
+
+    /// <summary>The arrow press, coarse or fine, that brings the held stencil nearer the target; null once it is there.</summary>
+    internal static (int Right, int Up, bool Fine)? NextArrow(LevelSession s, Vector3 target)
+    {
+        var right = Vector3.Normalize(s.CameraNode.Right with { Y = 0 });
+        var up = Vector3.Normalize(s.CameraNode.Up with { Y = 0 });
+        // The frame holds the stencil half a unit ahead of the point once it is in; steer the stencil itself.
+        var off = target - s.Cycle.Held!.Position;
+        float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
+        if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return null;
+        bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
+        float step = fine ? KeyboardPlay.FineStep : KeyboardPlay.Step;
+        return (MathF.Abs(r) >= step / 2 ? Math.Sign(r) : 0, MathF.Abs(u) >= step / 2 ? Math.Sign(u) : 0, fine);
     }
 
     /// <summary>The number key of the can in this stencil's colour, counting the shown cans from the left of the screen.</summary>
@@ -47,15 +52,15 @@ public class KeyboardPlayTests
         var c = s.Controller;
 
         keys.Confirm();
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
         for (int printed = 0; printed < c.numOfStencils; printed++)
         {
             keys.PickNext(1);
-            var held = s.Touch.stencilSelected!;
+            var held = s.Cycle.Held!;
             int index = held.GetRequired<StencilData>().GetIndex();
             SteerTo(s, keys, c.positionsOfEachStencil[index]);
             keys.Confirm();
-            Assert.Null(s.Touch.stencilSelected);
+            Assert.Null(s.Cycle.Held);
             s.RunUntil(() => c.checkButton.ActiveSelf, 2f, "the frame buttons");
             keys.Confirm();
             s.RunUntil(() => !c.StripIsMoving, 2f, "the strip at rest");
@@ -64,8 +69,8 @@ public class KeyboardPlayTests
             keys.Steer(0, -1, fine: false);
             s.WaitForSwipe();
             keys.Steer(0, 1, fine: false);
-            s.RunUntil(() => s.Touch.paintSelectionAllowed && !c.StripIsMoving, 2f, "the end of the print");
-            Assert.True(c.IsPrinted(held));
+            s.RunUntil(() => s.Cycle.PaintSelectionAllowed && !c.StripIsMoving, 2f, "the end of the print");
+            Assert.True((held).Parent == c.parentOfUserStencils);
         }
 
         s.RunUntil(() => s.Shown(ScreenButton.Evaluate), 2f, "the evaluate button");
@@ -90,21 +95,21 @@ public class KeyboardPlayTests
         for (int i = 0; i < 5; i++)
         {
             keys.PickNext(1);
-            forward.Add(s.Touch.stencilSelected);
+            forward.Add(s.Cycle.Held);
         }
         Assert.Equal(leftToRight.Append(leftToRight[0]), forward);
 
         keys.Confirm();
         keys.PickNext(-1);
-        Assert.Same(leftToRight[^1], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[^1], s.Cycle.Held);
         keys.PickNext(-1);
-        Assert.Same(leftToRight[^2], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[^2], s.Cycle.Held);
         keys.Confirm();
 
         // Once the leftmost is printed it is no longer offered.
-        s.Print(c.stencilsList.IndexOf(leftToRight[0]));
+        s.Print(c.stencilsList.ToList().IndexOf(leftToRight[0]));
         keys.PickNext(1);
-        Assert.Same(leftToRight[1], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[1], s.Cycle.Held);
     }
 
     [Fact]
@@ -118,7 +123,7 @@ public class KeyboardPlayTests
         keys.PickNext(1);
         keys.Steer(0, -1, fine: false);
         keys.ChoosePaint(1);
-        Assert.Null(s.Touch.stencilSelected);
+        Assert.Null(s.Cycle.Held);
         s.TapButton(ScreenButton.Paper);
         keys.Confirm();
         s.Step(5);
@@ -129,15 +134,15 @@ public class KeyboardPlayTests
 
         // In the work view: paint and swipes wait for an accepted stencil; a number past the last can does nothing.
         keys.Confirm();
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
         keys.ChoosePaint(1);
         keys.Steer(0, -1, fine: false);
         Assert.DoesNotContain("Paint Touched", s.Log);
-        Assert.False(s.Touch.swipedDown);
+        Assert.False(s.Cycle.SwipedDown);
 
         // A held stencil cannot be steered off the screen.
         keys.PickNext(1);
-        var held = s.Touch.stencilSelected!;
+        var held = s.Cycle.Held!;
         for (int i = 0; i < 200; i++) keys.Steer(0, -1, fine: false);
         var at = s.ScreenOf(held.Position);
         Assert.InRange(at.Y, 0, s.Host.Engine.Services.Screen.Height);
@@ -162,31 +167,38 @@ public class KeyboardPlayTests
         var keys = Keys(s);
         var c = s.Controller;
         keys.PickNext(1);
-        var held = s.Touch.stencilSelected!;
+        var held = s.Cycle.Held!;
         SteerTo(s, keys, c.positionsOfEachStencil[held.GetRequired<StencilData>().GetIndex()]);
         s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
 
         keys.Reject();
         var home = held.Position;
         keys.Steer(0, 1, fine: false);
-        Assert.Null(s.Touch.stencilSelected);
+        Assert.Null(s.Cycle.Held);
         Assert.Equal(held.GetRequired<StencilData>().GetOriginalPosition(), home);
         Assert.Equal(home, held.Position);
         Assert.All(c.stencilsList, n => Assert.True(n.ActiveSelf));
     }
 
     [Fact]
-    public void Esc_leaves_the_shop_view_by_its_back_button_and_the_level_starts_again()
+    public void Esc_leaves_the_shop_view_by_its_back_button_for_the_same_offer_and_enter_takes_it()
     {
         var s = LevelSession.Open(2).AtCounter();
         var keys = Keys(s);
+        int offer = s.Controller.amountReceivedForCompleting;
         s.TapButton(ScreenButton.Shop);
         Assert.True(s.Overlay.ShopNoticeShown);
         var scene = s.Scene;
 
         Assert.True(keys.Back());
         s.Step(2);
-        Assert.Contains("restart button pressed", s.Log);
-        Assert.NotSame(scene, s.Scene);
+        Assert.Contains("shop back pressed", s.Log);
+        Assert.Same(scene, s.Scene);
+        Assert.False(s.Overlay.ShopNoticeShown);
+        Assert.False(keys.Back());
+        Assert.Equal(offer, s.Controller.amountReceivedForCompleting);
+
+        keys.Confirm();
+        Assert.Contains("Start button pressed", s.Log);
     }
 }
