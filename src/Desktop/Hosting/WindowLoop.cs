@@ -41,6 +41,7 @@ static class WindowLoop
             var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
+            var standing = new StandingLayout();
             var clock = new Stopwatch();
 
             window.ReadScreenSize();
@@ -61,6 +62,7 @@ static class WindowLoop
                     GameWindow.Sleep();
                     continue;
                 }
+                standing.Update(engine, host.Screen.Width, host.Screen.Height);
                 finger.BeforeFrame();
                 if (host.BotGaveUp()) { ok = false; break; }
 

@@ -14,7 +14,7 @@ namespace PrintShop.Game.Presentation;
 /// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
 /// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
 /// </summary>
-public class CanvasScript : Behaviour
+public class CanvasScript : Behaviour, IScreenLayout
 {
     SceneNode background = null!;
     SceneNode spinningBanner = null!;
@@ -200,7 +200,9 @@ public class CanvasScript : Behaviour
     /// <summary>Then the caption rises to this far under the screen's top, over the frame, the hand and the strip.</summary>
     const float CaptionTopMargin = 6f;
 
-    protected override void Update()
+    protected override void Update() => FitToScreen();
+
+    public void FitToScreen()
     {
         if (helpCaption.ActiveSelf) PlaceCaption();
     }

@@ -9,7 +9,7 @@ namespace PrintShop.Game.Presentation;
 /// orthographic, so a dragged stencil stays under the finger at any height, centred on the work area and sized
 /// so it just fits the screen; any other view is a perspective one.
 /// </summary>
-public class ViewProjection : Behaviour
+public class ViewProjection : Behaviour, IScreenLayout
 {
     /// <summary>Vertical field of view of the counter and shop views, in degrees.</summary>
     public float fieldOfView = 58f;
@@ -36,6 +36,8 @@ public class ViewProjection : Behaviour
     }
 
     protected override void Update() => Apply();
+
+    public void FitToScreen() => Apply();
 
     public void Apply()
     {
