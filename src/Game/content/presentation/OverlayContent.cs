@@ -74,7 +74,10 @@ static class OverlayContent
         OverlaySlots.HelpCaption.Place(canvas, UiParts.Free("Help Caption", new Vector2(500, 64))
             .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
-            SoundButtonLabel.On, 34, ScreenButton.Sound, h => h.OnSoundButtonPressed(), UiShape.Circle, Blue);
+            SoundButtonLabel.Note, 34, ScreenButton.Sound, h => h.OnSoundButtonPressed(), UiShape.Circle, Blue);
+        var strike = UiParts.Element("Strike", new Vector2(46, 6), Centre).Image(Red, UiShape.Rounded);
+        strike.LocalRotation = Quat.AngleAxis(-45, Vector3.UnitZ);
+        SoundButtonLabel.Strike.Place(sound, strike).SetActive(false);
         sound.AddComponent(new SoundButtonLabel());
         OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
@@ -142,10 +145,10 @@ static class OverlayContent
 
     static readonly string[] PolicyLines =
     {
-        "Print Shop keeps, only on this device,",
-        "the level you reached, your wallet,",
-        "whether vibration is on",
-        "and your sound and music settings.",
+        "Print Shop keeps, only on this computer,",
+        "the level you reached, your wallet",
+        "and your sound, music and picture",
+        "settings, in its data folder.",
         "",
         "Nothing is sent anywhere:",
         "no account, no ads, no tracking.",
@@ -164,10 +167,14 @@ static class OverlayContent
             .Text("Privacy Policy", 46, UiParts.Ink));
         card.AddChild(UiParts.Element("Rule", new Vector2(380, 4), Centre, new Vector2(0, 245))
             .Image(new Colour(0.85f, 0.83f, 0.78f), UiShape.Rectangle));
+        // Written by the overlay when the read button finds no browser; empty until then.
+        var notice = UiParts.Element("Browser Notice", new Vector2(440, 64), Centre, new Vector2(0, -112)).Text("", 22, Red);
+        notice.GetRequired<UiText>().Wrap = true;
+        OverlaySlots.BrowserNotice.Place(card, notice);
         for (int i = 0; i < PolicyLines.Length; i++)
             card.AddChild(UiParts.Element("Line", new Vector2(440, 36), Centre, new Vector2(0, 195 - 40 * i))
                 .Text(PolicyLines[i], 25, new Colour(0.28f, 0.26f, 0.34f)));
-        page.AddChild(card);
+        OverlaySlots.PrivacyCard.Place(page, card);
         return page;
     }
 }
