@@ -5,6 +5,7 @@ using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
+using PrintShop.Game.Progress;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -32,7 +33,8 @@ public sealed class DesktopHost
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
+        if (saveProblem != null) log.Log($"Progress will not be saved this run: {saveProblem}");
+        saves.Report = log.Log;
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
         var services = new ServicesBuilder
@@ -69,11 +71,7 @@ public sealed class DesktopHost
 
         // One data folder, one game, held until the run ends; a second copy stops here, before any window.
         using var folderLock = DataFolderLock.Take(DataFolderFor(options));
-        if (folderLock.HeldElsewhere)
-        {
-            setup.Error.WriteLine($"Print Shop is already running with the data folder {folderLock.Folder}");
-            return Failed;
-        }
+        if (folderLock.HeldElsewhere) return Fail(setup, Failed, $"another copy of Print Shop is running with the data folder {folderLock.Folder}");
 
         using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, setup.Recent, out var error);
         if (sink == null) return Fail(setup, UsageError, error!);
@@ -92,9 +90,9 @@ public sealed class DesktopHost
         if (!options.Headless && !DisplayCheck.HasDisplay(setup.Environment))
             return Fail(setup, Failed, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run under X or Wayland, or pass --headless");
 
-        var saves = new FileSaveStore(folderLock.Folder);
+        var saves = new FileSaveStore(folderLock.Folder) { Lock = folderLock.Held ? folderLock : null };
         // Without the lock another copy may be using the folder: play on, but write nothing to it.
-        if (folderLock.Held) saves.RemoveLeftovers();
+        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, SettingsFile.FileName);
         else saves.WriteNothing();
 
         var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);
