@@ -46,7 +46,7 @@ public sealed class ScreenStack
 
     void Menu(UiCommand c)
     {
-        if (c.Fine) return;
+        if (c.Fine || c.Kind == UiCommandKind.Glide) return;
         switch (c.Kind)
         {
             case UiCommandKind.Up or UiCommandKind.Previous: menu.Move(-1); break;
@@ -69,6 +69,7 @@ public sealed class ScreenStack
             case UiCommandKind.Up: Post(PlayerAction.Steer(0, 1, c.Fine)); break;
             case UiCommandKind.Down: Post(PlayerAction.Steer(0, -1, c.Fine)); break;
             case UiCommandKind.Paint: Post(PlayerAction.Of(PlayerActionKind.ChoosePaintNumber, c.Number)); break;
+            case UiCommandKind.Glide: Post(PlayerAction.Glide(c.Right, c.Up, c.Fine)); break;
         }
     }
 

@@ -14,10 +14,12 @@ public class KeyboardFeedTests
     sealed class ScriptedKeys : IKeySource
     {
         public readonly Queue<KeyPress> Next = new();
+        public readonly HashSet<KeyboardKey> Down = new();
         public void Read(List<KeyPress> into)
         {
             while (Next.Count > 0) into.Add(Next.Dequeue());
         }
+        public bool IsDown(KeyboardKey key) => Down.Contains(key);
     }
 
     sealed class StandInWindow : IWindowControls
@@ -97,6 +99,32 @@ public class KeyboardFeedTests
         Assert.Equal(quit, rig.Window.QuitAsked);
         Assert.Equal(starts, rig.Count("Start button pressed"));
         Assert.Equal(declines, rig.Count("Decline job"));
+    }
+
+    [Fact]
+    public void Held_arrows_make_one_glide_a_frame_for_the_game_and_none_for_the_menu()
+    {
+        var rig = new Rig();
+        var glides = new List<PrintShop.Game.Input.PlayerAction>();
+        PrintShop.Game.Input.PlayerActions.Of(rig.Host.Engine).Drained += a =>
+        {
+            if (a.Kind == PrintShop.Game.Input.PlayerActionKind.Glide) glides.Add(a);
+        };
+        rig.Keys.Down.UnionWith(new[] { KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.LeftShift });
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Feed.BeforeFrame();
+            rig.Host.Step();
+        }
+        Assert.Equal(3, glides.Count);
+        Assert.All(glides, g => Assert.Equal((1, 1, true), (g.Right, g.Up, g.Fine)));
+
+        rig.Keys.Down.Clear();
+        rig.Type("Esc");
+        rig.Keys.Down.Add(KeyboardKey.Down);
+        for (int i = 0; i < 3; i++) rig.Type("F1");
+        Assert.Equal(0, rig.Menu.Selected);
+        Assert.Equal(3, glides.Count);
     }
 
     [Fact]
