@@ -60,12 +60,14 @@ public sealed class KeyboardFeed
 
     readonly IKeySource keys;
     readonly ScreenStack screens;
+    readonly KeysInUse inUse;
     readonly List<KeyPress> presses = new();
 
-    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu)
+    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu, KeysCard card, KeysInUse inUse)
     {
         this.keys = keys;
-        screens = new ScreenStack(engine, window, menu);
+        this.inUse = inUse;
+        screens = new ScreenStack(engine, window, menu, card);
     }
 
     /// <summary>Call once before each frame.</summary>
@@ -73,6 +75,7 @@ public sealed class KeyboardFeed
     {
         presses.Clear();
         keys.Read(presses);
+        if (presses.Count > 0) inUse.KeyPressed();
         foreach (var press in presses)
             foreach (var (key, mods, command) in Map)
                 if (key == press.Key && mods == press.Mods)

@@ -152,13 +152,19 @@ public sealed class KeyboardPlay
     /// <summary>Number key n: the n-th paint can on screen, counted from the left (only what is on screen can be tapped).</summary>
     public void ChoosePaint(int n)
     {
-        order.Clear();
-        foreach (var can in MS.paintList)
-            if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
+        CansOnScreen(order);
         if (n < 1 || n > order.Count) return;
-        order.Sort(LeftToRight);
         LetGo();
         Intent.ChoosePaint(order[n - 1]);
+    }
+
+    /// <summary>The paint cans on screen from the left: number key n takes the n-th (the window shows the numbers).</summary>
+    public void CansOnScreen(List<SceneNode> into)
+    {
+        into.Clear();
+        foreach (var can in MS.paintList)
+            if (can.ActiveInHierarchy && OnScreen(can.Position)) into.Add(can);
+        into.Sort(LeftToRight);
     }
 
     /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>

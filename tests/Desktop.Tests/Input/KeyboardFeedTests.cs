@@ -38,11 +38,15 @@ public class KeyboardFeedTests
         public readonly StandInWindow Window = new();
         public readonly PauseMenu Menu;
         public readonly KeyboardFeed Feed;
+        public readonly KeysCard Card;
+        public readonly KeysInUse InUse = new();
+        public int CardClosings;
 
         public Rig()
         {
             Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
-            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu);
+            Card = new KeysCard(() => CardClosings++);
+            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu, Card, InUse);
             Host.Load(PrintShopGame.GameScene);
             AtCounter();
         }
@@ -125,6 +129,40 @@ public class KeyboardFeedTests
         for (int i = 0; i < 3; i++) rig.Type("F1");
         Assert.Equal(0, rig.Menu.Selected);
         Assert.Equal(3, glides.Count);
+    }
+
+    [Theory]
+    // keys typed with the card of keys open | card open after | menu open after | START presses | fullscreen toggles
+    [InlineData("Enter", false, false, 0, 0)]
+    [InlineData("Space Enter", false, false, 1, 0)]
+    [InlineData("Esc", false, false, 0, 0)]
+    [InlineData("Esc Esc", false, true, 0, 0)]
+    [InlineData("D Tab 1 Down", true, false, 0, 0)]
+    [InlineData("F11", true, false, 0, 1)]
+    public void The_card_of_keys_takes_only_enter_and_esc_and_the_game_waits_behind_it(string keys, bool cardOpen, bool menuOpen,
+        int starts, int toggles)
+    {
+        var rig = new Rig();
+        rig.Card.Open();
+        rig.Type(keys);
+        Assert.Equal(cardOpen, rig.Card.IsOpen);
+        Assert.Equal(menuOpen, rig.Menu.IsOpen);
+        Assert.Equal(starts, rig.Count("Start button pressed"));
+        Assert.Equal(0, rig.Count("Decline job"));
+        Assert.Equal(toggles, rig.Window.Toggles);
+        Assert.Equal(cardOpen ? 0 : 1, rig.CardClosings);
+    }
+
+    [Fact]
+    public void A_key_press_puts_the_keys_in_use_and_the_mouse_takes_them_out()
+    {
+        var rig = new Rig();
+        Assert.False(rig.InUse.On);
+        rig.Type("F1");
+        Assert.True(rig.InUse.On);
+        rig.InUse.MouseUsed();
+        rig.Feed.BeforeFrame();
+        Assert.False(rig.InUse.On);
     }
 
     [Fact]
