@@ -18,6 +18,7 @@ sealed class FingerSource : IDisposable
     readonly KeysInUse keysInUse;
     bool wasPaused;
     (int W, int H) lastSize;
+    Vector2 lastMouse;
 
     public FingerSource(DesktopHost host, KeysInUse keysInUse)
     {
@@ -48,9 +49,9 @@ sealed class FingerSource : IDisposable
             var mouse = Raylib.GetMousePosition();
             bool pressed = clicks.TakePress();
             // The hand's motion, not the pointer's new place in a window that changed size under it (fullscreen).
-            bool resized = lastSize != (screen.Width, screen.Height);
-            lastSize = (screen.Width, screen.Height);
-            if (pressed || clicks.IsDown || (!resized && Raylib.GetMouseDelta() != Vector2.Zero)) keysInUse.MouseUsed();
+            bool moved = lastSize == (screen.Width, screen.Height) && mouse != lastMouse;
+            (lastSize, lastMouse) = ((screen.Width, screen.Height), mouse);
+            if (pressed || clicks.IsDown || moved) keysInUse.MouseUsed();
             pointer.Sample(clicks.IsDown, pressed, mouse, screen.Width, screen.Height, isMouse: true);
             hover.Update(engine, host.Renderer, mouse, screen.Width, screen.Height, clicks.IsDown);
         }

@@ -156,10 +156,10 @@ static class OverlayContent
 
     static readonly string[] PolicyLines =
     {
-        "Print Shop keeps, only on this computer,",
+        "Print Shop keeps, on this computer,",
         "the level you reached, your wallet",
         "and your sound, music and picture",
-        "settings, in its data folder.",
+        "settings: nothing else.",
         "",
         "Nothing is sent anywhere:",
         "no account, no ads, no tracking.",
