@@ -130,8 +130,6 @@ public sealed class SceneNode
         return Vector3.Transform(worldPoint, inv);
     }
 
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
-
     void MarkDirty()
     {
         // A dirty node's whole subtree is dirty already: a node is only made clean after its parent.

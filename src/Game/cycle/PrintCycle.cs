@@ -11,6 +11,9 @@ namespace PrintShop.Game.Cycle;
 public sealed class PrintCycle
 {
     int pours;
+    // Swipes asked for before the machinery allowed them, still to be carried out in their order: the down swipe
+    // (asked while pouring) and then the up swipe (asked while pouring after it, or while the brush runs).
+    int swipesAsked;
 
     public PrintPhase Phase { get; private set; }
 
@@ -31,6 +34,15 @@ public sealed class PrintCycle
 
     /// <summary>Raised with the new phase after each change of phase.</summary>
     public event Action<PrintPhase>? PhaseChanged;
+
+    /// <summary>
+    /// Raised when the swipe asked for too early may be carried out: the pour has ended after a down swipe asked
+    /// for while it ran, or the brush has turned after an up swipe asked for before it did.
+    /// </summary>
+    public event Action? AskedSwipeDue;
+
+    /// <summary>Swipes asked for before the machinery allowed them that wait to be carried out (none, one or two).</summary>
+    public int SwipesWaiting => swipesAsked;
 
     // ---- what is allowed now ----
 
@@ -58,10 +70,25 @@ public sealed class PrintCycle
     public bool CanSwipeDown => TableOpen && Phase == PrintPhase.ReadyToPress;
     public bool CanSwipeUp => TableOpen && Phase == PrintPhase.ReadyToLift;
 
+    /// <summary>
+    /// A swipe asked for now is kept to be carried out later: a down swipe while the paint pours, an up swipe while
+    /// the brush strokes down and turns or after a down swipe kept during the pour. The caption asks for the swipe
+    /// as soon as the can is tapped (or the screen pressed), so the player's swipe must not be lost to the
+    /// machinery's own time.
+    /// </summary>
+    public bool CanAskSwipeDown => TableOpen && Phase == PrintPhase.Pouring && swipesAsked == 0;
+    public bool CanAskSwipeUp => TableOpen && (Phase == PrintPhase.Pressed && swipesAsked == 0 || Phase == PrintPhase.Pouring && swipesAsked == 1);
+
     // ---- the table ----
 
     public void OpenTable() => TableOpen = true;
-    public void CloseTable() => TableOpen = false;
+
+    /// <summary>Closes the table (the privacy page); a swipe asked for before is forgotten, the player left the table.</summary>
+    public void CloseTable()
+    {
+        TableOpen = false;
+        swipesAsked = 0;
+    }
 
     // ---- the player's moves ----
 
@@ -97,6 +124,18 @@ public sealed class PrintCycle
 
     public void SwipeDown() => Enter(PrintPhase.Pressed);
 
+    /// <summary>Keeps a down swipe asked for while the paint pours; false when none may be kept now.</summary>
+    public bool AskSwipeDown() => CanAskSwipeDown && Keep();
+
+    /// <summary>Keeps an up swipe asked for before the brush has turned; false when none may be kept now.</summary>
+    public bool AskSwipeUp() => CanAskSwipeUp && Keep();
+
+    bool Keep()
+    {
+        swipesAsked++;
+        return true;
+    }
+
     /// <summary>The screen is lifted and the stencil printed; the last one scores the design.</summary>
     public void Lift(bool last) => Enter(last ? PrintPhase.Scored : PrintPhase.Placing);
 
@@ -105,13 +144,24 @@ public sealed class PrintCycle
     /// <summary>The pour numbered <paramref name="pour"/> has ended; a later pour keeps the swipe waiting for its own end.</summary>
     public void PourEnded(int pour)
     {
-        if (pour == pours && Phase == PrintPhase.Pouring) Enter(PrintPhase.ReadyToPress);
+        if (pour != pours || Phase != PrintPhase.Pouring) return;
+        Enter(PrintPhase.ReadyToPress);
+        CarryOutAskedSwipe();
     }
 
     /// <summary>The brush has turned after its down stroke: the screen may be lifted.</summary>
     public void BrushTurned()
     {
-        if (Phase == PrintPhase.Pressed) Enter(PrintPhase.ReadyToLift);
+        if (Phase != PrintPhase.Pressed) return;
+        Enter(PrintPhase.ReadyToLift);
+        CarryOutAskedSwipe();
+    }
+
+    void CarryOutAskedSwipe()
+    {
+        if (swipesAsked == 0) return;
+        swipesAsked--;
+        AskedSwipeDue?.Invoke();
     }
 
     /// <summary>A stencil came over the frame; true when none lay there before.</summary>

@@ -77,8 +77,8 @@ public sealed class KeyboardPlay
     public void Decline() => Intent.PressButton(ScreenButton.DeclineJob);
 
     /// <summary>
-    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
-    /// X button sends them back to home slots that differ from where the strip first laid them).
+    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (a
+    /// stencil let go beside the strip counts where it lies).
     /// </summary>
     public void PickNext(int direction)
     {
@@ -171,8 +171,8 @@ public sealed class KeyboardPlay
     public bool Back()
     {
         if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
-        // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
-        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.Restart);
+        // The shop notice's BACK button: the only button a tap can reach while the notice covers the screen.
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.ShopBack);
         return false;
     }
 

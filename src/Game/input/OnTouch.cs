@@ -43,7 +43,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     /// <summary>The level as keys see it: their commands find their stencil or can here.</summary>
     public KeyboardPlay Keys { get; }
 
-    /// <summary>The level this handler plays; null before its first frame.</summary>
+    /// <summary>The level this handler plays, on the same node; null until the scene has woken it.</summary>
     public LevelController? MS { get; private set; }
 
     /// <summary>What a touch's ray can hit: everything but the layer that ignores rays (the frame's trigger).</summary>
@@ -53,14 +53,20 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     CanvasScript Overlay => MS!.canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
 
+    // The level attaches to the queue as its scene is built, so a source (the bot) finds it before the first frame.
+    protected override void Awake()
+    {
+        MS = Node.GetRequired<LevelController>();
+        PlayerActions.Of(Engine).Attach(this);
+    }
+
     protected override void Start()
     {
         cameraStartPosition = CameraNode.Position;
-        MS = Node.GetRequired<LevelController>();
+        Cycle.AskedSwipeDue += Intent.CarryOutAskedSwipe;
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(WithDelay, 0.5f);
-        PlayerActions.Of(Engine).Attach(this);
     }
 
     void WithDelay() => Cycle.OpenTable();
@@ -119,12 +125,16 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch || onScreenButton) return;
+        float d = lastTouchPosY - y;
         if (Cycle.SwipeAllowed)
         {
-            float d = lastTouchPosY - y;
             if (d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
             else if (d < acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         }
+        // A swipe made while the pour or the brush still runs is kept for their end. Early, only a clear swipe up
+        // counts as the lift: a finger starting another swipe down must not queue one.
+        else if (Cycle.CanAskSwipeDown && d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
+        else if (Cycle.CanAskSwipeUp && -d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         if (Cycle.Held is { } held) actions.Post(PlayerAction.Move(PointedAt(x, y, held)));
     }
 

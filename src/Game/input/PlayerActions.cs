@@ -14,6 +14,6 @@ public static class PlayerActions
         return queue;
     }
 
-    /// <summary>The touch handler of the level playing now; null in a scene without one or before its first frame.</summary>
+    /// <summary>The touch handler of the level playing now (attached as its scene is built); null in a scene without one.</summary>
     public static OnTouch? Level(Engine engine) => Of(engine).Handler as OnTouch;
 }

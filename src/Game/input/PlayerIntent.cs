@@ -98,9 +98,13 @@ public sealed class PlayerIntent
         return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
     }
 
-    /// <summary>Lets go of the held stencil where it is.</summary>
+    readonly ButtonClearance clearance = new();
+
+    /// <summary>Lets go of the held stencil where it is, or beside the screen button it would lie under.</summary>
     public void DropStencil()
     {
+        if (Cycle.Held is { } held && !held.GetRequired<StencilData>().GetIfIsPermanent())
+            clearance.Clear(touch.Engine.Buttons, touch.Scene, touch.Scene.MainCamera!, held, OnWorkArea);
         if (Cycle.Drop()) Audio.Play(SoundCue.StencilDrop);
     }
 
@@ -150,21 +154,33 @@ public sealed class PlayerIntent
         touch.LightVibrate();
     }
 
-    /// <summary>Pulls the printing screen down and brushes over it.</summary>
+    /// <summary>Pulls the printing screen down and brushes over it; asked for while the paint pours, once it has poured.</summary>
     public void SwipeDown()
     {
-        if (!Cycle.CanSwipeDown) return;
+        if (!Cycle.CanSwipeDown)
+        {
+            if (Cycle.AskSwipeDown()) Heard();
+            return;
+        }
         MS.SwipedDownForMeshPaint();
         Cycle.SwipeDown();
         MS.StopHelpHand();
-        MS.ShowFourthHelp();
+        // An up swipe already kept needs no asking for.
+        if (Cycle.SwipesWaiting == 0) MS.ShowFourthHelp();
         touch.ConsecutiveVibrate(3);
     }
 
-    /// <summary>Lifts the printing screen: the stencil is printed and the strip comes back (or the design is done).</summary>
+    /// <summary>
+    /// Lifts the printing screen: the stencil is printed and the strip comes back (or the design is done). Asked
+    /// for while the brush still strokes, it lifts once the brush has turned.
+    /// </summary>
     public void SwipeUp()
     {
-        if (!Cycle.CanSwipeUp) return;
+        if (!Cycle.CanSwipeUp)
+        {
+            if (Cycle.AskSwipeUp()) Heard();
+            return;
+        }
         MS.SwipedUpForMeshPaint();
         if (Cycle.LastPicked != null) MS.AddStencilToOrder(Cycle.LastPicked);
         MS.StopHelpHand();
@@ -176,6 +192,20 @@ public sealed class PlayerIntent
             MS.ShowStencilList();
             MS.MoveSelectionOption();
         }
+    }
+
+    /// <summary>A swipe asked for early is answered at once: the hand that asked for it goes, a buzz says it counts.</summary>
+    void Heard()
+    {
+        MS.StopHelpHand();
+        touch.LightVibrate();
+    }
+
+    /// <summary>The swipe asked for while the pour or the brush ran, now that they have finished.</summary>
+    internal void CarryOutAskedSwipe()
+    {
+        if (Cycle.CanSwipeDown) SwipeDown();
+        else if (Cycle.CanSwipeUp) SwipeUp();
     }
 
     /// <summary>Presses the given screen button if a tap could reach it now (start, decline, evaluate, ...).</summary>

@@ -46,7 +46,7 @@ public class ButtonHandler : Behaviour
         Log.Log("Evaluate button pressed");
         Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
-        Controller.EvaluateButtonPressed();
+        Controller.Evaluate();
     }
 
     public void OnContinueButtonPressed()
@@ -66,7 +66,13 @@ public class ButtonHandler : Behaviour
     {
         Log.Log("shop button pressed");
         Node.SetActive(false);
-        Controller.ShowShop();
+        Controller.ShowShop(Node);
+    }
+
+    public void OnShopBackButtonPressed()
+    {
+        Log.Log("shop back pressed");
+        Controller.LeaveShop();
     }
 
     public void OnSoundButtonPressed() => Services.Audio.ToggleMute();

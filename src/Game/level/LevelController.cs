@@ -5,6 +5,7 @@ using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Core.UI;
 using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
@@ -62,6 +63,8 @@ public abstract class LevelController : Behaviour, IHelpTargets
     protected const float gapBetweenStencilsAndPaint = 5f;
     /// <summary>A replay is left in this scene.</summary>
     public bool oneTimeRestart { get; private set; } = true;
+    bool jobTaken, evaluated, replayAsked;
+    (string Text, float Size) replayLabel;
     public int numOfPaints { get; private set; }
     public int numOfStencils { get; private set; }
     public int percent { get; protected set; }
@@ -250,8 +253,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         for (int k = 0; k < numOfStencils; k++)
         {
             var slot = new Vector3(x + layout.StencilOffsetX, 0.01f, layout.StencilZ);
-            stencilsList[stencilOrder[k]].Position = slot;
-            stencilsList[k].GetRequired<StencilData>().SetOriginalPosition(slot);
+            // Home is the slot a stencil is shown in, so the X button puts the strip back as the player saw it.
+            var stencil = stencilsList[stencilOrder[k]];
+            stencil.Position = slot;
+            stencil.GetRequired<StencilData>().SetOriginalPosition(slot);
             var can = paintList[paintOrder[k]];
             can.Position = new Vector3(layout.CanX(x), 0.1f, -2.1f);
             can.SetParent(stripNode);
@@ -291,11 +296,11 @@ public abstract class LevelController : Behaviour, IHelpTargets
         shirt = Instantiate(garment);
 
         var designGarment = garment.GetRequired<Renderer>();
-        var main = GetMainShirtMaterial(designGarment.Materials);
+        var main = MaterialRoles.Find(garment, MaterialRole.Main);
         if (main != null) TintWithPrint(main, colour);
         designGarment.Material.Color = colour;
 
-        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        var copyMain = MaterialRoles.Find(shirt, MaterialRole.Main);
         if (copyMain == null) return;
         OnCopyTinted(copyMain);
         TintWithPrint(copyMain, colour);
@@ -331,20 +336,8 @@ public abstract class LevelController : Behaviour, IHelpTargets
     /// <summary>The customer's chest bone, where the printed design goes.</summary>
     protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
-    /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
-    public static Material? GetMainShirtMaterial(Material[] mats)
-    {
-        foreach (var m in mats) if (m.Name.Contains('O')) return m;
-        return null;
-    }
-
-    /// <summary>The first material whose name begins with "p" or "P" (the printable part of an outfit).</summary>
-    protected static Material? FindPrintMaterial(Renderer renderer)
-    {
-        foreach (var m in renderer.Materials)
-            if (m.Name.Length > 0 && char.ToLowerInvariant(m.Name[0]) == 'p') return m;
-        return null;
-    }
+    /// <summary>The printable part of an outfit; null for an outfit without one.</summary>
+    protected static Material? FindPrintMaterial(Renderer renderer) => MaterialRoles.Find(renderer.Node, MaterialRole.Print);
 
     // ---- stencil placement ----
 
@@ -536,6 +529,13 @@ public abstract class LevelController : Behaviour, IHelpTargets
         return err;
     }
 
+    /// <summary>The evaluate button: the job is over, then the controller ends the level its way.</summary>
+    public void Evaluate()
+    {
+        evaluated = true;
+        EvaluateButtonPressed();
+    }
+
     public abstract void EvaluateButtonPressed();
     protected abstract void SetEndGame();
 
@@ -557,6 +557,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
     public void StartButtonPressed()
     {
         if (!JobOnOffer) return;
+        jobTaken = true;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
@@ -574,19 +575,69 @@ public abstract class LevelController : Behaviour, IHelpTargets
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
+    /// <summary>
+    /// Replays once per scene: the scene it is played in is loaded again (the game scene for the main game). While
+    /// the job is under way a replay would throw the work and the customer away, so the first press only asks, on
+    /// the button itself, and a second press within <see cref="ReplayAskSeconds"/> replays.
+    /// </summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
+        if (jobTaken && !evaluated && !replayAsked)
+        {
+            AskReplay();
+            return;
+        }
         oneTimeRestart = false;
         loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
 
-    public void ShowShop()
+    /// <summary>How long the replay button waits for the press that confirms it.</summary>
+    public const float ReplayAskSeconds = 3f;
+
+    /// <summary>The replay button asks for the second press.</summary>
+    public bool ReplayAsked => replayAsked;
+
+    void AskReplay()
     {
+        replayAsked = true;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        replayLabel = (label.Text, label.FontSize);
+        label.Text = "REPLAY?\nPRESS AGAIN";
+        label.FontSize = replayLabel.Size * 0.68f;
+        Invoke(ForgetReplay, ReplayAskSeconds);
+    }
+
+    void ForgetReplay()
+    {
+        replayAsked = false;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        (label.Text, label.FontSize) = replayLabel;
+    }
+
+    SceneNode? shopOpenedBy;
+
+    /// <summary>The shop view, over the counter; <paramref name="openedBy"/> is the button that comes back with the counter.</summary>
+    public void ShowShop(SceneNode openedBy)
+    {
+        shopOpenedBy = openedBy;
         Overlay.ShowComingSoonText();
         storeLayout.GetRequired<StoreLayoutScript>().ShowStoreInShopView();
         MainCameraScript.MoveCameraToShopView();
+    }
+
+    /// <summary>
+    /// Back from the shop view to the counter as it was: the same customer and offer wait there (a reload would
+    /// draw a new offer, so a look at the shop would cost the job or re-roll it for free).
+    /// </summary>
+    public void LeaveShop()
+    {
+        if (!Overlay.ShopNoticeShown) return;
+        Overlay.HideComingSoonText();
+        storeLayout.GetRequired<StoreLayoutScript>().MoveStoreToOriginalPosition();
+        MainCameraScript.RotateCamera();
+        shopOpenedBy?.SetActive(true);
+        shopOpenedBy = null;
     }
 
     /// <summary>The reference design on the podium, small and unturned.</summary>

@@ -96,17 +96,15 @@ public class MainUpdatedScript : LevelController
         Log.Log("Starting level " + level);
         stencils = Node.GetRequired<LevelDesign>().GetStencil(level);
         Log.Log("Stencil level " + level);
-        string garment = Garment.Name;
-        Log.Log(garment);
-        BuildQueue(garment);
+        Log.Log(Garment.Name);
+        BuildQueue(Garment.GetRequired<GarmentData>().Kind);
     }
 
     /// <summary>Five customers dressed for the garment's kind; the first walks in.</summary>
-    protected void BuildQueue(string garmentName)
+    protected void BuildQueue(GarmentKind kind)
     {
-        char kind = garmentName.Length > 0 ? char.ToLowerInvariant(garmentName[0]) : ' ';
-        if (kind == 's') { Log.Log("make people wear shirt"); selectOutfit = CustomerSlots.Shirt.Index; }
-        else if (kind == 'h') { Log.Log("make people wear hoodie"); selectOutfit = CustomerSlots.Hoodie.Index; }
+        if (kind == GarmentKind.Shirt) { Log.Log("make people wear shirt"); selectOutfit = CustomerSlots.Shirt.Index; }
+        else if (kind == GarmentKind.Hoodie) { Log.Log("make people wear hoodie"); selectOutfit = CustomerSlots.Hoodie.Index; }
         else { Log.Log("make people wear dress"); selectOutfit = CustomerSlots.Dress.Index; }
 
         for (int i = 0; i < 5; i++)

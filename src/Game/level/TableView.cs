@@ -16,15 +16,6 @@ public sealed class TableView
 
     internal TableView(LevelController level) { this.level = level; }
 
-    /// <summary>The view of the level playing in a scene; null when it has none.</summary>
-    public static TableView? In(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetBehaviour<LevelController>() is { } c) return c.View;
-        return null;
-    }
-
-
     /// <summary>The overlay has been built (the buttons can be looked for).</summary>
     public bool HasOverlay => level.canvas != null;
 

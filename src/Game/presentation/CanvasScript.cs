@@ -11,8 +11,8 @@ namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// The screen overlay: which of its elements show, and their small animations (help hand, stars, percentage count,
-/// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
-/// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
+/// "+N" flash). Its 23 children are its elements, each in its slot (<see cref="OverlaySlots"/>); the privacy page's
+/// "read" and "close" buttons (19 and 20) are direct children so their handlers find this overlay on their parent.
 /// </summary>
 public class CanvasScript : Behaviour, IScreenLayout
 {
@@ -107,6 +107,7 @@ public class CanvasScript : Behaviour, IScreenLayout
     public void HideStartButton() => startButton.SetActive(false);
     public void ShowReplayButton() => replayButton.SetActive(true);
     public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void HideComingSoonText() => comingSoonText.SetActive(false);
     public void ShowHeader() => header.SetActive(true);
 
     public void SetHeaderText(string t)
@@ -121,7 +122,8 @@ public class CanvasScript : Behaviour, IScreenLayout
         moneyHeader.SetActive(true);
         addOnMoney.SetActive(true);
         continueButton.SetActive(true);
-        replayButton.SetActive(true);
+        // The job is done and paid: a replay would bring the next customer, not this job again; continue goes on.
+        replayButton.SetActive(false);
     }
 
     public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);

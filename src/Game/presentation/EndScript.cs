@@ -5,7 +5,6 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Content;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Presentation;
@@ -16,8 +15,9 @@ namespace PrintShop.Game.Presentation;
 /// </summary>
 public class EndScript : Behaviour
 {
-    public SceneNode moneyTemplate { get; init; } = PresentationContent.MoneyBill;
-    public SceneNode[] confettiTemplates { get; init; } = PresentationContent.Confetti.ToArray();
+    // Templates, handed in by the scene builder.
+    public required SceneNode moneyTemplate { get; init; }
+    public required SceneNode[] confettiTemplates { get; init; }
     SceneNode[] moneyArray = Array.Empty<SceneNode>();
     /// <summary>The most bills that fly to the wallet.</summary>
     public int amountOfMoney { get; init; } = 300;

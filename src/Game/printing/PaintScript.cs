@@ -4,7 +4,6 @@ using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Content;
 using PrintShop.Game.Cycle;
 
 namespace PrintShop.Game.Printing;
@@ -15,10 +14,10 @@ namespace PrintShop.Game.Printing;
 /// </summary>
 public class PaintScript : Behaviour
 {
-    // Templates: the game's own unless a scene sets others.
-    public SceneNode paintObj { get; init; } = PrintingContent.PaintBall;
-    public SceneNode bucketTemplate { get; init; } = PrintingContent.Bucket;
-    public SceneNode streamTemplate { get; init; } = PrintingContent.PaintStream;
+    // Templates, handed in by the scene builder.
+    public required SceneNode paintObj { get; init; }
+    public required SceneNode bucketTemplate { get; init; }
+    public required SceneNode streamTemplate { get; init; }
 
     readonly List<SceneNode> paintBalls = new();
     const float startXPaintPosition = -0.55f;

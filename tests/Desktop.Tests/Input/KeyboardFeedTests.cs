@@ -195,7 +195,7 @@ public class KeyboardFeedTests
     }
 
     [Fact]
-    public void No_key_reaches_the_level_while_the_game_is_paused_and_keys_follow_the_level_into_a_new_scene()
+    public void No_key_reaches_the_level_while_the_game_is_paused_and_Esc_leaves_the_shop_view_for_the_same_job()
     {
         var rig = new Rig();
         rig.Host.Engine.SetPaused(true);
@@ -203,12 +203,12 @@ public class KeyboardFeedTests
         Assert.Equal(0, rig.Count("Start button pressed") + rig.Count("Decline job"));
         rig.Host.Engine.SetPaused(false);
 
-        // Esc in the shop view goes back (a new scene), and Enter then starts that scene's job.
+        // Esc in the shop view goes back to the counter as it was, and Enter then starts the same job.
         var first = rig.Host.Scene;
         rig.Host.Engine.Buttons.Press(first, ScreenButton.Shop);
         rig.Type("Esc");
         Assert.False(rig.Menu.IsOpen);
-        Assert.NotSame(first, rig.Host.Scene);
+        Assert.Same(first, rig.Host.Scene);
         rig.AtCounter();
         rig.Type("Enter");
         Assert.Equal(1, rig.Count("Start button pressed"));

@@ -15,19 +15,10 @@ public class KeyboardPlayTests
     static int SteerTo(LevelSession s, KeyboardPlay keys, Vector3 target)
     {
         int presses = 0;
-        var camera = s.CameraNode;
-        var right = Vector3.Normalize(camera.Right with { Y = 0 });
-        var up = Vector3.Normalize(camera.Up with { Y = 0 });
         for (int guard = 0; guard < 400; guard++)
         {
-            // The frame holds the stencil half a unit ahead of the point once it is in; steer the stencil itself.
-            var off = target - s.Cycle.Held!.Position;
-            float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
-            if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return presses;
-            bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
-            float step = fine ? KeyboardPlay.FineStep : KeyboardPlay.Step;
-            int dr = MathF.Abs(r) >= step / 2 ? Math.Sign(r) : 0, du = MathF.Abs(u) >= step / 2 ? Math.Sign(u) : 0;
-            keys.Steer(dr, du, fine);
+            if (NextArrow(s, target) is not { } arrow) return presses;
+            keys.Steer(arrow.Right, arrow.Up, arrow.Fine);
             presses++;
             s.Step();
         }
@@ -164,6 +155,20 @@ public class KeyboardPlayTests
         s.Step();
         keys.Glide(-1, 0, fine: true);
         Assert.Equal(-KeyboardPlay.FineGlideSpeed * s.Host.FrameTime, Along() - creepFrom, 4);
+    }
+
+    /// <summary>The arrow press, coarse or fine, that brings the held stencil nearer the target; null once it is there.</summary>
+    internal static (int Right, int Up, bool Fine)? NextArrow(LevelSession s, Vector3 target)
+    {
+        var right = Vector3.Normalize(s.CameraNode.Right with { Y = 0 });
+        var up = Vector3.Normalize(s.CameraNode.Up with { Y = 0 });
+        // The frame holds the stencil half a unit ahead of the point once it is in; steer the stencil itself.
+        var off = target - s.Cycle.Held!.Position;
+        float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
+        if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return null;
+        bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
+        float step = fine ? KeyboardPlay.FineStep : KeyboardPlay.Step;
+        return (MathF.Abs(r) >= step / 2 ? Math.Sign(r) : 0, MathF.Abs(u) >= step / 2 ? Math.Sign(u) : 0, fine);
     }
 
     /// <summary>The number key of the can in this stencil's colour, counting the shown cans from the left of the screen.</summary>
@@ -310,17 +315,24 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Esc_leaves_the_shop_view_by_its_back_button_and_the_level_starts_again()
+    public void Esc_leaves_the_shop_view_by_its_back_button_for_the_same_offer_and_enter_takes_it()
     {
         var s = LevelSession.Open(2).AtCounter();
         var keys = Keys(s);
+        int offer = s.Controller.amountReceivedForCompleting;
         s.TapButton(ScreenButton.Shop);
         Assert.True(s.Overlay.ShopNoticeShown);
         var scene = s.Scene;
 
         Assert.True(keys.Back());
         s.Step(2);
-        Assert.Contains("restart button pressed", s.Log);
-        Assert.NotSame(scene, s.Scene);
+        Assert.Contains("shop back pressed", s.Log);
+        Assert.Same(scene, s.Scene);
+        Assert.False(s.Overlay.ShopNoticeShown);
+        Assert.False(keys.Back());
+        Assert.Equal(offer, s.Controller.amountReceivedForCompleting);
+
+        keys.Confirm();
+        Assert.Contains("Start button pressed", s.Log);
     }
 }

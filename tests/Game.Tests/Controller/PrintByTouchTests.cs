@@ -159,6 +159,15 @@ public class PrintByTouchTests
         var c = s.Controller;
         int can = s.WrongCanFor(0);
         var colour = c.paintList[can].GetRequired<PaintCanScript>().GetColor();
+        int ballsAtPress = -1;
+        bool allNewColour = false;
+        s.Cycle.PhaseChanged += p =>
+        {
+            if (p != PrintShop.Game.Cycle.PrintPhase.ReadyToPress) return;
+            ballsAtPress = ShownBalls(s);
+            allNewColour = c.paint.PaintBalls.Where(b => b.ActiveSelf)
+                .All(b => b.GetRequired<Renderer>().GetDrawMaterial(0).Color == colour.WithAlpha(0.8f));
+        };
 
         s.ChoosePaint(can);
         Assert.False(s.Cycle.SwipeAllowed);
@@ -166,12 +175,13 @@ public class PrintByTouchTests
         s.Press(start);
         s.MoveTo(start - new Vector2(0, 400));
         s.Release();
+        // Kept, not carried out: the screen goes down once the new pour has ended.
         Assert.False(s.Cycle.SwipedDown);
 
         s.WaitForSwipe();
-        Assert.Equal(228, ShownBalls(s));
-        Assert.All(c.paint.PaintBalls.Where(b => b.ActiveSelf), b => Assert.Equal(colour.WithAlpha(0.8f), b.GetRequired<Renderer>().GetDrawMaterial(0).Color));
-        s.ReadyToLift();
+        Assert.True(s.Cycle.SwipedDown);
+        Assert.Equal(228, ballsAtPress);
+        Assert.True(allNewColour);
         Assert.Equal(0, ShownBalls(s));
         s.Swipe(down: false);
 

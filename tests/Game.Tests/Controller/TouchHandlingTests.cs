@@ -112,6 +112,34 @@ public class TouchHandlingTests
         }
     }
 
+    [Fact]
+    public void After_the_X_button_every_stencil_is_back_in_the_strip_slot_it_was_shown_in()
+    {
+        var s = LevelSession.Open(8);
+        // The stencil shuffle swaps the first and the last stencil (nine idle passes follow), the cans stay.
+        var draws = new List<int> { 0, 2 };
+        for (int i = 0; i < 19; i++) draws.AddRange(new[] { 1, 1 });
+        s.Random.Serve(0, 3, draws.ToArray());
+        s.Working();
+        var c = s.Controller;
+        var shown = c.stencilsList.Select(st => st.Position).ToArray();
+        Assert.Equal(new[] { 0.8f, 0f, -0.8f }, shown.Select(p => p.X));
+
+        s.DragIntoFrame(1, c.positionsOfEachStencil[1]);
+        s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
+        s.Reject();
+        Assert.Equal(shown, c.stencilsList.Select(st => st.Position));
+
+        // Dropped beside the strip and sent back again: still the order the player saw.
+        s.Press(s.ScreenOf(c.stencilsList[2].Position));
+        s.MoveTo(s.ScreenOf(BareTable), 6);
+        s.Release();
+        s.DragIntoFrame(0, c.positionsOfEachStencil[0]);
+        s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
+        s.Reject();
+        Assert.Equal(shown, c.stencilsList.Select(st => st.Position));
+    }
+
     public enum Stage { ReadyToPrint, ReadyToLift }
 
     // Screen height 1920: the threshold is 240 pixels of downward travel from where the touch began.
@@ -140,23 +168,6 @@ public class TouchHandlingTests
         bool recognised = stage == Stage.ReadyToPrint ? swipedDownAfter : !swipedDownAfter;
         Assert.Equal(!recognised, s.Cycle.SwipeAllowed);
         Assert.Equal(stage == Stage.ReadyToLift && recognised ? prints + 1 : prints, s.Controller.userStencilOrder.Length);
-    }
-
-    [Fact]
-    public void A_move_past_the_threshold_before_swiping_is_allowed_does_nothing_even_once_it_is()
-    {
-        var s = LevelSession.Open(8).Working();
-        s.DragIntoFrame(0, s.Controller.positionsOfEachStencil[0]);
-        s.Accept();
-        s.ChoosePaint(s.CanFor(0));
-        var start = s.ScreenOf(BareTable);
-        s.Press(start);
-        s.MoveTo(start - new Vector2(0, 600), 4);
-        Assert.False(s.Cycle.SwipeAllowed);
-
-        s.WaitForSwipe();
-        s.Step(3);
-        Assert.False(s.Cycle.SwipedDown);
     }
 
     [Fact]

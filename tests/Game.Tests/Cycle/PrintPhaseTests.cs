@@ -68,6 +68,87 @@ public class PrintPhaseTests
         Assert.True(cycle.SwipeAllowed);
     }
 
+    /// <summary>A cycle whose stencil waits in the frame and whose paint pours.</summary>
+    static (PrintCycle Cycle, List<PrintPhase> Due) Pouring()
+    {
+        var cycle = Open();
+        var due = new List<PrintPhase>();
+        cycle.AskedSwipeDue += () =>
+        {
+            due.Add(cycle.Phase);
+            if (cycle.CanSwipeDown) cycle.SwipeDown();
+            else if (cycle.CanSwipeUp) cycle.Lift(last: true);
+        };
+        cycle.Pick(new SceneNode("Moon"));
+        cycle.Accept();
+        cycle.ChoosePaint();
+        return (cycle, due);
+    }
+
+    [Fact]
+    public void A_down_swipe_asked_for_while_pouring_is_carried_out_by_the_end_of_the_last_pour()
+    {
+        var (cycle, due) = Pouring();
+        Assert.True(cycle.AskSwipeDown());
+        Assert.False(cycle.AskSwipeDown());
+        int first = cycle.Pours;
+        // A new colour: the kept swipe waits for the new pour, as a swipe made then would.
+        cycle.ChoosePaint();
+        cycle.PourEnded(first);
+        Assert.Empty(due);
+        Assert.Equal(1, cycle.SwipesWaiting);
+
+        cycle.PourEnded(cycle.Pours);
+        Assert.Equal(new[] { PrintPhase.ReadyToPress }, due);
+        Assert.Equal(PrintPhase.Pressed, cycle.Phase);
+        Assert.Equal(0, cycle.SwipesWaiting);
+        cycle.BrushTurned();
+        Assert.Equal(PrintPhase.ReadyToLift, cycle.Phase);
+    }
+
+    public enum UpAsked { WhilePouring, WhilePressed }
+
+    [Theory]
+    [InlineData(UpAsked.WhilePouring)]
+    [InlineData(UpAsked.WhilePressed)]
+    public void An_up_swipe_asked_for_after_the_down_swipe_lifts_once_the_brush_has_turned(UpAsked when)
+    {
+        var (cycle, due) = Pouring();
+        // Alone, during the pour an up swipe asks for nothing: the down swipe must come first.
+        Assert.False(cycle.AskSwipeUp());
+        Assert.True(cycle.AskSwipeDown());
+        if (when == UpAsked.WhilePouring) Assert.True(cycle.AskSwipeUp());
+        cycle.PourEnded(cycle.Pours);
+        if (when == UpAsked.WhilePressed)
+        {
+            Assert.False(cycle.AskSwipeDown());
+            Assert.True(cycle.AskSwipeUp());
+        }
+        Assert.Equal(PrintPhase.Pressed, cycle.Phase);
+
+        cycle.BrushTurned();
+        Assert.Equal(new[] { PrintPhase.ReadyToPress, PrintPhase.ReadyToLift }, due);
+        Assert.Equal(PrintPhase.Scored, cycle.Phase);
+    }
+
+    [Fact]
+    public void A_swipe_kept_is_forgotten_when_the_table_closes_and_none_is_kept_before_the_paint()
+    {
+        var (cycle, due) = Pouring();
+        cycle.AskSwipeDown();
+        cycle.CloseTable();
+        cycle.OpenTable();
+        cycle.PourEnded(cycle.Pours);
+        Assert.Empty(due);
+        Assert.Equal(PrintPhase.ReadyToPress, cycle.Phase);
+
+        var fresh = Open();
+        fresh.Pick(new SceneNode("Sun"));
+        fresh.Accept();
+        Assert.False(fresh.AskSwipeDown());
+        Assert.False(fresh.AskSwipeUp());
+    }
+
     [Fact]
     public void A_closed_table_allows_nothing_and_accepting_with_no_stencil_picked_changes_nothing()
     {

@@ -42,13 +42,14 @@ public class CanvasScriptTests
     }
 
     [Fact]
-    public void The_end_canvas_shows_the_wallet_the_pay_and_the_ways_on()
+    public void The_end_canvas_shows_the_wallet_the_pay_and_the_way_on_and_hides_replay()
     {
         var s = PresentationStage.Start();
+        s.Overlay.ShowReplayButton();
         s.OverlayNode.SetActive(false);
         s.Overlay.ShowEndCanvas();
         Assert.True(s.OverlayNode.ActiveSelf);
-        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" }, Shown(s));
+        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Paper Button", "Sound Button" }, Shown(s));
     }
 
     public static TheoryData<int, float, Vector2, Vector2, float> SlidingHelpSteps => new()

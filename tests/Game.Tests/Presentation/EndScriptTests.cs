@@ -146,7 +146,7 @@ public class EndScriptTests
 
         s.End.EndGame(60, 100);
         float ended = s.Host.Time;
-        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" },
+        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Paper Button", "Sound Button" },
             Enumerable.Range(0, s.OverlayNode.ChildCount).Select(s.Element).Where(n => n.ActiveSelf).Select(n => n.Name));
         s.Host.RunFor(0.45f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);

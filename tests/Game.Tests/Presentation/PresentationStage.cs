@@ -53,7 +53,7 @@ sealed class PresentationStage
         var controller = new SceneNode("Game Controller");
         controller.AddComponent(new StandInController());
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new EndScript());
+        controller.AddComponent(new EndScript { moneyTemplate = PresentationContent.MoneyBill, confettiTemplates = PresentationContent.Confetti.ToArray() });
         controller.AddComponent(new OnTouch());
         controller.AddChild(PresentationContent.SpeechBubble.Clone());
         controller.AddChild(new SceneNode("Brush"));

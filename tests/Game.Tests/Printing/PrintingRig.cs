@@ -57,7 +57,7 @@ sealed class PrintingRig
 
         var controller = new SceneNode("Controller");
         controller.AddComponent(new BareController());
-        controller.AddComponent(streamTemplate != null ? new PaintScript { streamTemplate = streamTemplate } : new PaintScript());
+        controller.AddComponent(new PaintScript { paintObj = PrintingContent.PaintBall, bucketTemplate = PrintingContent.Bucket, streamTemplate = streamTemplate ?? PrintingContent.PaintStream });
         controller.AddComponent(new OnTouch());
         if (probe != null) controller.AddComponent(probe);
         controller.AddChild(new SceneNode("Bubble"));

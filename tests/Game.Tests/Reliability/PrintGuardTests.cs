@@ -23,11 +23,10 @@ public class PrintGuardTests
         s.TapRightCan(0);
         s.Until(() => s.Cycle.SwipeAllowed, "the first pour's end");
         s.TapRightCan(0);
+        // Made during the restarted pour, the swipe is kept for that pour's end, not the first one's.
         s.Swipe(down: true);
         Assert.False(s.Cycle.SwipedDown);
-        s.Until(() => s.Cycle.SwipeAllowed, "the restarted pour's end");
-        s.Swipe(down: true);
-        Assert.True(s.Cycle.SwipedDown);
+        s.Until(() => s.Cycle.SwipedDown, "the restarted pour's end");
         s.Until(() => s.Cycle.SwipeAllowed, "the brush's turn");
         s.Swipe(down: false);
         Assert.Equal(1, c.numOfPaints);

@@ -39,7 +39,7 @@ public static class DesignBuilder
     {
         var pattern = GarmentPattern.For(plan.Garment);
         var root = new SceneNode($"Design {number:00} {plan.Title}");
-        DesignSlots.Garment.Place(root, BuildGarment(pattern));
+        DesignSlots.Garment.Place(root, BuildGarment(pattern, plan.Garment));
 
         int n = plan.Stencils.Count;
         var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
@@ -54,7 +54,7 @@ public static class DesignBuilder
         return root;
     }
 
-    static SceneNode BuildGarment(GarmentPattern pattern)
+    static SceneNode BuildGarment(GarmentPattern pattern, GarmentKind kind)
     {
         var builder = new MeshBuilder().Extrude(pattern.Outline, GarmentThickness).EndSubmesh();
         foreach (var trim in pattern.Trims) builder.Extrude(trim, TrimThickness);
@@ -62,6 +62,8 @@ public static class DesignBuilder
         node.AddComponent(new Renderer(builder.Build(pattern.Name),
             new Material(pattern.MainMaterial, Colour.White) { Glossiness = 0.05f },
             new Material(pattern.TrimMaterial, pattern.TrimColour) { Glossiness = 0.05f }));
+        node.AddComponent(new MaterialRoles((0, MaterialRole.Main)));
+        node.AddComponent(new GarmentData(kind));
         return node;
     }
 

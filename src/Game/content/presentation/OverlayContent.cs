@@ -139,8 +139,8 @@ static class OverlayContent
                 "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
-    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); nothing leaves the
-    /// shop view, so its BACK button replays the scene.
+    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); its BACK button
+    /// returns to the counter, where the customer still waits with the same offer.
     /// </summary>
     static SceneNode ComingSoon()
     {
@@ -150,7 +150,7 @@ static class OverlayContent
         panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
             .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
         panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
-            "BACK", 34, ScreenButton.Restart, h => h.OnRestartButtonPressed(), labelColour: UiParts.Ink));
+            "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
 

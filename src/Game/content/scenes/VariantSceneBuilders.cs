@@ -49,7 +49,7 @@ public static class VariantSceneBuilders
         });
         earlier.Init(podium, frame, shop, bubble);
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new PaintScript());
+        controller.AddComponent(PrintingContent.NewPaintScript());
         controller.AddComponent(new OnTouch());
         controller.AddComponent(new EarlierJobOffer());
         ControllerSlots.EarlierDesign.Place(controller, Design(EarlierDesignTitle).Clone());
