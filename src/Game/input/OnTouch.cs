@@ -109,6 +109,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
             case PlayerActionKind.Decline: Keys.Decline(); break;
             case PlayerActionKind.PickNext: Keys.PickNext(a.Number); break;
             case PlayerActionKind.Steer: Keys.Steer(a.Right, a.Up, a.Fine); break;
+            case PlayerActionKind.Glide: Keys.Glide(a.Right, a.Up, a.Fine); break;
             case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
             case PlayerActionKind.Back: Keys.Back(); break;
             case PlayerActionKind.ViewDesign: View?.Toggle(MS!.stencils); break;

@@ -43,4 +43,8 @@ public static class OverlaySlots
     /// <summary>A star's children: the burst, then the gold star that grows into it.</summary>
     public static readonly Slot StarBurst = new(0, "the star burst");
     public static readonly Slot FilledStar = new(1, "the filled star");
+
+    /// <summary>The privacy page's card, and on it (after its title and rule) the line said when no browser opens.</summary>
+    public static readonly Slot PrivacyCard = new(0, "the privacy card");
+    public static readonly Slot BrowserNotice = new(2, "the no-browser line");
 }
