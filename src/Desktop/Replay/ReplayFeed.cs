@@ -1,15 +1,18 @@
 using PrintShop.Desktop.Hosting;
+using PrintShop.Desktop.Ui;
 using PrintShop.Game.Input;
 
 namespace PrintShop.Desktop.Replay;
 
 /// <summary>
 /// Plays a recording into the host, one frame before each engine step, through the same doors the window's and the
-/// bot's input came in by: the screen size, the pause, the mute, the finger and the queue of player actions.
+/// bot's input came in by: the screen size (and the standing game's layout for it), the pause, the mute, the finger
+/// and the queue of player actions.
 /// </summary>
 public sealed class ReplayFeed
 {
     readonly Recording recording;
+    readonly StandingLayout standing = new();
     int next;
 
     internal ReplayFeed(Recording recording) { this.recording = recording; }
@@ -35,6 +38,7 @@ public sealed class ReplayFeed
                 if (recording.Actions[i].In(level) is { } action) queue.Post(action);
         }
         if (engine.Paused != f.Paused) PauseWatch.Apply(engine, f.Paused);
+        standing.Update(engine, f.Width, f.Height);
         var finger = host.Finger;
         finger.IsMouse = f.IsMouse;
         finger.MoveTo(f.Position);
