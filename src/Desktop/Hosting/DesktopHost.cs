@@ -38,10 +38,13 @@ public sealed class DesktopHost
         saves.Report = log.Log;
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
+        // A recording plays back what was pressed, but never opens the player's browser, least of all at an
+        // address a recording from someone else carries: it goes on as if the page had opened.
+        var browser = options.ReplayFile != null ? new SafeBrowser(log, (_, _) => true) : new SafeBrowser(log);
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
-            Browser = new SafeBrowser(log), Saves = saves, Settings = settings, Audio = Audio,
+            Browser = browser, Saves = saves, Settings = settings, Audio = Audio,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
         Engine.SceneLoaded += _ => Audio.StopLoops();
