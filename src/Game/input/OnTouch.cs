@@ -110,6 +110,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
             case PlayerActionKind.Steer: Keys.Steer(a.Right, a.Up, a.Fine); break;
             case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
             case PlayerActionKind.Back: Keys.Back(); break;
+            case PlayerActionKind.Shop: Keys.Shop(); break;
         }
     }
 

@@ -24,4 +24,6 @@ public enum PlayerActionKind
     ChoosePaintNumber,
     /// <summary>Closes the privacy page or leaves the shop view.</summary>
     Back,
+    /// <summary>Opens the shop view, as the shop button does.</summary>
+    Shop,
 }

@@ -92,7 +92,8 @@ public class EndScript : Behaviour
 
     public void EndGame(int percent, int money)
     {
-        walletBefore = moneyBeforeCount = currentAmountOfMoney;
+        // The shop may have spent some of the wallet since the scene started: the store holds what is left.
+        walletBefore = moneyBeforeCount = currentAmountOfMoney = loadSave.GetCurrency();
         Pay(money);
         if (percent >= WinningPercent)
         {

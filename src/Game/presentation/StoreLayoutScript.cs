@@ -10,6 +10,7 @@ public class StoreLayoutScript : Behaviour
     SceneNode wall = null!;
     SceneNode counter = null!;
     Vector3 originalPosition;
+    Action<bool>? shopViewShown;
 
     public static readonly Vector3 ShopViewPosition = new(0, 4.5f, 21);
 
@@ -23,6 +24,19 @@ public class StoreLayoutScript : Behaviour
 
     public void HideStore() => Node.SetActive(false);
     public void ShowStore() => Node.SetActive(true);
-    public void MoveStoreToOriginalPosition() => Node.Position = originalPosition;
-    public void ShowStoreInShopView() => Node.Position = ShopViewPosition;
+
+    public void MoveStoreToOriginalPosition()
+    {
+        Node.Position = originalPosition;
+        shopViewShown?.Invoke(false);
+    }
+
+    public void ShowStoreInShopView()
+    {
+        Node.Position = ShopViewPosition;
+        shopViewShown?.Invoke(true);
+    }
+
+    /// <summary>Told when the room moves into the shop view (true) and back (false): the shop puts its wares out then.</summary>
+    public void UseShopViewHandler(Action<bool> handler) => shopViewShown = handler;
 }

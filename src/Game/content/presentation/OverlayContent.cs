@@ -125,17 +125,18 @@ static class OverlayContent
                 "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
-    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); its BACK button
-    /// returns to the counter, where the customer still waits with the same offer.
+    /// The shop panel covers the screen and swallows taps (the job's buttons lie beneath it); the shop puts its
+    /// price tags and its question on it. Its BACK button returns to the counter, where the customer still waits
+    /// with the same offer.
     /// </summary>
     static SceneNode ComingSoon()
     {
-        var panel = UiParts.Element("Coming Soon Text", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.45f), UiShape.Rectangle);
+        var panel = UiParts.Element("Shop Panel", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.08f), UiShape.Rectangle);
         panel.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         panel.AddComponent(new TapBlocker());
-        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
-            .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
-        panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
+        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Top, new Vector2(0, -190))
+            .Image(Glass, UiShape.Rounded).Text("Click a price to buy", 30, Gold));
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Bottom, new Vector2(0, 80), UiParts.Paper,
             "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
