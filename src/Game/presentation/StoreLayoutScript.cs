@@ -12,7 +12,8 @@ public class StoreLayoutScript : Behaviour
     Vector3 originalPosition;
     Action<bool>? shopViewShown;
 
-    public static readonly Vector3 ShopViewPosition = new(0, 4.5f, 21);
+    /// <summary>Near and low enough before the shop-view camera that the whole back wall and its decorations show.</summary>
+    public static readonly Vector3 ShopViewPosition = new(-0.3f, 2.5f, 12.5f);
 
     protected override void Start()
     {

@@ -9,15 +9,15 @@ namespace PrintShop.Game.Shop;
 /// <summary>An item's price on screen, over its preview; red while the wallet holds less, ringed while chosen by key.</summary>
 sealed class PriceTag
 {
-    /// <summary>How far above the decoration's foot the tag floats, in world units.</summary>
-    static readonly Vector3 Lift = new(0, 0.6f, 0);
-
     public PriceTag(ShopItem item, SceneNode decoration, SceneNode node)
     {
         Item = item;
         Decoration = decoration;
         Node = node;
+        point = decoration.Find(ShopScript.TagPointName) ?? decoration;
     }
+
+    readonly SceneNode point;
 
     public ShopItem Item { get; }
     public SceneNode Decoration { get; }
@@ -27,7 +27,7 @@ sealed class PriceTag
 
     public void Place(Camera camera)
     {
-        var s = camera.WorldToScreenPoint(Decoration.Position + Lift);
+        var s = camera.WorldToScreenPoint(point.Position);
         Node.Position = new Vector3(s.X, s.Y, 0);
     }
 
@@ -38,6 +38,6 @@ sealed class PriceTag
         var image = Node.GetRequired<UiImage>();
         image.Outline = chosen ? 6 : 3;
         image.OutlineColor = chosen ? ShopUi.Gold : new Colour(0, 0, 0, 0.35f);
-        Node.GetRequired<UiRect>().Size = chosen ? new Vector2(112, 50) : new Vector2(96, 42);
+        Node.GetRequired<UiRect>().Size = chosen ? new Vector2(100, 44) : new Vector2(84, 36);
     }
 }

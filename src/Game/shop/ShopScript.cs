@@ -19,8 +19,11 @@ public sealed class ShopScript : Behaviour
     /// <summary>A bill that flies out of the wallet; handed in by the scene builder.</summary>
     public SceneNode? billTemplate { get; init; }
 
+    /// <summary>The child of each decoration where its price tag floats.</summary>
+    public const string TagPointName = "Tag Point";
+
     const int MostBills = 24;
-    static readonly Vector2 TagSize = new(96, 42);
+    static readonly Vector2 TagSize = new(84, 36);
 
     readonly List<PriceTag> tags = new();
     /// <summary>The tags shown, in catalogue order: what the keys step through.</summary>
@@ -76,7 +79,7 @@ public sealed class ShopScript : Behaviour
         {
             if (Decoration(item) is not { } d) continue;
             var tag = new PriceTag(item, d, ShopUi.Button("Price " + item.Id, TagSize, null, Vector2.Zero, ShopUi.Paper,
-                PriceTag.Label(item), 24, ShopUi.Ink, ShopButton.PriceTag, () => Ask(item)));
+                PriceTag.Label(item), 21, ShopUi.Ink, ShopButton.PriceTag, () => Ask(item)));
             panel.AddChild(tag.Node);
             tags.Add(tag);
         }

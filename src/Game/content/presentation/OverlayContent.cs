@@ -131,12 +131,12 @@ static class OverlayContent
     /// </summary>
     static SceneNode ComingSoon()
     {
-        var panel = UiParts.Element("Shop Panel", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.08f), UiShape.Rectangle);
+        var panel = UiParts.Element("Shop Panel", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.3f), UiShape.Rectangle);
         panel.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         panel.AddComponent(new TapBlocker());
-        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Top, new Vector2(0, -190))
+        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Centre, new Vector2(0, -384))
             .Image(Glass, UiShape.Rounded).Text("Click a price to buy", 30, Gold));
-        panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Bottom, new Vector2(0, 80), UiParts.Paper,
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(240, 88), Centre, new Vector2(0, -268), UiParts.Paper,
             "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }

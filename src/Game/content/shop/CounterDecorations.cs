@@ -18,7 +18,7 @@ static class CounterDecorations
         b.EndSubmesh();
         b.Sphere(0.16f, 16, 8, Matrix4x4.CreateScale(1, 0.8f, 1) * Matrix4x4.CreateTranslation(0, 0.08f, 0));
         b.Cylinder(0.025f, 0.08f, 8, Matrix4x4.CreateTranslation(0, 0.25f, 0));
-        return DecorationNode.Make("bell", new Vector3(-1.35f, Top, 4.0f), b.Build("counter bell"), true,
+        return DecorationNode.Make("bell", new Vector3(0.95f, Top, 5.3f), b.Build("counter bell"), true,
             PropShapes.Lit("Bell Base", new Colour(0.2f, 0.2f, 0.26f)), PropShapes.Lit("Bell", new Colour(1f, 0.78f, 0.3f), 0.9f));
     }
 
@@ -32,7 +32,7 @@ static class CounterDecorations
         b.Box(new Vector3(0.22f, 0.12f, 0.02f), Matrix4x4.CreateTranslation(0.18f, 0.28f, -0.14f));
         b.EndSubmesh();
         b.Cylinder(0.012f, 0.55f, 6, Matrix4x4.CreateRotationZ(-0.4f) * Matrix4x4.CreateTranslation(0.35f, 0.68f, 0.05f));
-        return DecorationNode.Make("radio", new Vector3(-2.05f, Top, 5.05f), b.Build("radio"), true,
+        return DecorationNode.Make("radio", new Vector3(-2.1f, Top, 5.2f), b.Build("radio"), true,
             PropShapes.Lit("Radio Body", new Colour(0.35f, 0.75f, 0.7f), 0.4f), PropShapes.Lit("Radio Face", new Colour(0.98f, 0.93f, 0.8f)),
             PropShapes.Lit("Aerial", new Colour(0.75f, 0.75f, 0.8f), 0.8f));
     }
@@ -46,7 +46,7 @@ static class CounterDecorations
         b.EndSubmesh();
         b.Box(new Vector3(0.08f, 0.08f, 0.02f), Matrix4x4.CreateTranslation(0, 0.15f, -0.21f));
         b.Box(new Vector3(0.22f, 0.015f, 0.05f), Matrix4x4.CreateTranslation(0, 0.295f, 0));
-        return DecorationNode.Make("cashbox", new Vector3(-2.25f, Top, 4.05f), b.Build("cash box"), true,
+        return DecorationNode.Make("cashbox", new Vector3(-1.15f, Top, 5.3f), b.Build("cash box"), true,
             PropShapes.Lit("Cash Box", new Colour(0.85f, 0.22f, 0.25f), 0.5f), PropShapes.Lit("Lock", new Colour(1f, 0.8f, 0.3f), 0.9f));
     }
 
@@ -66,6 +66,6 @@ static class CounterDecorations
             b.EndSubmesh();
             materials.Add(PropShapes.Lit("Pen", colours[i]));
         }
-        return DecorationNode.Make("pens", new Vector3(2.4f, Top, 4.6f), b.Build("jar of pens"), true, materials.ToArray());
+        return DecorationNode.Make("pens", new Vector3(2.4f, Top, 5.0f), b.Build("jar of pens"), true, materials.ToArray());
     }
 }

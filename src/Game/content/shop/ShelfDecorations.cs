@@ -66,7 +66,7 @@ static class ShelfDecorations
         b.Cylinder(0.12f, 0.34f, 18, Matrix4x4.CreateTranslation(0, 0.52f, 0), topRadius: 0.22f);
         foreach (float side in new[] { -1f, 1f })
             b.Cylinder(0.08f, 0.03f, 12, Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(side * 0.22f, 0.55f, 0), caps: true);
-        return DecorationNode.Make("trophy", new Vector3(-2.3f, 7.4f, ShelfZ + 0.15f), b.Build("trophy"), true,
+        return DecorationNode.Make("trophy", new Vector3(-2.1f, 6.75f, ShelfZ + 0.15f), b.Build("trophy"), true,
             Wood, PropShapes.Lit("Trophy Base", new Colour(0.2f, 0.2f, 0.26f)), PropShapes.Lit("Gold", new Colour(1f, 0.78f, 0.2f), 0.9f));
     }
 }

@@ -18,6 +18,7 @@ public static class ShopContent
         foreach (var item in ShopCatalogue.Items)
         {
             var d = Build(item.Id);
+            d.AddChild(new SceneNode(ShopScript.TagPointName) { LocalPosition = TagPoint(item.Id) });
             d.SetActive(false);
             node.AddChild(d);
         }
@@ -45,6 +46,26 @@ public static class ShopContent
         "garments" => ShelfDecorations.Garments(),
         "trophy" => ShelfDecorations.Trophy(),
         _ => throw new ArgumentException($"No decoration is made for '{id}'", nameof(id)),
+    };
+
+    /// <summary>Where an item's price tag floats, from its foot: over what stands, under what hangs.</summary>
+    static Vector3 TagPoint(string id) => id switch
+    {
+        "plant" => new(0, 2.3f, 0),
+        "palm" => new(0, 2.9f, 0),
+        "stool" => new(0, 1.25f, 0),
+        "cat" => new(0, 1.4f, 0),
+        "rug" => new(0, 1.0f, -1.0f),
+        "bell" => new(0, 0.45f, 0),
+        "radio" => new(0, 0.9f, 0),
+        "cashbox" => new(0, 0.5f, 0),
+        "pens" => new(0, 0.7f, 0),
+        "tins" => new(0, 0.7f, 0),
+        "garments" => new(0, 0.8f, 0),
+        "trophy" => new(0, -0.25f, 0),
+        "neon" => new(0, -0.42f, 0),
+        "clock" => new(0, -0.6f, 0),
+        _ => new(0, -0.8f, 0),
     };
 
     /// <summary>A bill like the level's pay, without its physics: it only flies where it is sent.</summary>
