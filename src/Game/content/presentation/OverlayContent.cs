@@ -127,7 +127,7 @@ static class OverlayContent
     /// <summary>
     /// The shop panel covers the screen and swallows taps (the job's buttons lie beneath it); the shop puts its
     /// price tags and its question on it. Its BACK button returns to the counter, where the customer still waits
-    /// with the same offer.
+    /// with the same offer; it lies clear of the job's buttons, so a second tap on it never lands on one of them.
     /// </summary>
     static SceneNode ComingSoon()
     {
@@ -136,7 +136,7 @@ static class OverlayContent
         panel.AddComponent(new TapBlocker());
         panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Centre, new Vector2(0, -384))
             .Image(Glass, UiShape.Rounded).Text("Click a price to buy", 30, Gold));
-        panel.AddChild(UiParts.Button("Back Button", new Vector2(240, 88), Centre, new Vector2(0, -268), UiParts.Paper,
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(170, 70), Centre, new Vector2(-168, 418), UiParts.Paper,
             "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
