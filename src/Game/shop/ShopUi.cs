@@ -5,7 +5,7 @@ using PrintShop.Core.UI;
 namespace PrintShop.Game.Shop;
 
 /// <summary>The shop's screen pieces, made at run time on the overlay in the overlay's own style.</summary>
-static class ShopUi
+public static class ShopUi
 {
     public static readonly Colour Ink = new(0.14f, 0.11f, 0.24f);
     public static readonly Colour Paper = new(0.99f, 0.98f, 0.95f);
