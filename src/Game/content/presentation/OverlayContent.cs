@@ -145,6 +145,7 @@ static class OverlayContent
     {
         "Print Shop keeps, only on this device,",
         "the level you reached, your wallet,",
+        "the decorations you bought in the shop,",
         "whether vibration is on",
         "and your sound and music settings.",
         "",
