@@ -9,7 +9,8 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
-/// settings and whether the light casts shadows ("shadows": false for a slow machine). A missing file is written
+/// settings, whether the light casts shadows ("shadows": false for a slow machine) and whether the first start's
+/// card of keys was closed ("keysCardSeen"). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
@@ -22,6 +23,12 @@ public static class SettingsFile
 
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
+
+    /// <summary>true once the first start's card of keys was closed; missing means it shows.</summary>
+    public const string KeysCardSetting = "keysCardSeen";
+
+    public static bool KeysCardSeen(IReadOnlyDictionary<string, string> settings) =>
+        settings.TryGetValue(KeysCardSetting, out var value) && value == "true";
 
     /// <summary>The game's settings from the file in <paramref name="store"/>'s folder, then from the command line.</summary>
     public static Dictionary<string, string> Load(ISaveStore store, string? privacyUrlOption, Action<string> log)
@@ -53,6 +60,14 @@ public static class SettingsFile
         }
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
+        ReadKeysCardSeen(root, settings, log);
+    }
+
+    static void ReadKeysCardSeen(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(KeysCardSetting, out var seen)) return;
+        if (seen is JsonValue flag && flag.TryGetValue(out bool closed)) settings[KeysCardSetting] = closed ? "true" : "false";
+        else log($"Settings: {KeysCardSetting} is not true or false; the card of keys shows");
     }
 
     static void ReadPrivacyUrl(JsonObject root, Dictionary<string, string> settings, Action<string> log)
@@ -142,11 +157,14 @@ public static class SettingsFile
         }
     }
 
-    /// <summary>
-    /// Puts the sound settings into the file, keeping whatever else it holds. A file that cannot be read is left
-    /// as it is rather than replaced.
-    /// </summary>
-    public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log)
+    /// <summary>Puts the sound settings into the file, keeping whatever else it holds.</summary>
+    public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log) => Change(store, sound.WriteInto, log);
+
+    /// <summary>Remembers in the file that the card of keys was closed, keeping whatever else it holds.</summary>
+    public static void SaveKeysCardSeen(ISaveStore store, Action<string> log) => Change(store, s => s[KeysCardSetting] = true, log);
+
+    /// <summary>Changes the file's settings object; a file that cannot be read is left as it is rather than replaced.</summary>
+    static void Change(ISaveStore store, Action<JsonObject> change, Action<string> log)
     {
         JsonObject settings;
         try
@@ -159,7 +177,7 @@ public static class SettingsFile
             log($"Settings not written: {FileName}: {e.Message}");
             return;
         }
-        sound.WriteInto(settings);
+        change(settings);
         Write(store, settings, log);
     }
 }

@@ -8,7 +8,8 @@ namespace PrintShop.Desktop.Input;
 /// <summary>
 /// The key map: each key press of the frame, before the game steps, becomes a command for the screens
 /// (<see cref="ScreenStack"/>), which give it its meaning: the window's, the pause menu's or a player action in the
-/// engine's one queue, acted on when the engine drains it.
+/// engine's one queue, acted on when the engine drains it. After the presses, the arrows held down make one glide
+/// command a frame: the game moves a held stencil on by the frame's time.
 /// </summary>
 public sealed class KeyboardFeed
 {
@@ -26,6 +27,7 @@ public sealed class KeyboardFeed
         (KeyboardKey.Backspace, KeyMods.None, new(UiCommandKind.Reject)),
         (KeyboardKey.D, KeyMods.None, new(UiCommandKind.Decline)),
         (KeyboardKey.S, KeyMods.None, new(UiCommandKind.Shop)),
+        (KeyboardKey.V, KeyMods.None, new(UiCommandKind.ViewDesign)),
         (KeyboardKey.Tab, KeyMods.None, new(UiCommandKind.Next)),
         (KeyboardKey.Tab, KeyMods.Shift, new(UiCommandKind.Previous)),
         (KeyboardKey.Left, KeyMods.None, new(UiCommandKind.Left)),
@@ -49,9 +51,10 @@ public sealed class KeyboardFeed
         ("Backspace", "X: stencils back to the strip"),
         ("D", "decline the job"),
         ("Tab / Shift+Tab", "take the next / previous stencil"),
-        ("Arrows", "move it (Shift: fine); Enter drops"),
+        ("Arrows", "move it, hold to glide (Shift: fine)"),
         ("Down / Up", "swipe down / up to print"),
         ("1 - 9", "paint cans from the left"),
+        ("V", "the design large / back"),
         ("M", "sound on / off"),
         ("Esc", "back; this menu"),
         ("F11 / Alt+Enter", "fullscreen"),
@@ -60,12 +63,14 @@ public sealed class KeyboardFeed
 
     readonly IKeySource keys;
     readonly ScreenStack screens;
+    readonly KeysInUse inUse;
     readonly List<KeyPress> presses = new();
 
-    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu)
+    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu, KeysCard card, KeysInUse inUse)
     {
         this.keys = keys;
-        screens = new ScreenStack(engine, window, menu);
+        this.inUse = inUse;
+        screens = new ScreenStack(engine, window, menu, card);
     }
 
     /// <summary>Call once before each frame.</summary>
@@ -73,6 +78,7 @@ public sealed class KeyboardFeed
     {
         presses.Clear();
         keys.Read(presses);
+        if (presses.Count > 0) inUse.KeyPressed();
         foreach (var press in presses)
             foreach (var (key, mods, command) in Map)
                 if (key == press.Key && mods == press.Mods)
@@ -80,5 +86,13 @@ public sealed class KeyboardFeed
                     screens.Handle(command);
                     break;
                 }
+        int right = Held(KeyboardKey.Right) - Held(KeyboardKey.Left), up = Held(KeyboardKey.Up) - Held(KeyboardKey.Down);
+        if (right != 0 || up != 0)
+        {
+            bool fine = keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift);
+            screens.Handle(new UiCommand(UiCommandKind.Glide, fine, Right: right, Up: up));
+        }
     }
+
+    int Held(KeyboardKey key) => keys.IsDown(key) ? 1 : 0;
 }

@@ -5,9 +5,10 @@ using PrintShop.Game.Input;
 namespace PrintShop.Desktop.Ui;
 
 /// <summary>
-/// The screens the keys talk to, innermost on top: the pause menu while it is open, over the game. The window's
-/// own commands (fullscreen, quit, sound) come first whatever is open; Esc closes the top screen, then what the
-/// level has open (the privacy page, the shop view), and else opens the menu. The game's commands become player
+/// The screens the keys talk to, innermost on top: the first start's card of keys or the pause menu while open, over
+/// the game. The window's own commands (fullscreen, quit, sound) come first whatever is open; the card takes only
+/// Enter, Space and Esc, which close it; Esc closes the top screen, then what the level has open (the privacy page,
+/// the shop view), and else opens the menu. The game's commands become player
 /// actions in the engine's one queue, and none is posted while the game stands still.
 /// </summary>
 public sealed class ScreenStack
@@ -15,12 +16,14 @@ public sealed class ScreenStack
     readonly Engine engine;
     readonly IWindowControls window;
     readonly PauseMenu menu;
+    readonly KeysCard card;
 
-    public ScreenStack(Engine engine, IWindowControls window, PauseMenu menu)
+    public ScreenStack(Engine engine, IWindowControls window, PauseMenu menu, KeysCard card)
     {
         this.engine = engine;
         this.window = window;
         this.menu = menu;
+        this.card = card;
     }
 
     public void Handle(UiCommand c)
@@ -32,13 +35,18 @@ public sealed class ScreenStack
             case UiCommandKind.ToggleMute: engine.Services.Audio.ToggleMute(); return;
             case UiCommandKind.Back: Back(); return;
         }
-        if (menu.IsOpen) Menu(c);
+        if (card.IsOpen)
+        {
+            if (c.Kind == UiCommandKind.Confirm) card.Close();
+        }
+        else if (menu.IsOpen) Menu(c);
         else if (!engine.Paused) Game(c);
     }
 
     void Back()
     {
-        if (menu.IsOpen) menu.Close();
+        if (card.IsOpen) card.Close();
+        else if (menu.IsOpen) menu.Close();
         else if (engine.Paused) return;
         else if (PlayerActions.Level(engine)?.Keys.CanGoBack == true) Post(PlayerAction.Of(PlayerActionKind.Back));
         else menu.Open();
@@ -46,7 +54,7 @@ public sealed class ScreenStack
 
     void Menu(UiCommand c)
     {
-        if (c.Fine) return;
+        if (c.Fine || c.Kind == UiCommandKind.Glide) return;
         switch (c.Kind)
         {
             case UiCommandKind.Up or UiCommandKind.Previous: menu.Move(-1); break;
@@ -70,6 +78,8 @@ public sealed class ScreenStack
             case UiCommandKind.Up: Post(PlayerAction.Steer(0, 1, c.Fine)); break;
             case UiCommandKind.Down: Post(PlayerAction.Steer(0, -1, c.Fine)); break;
             case UiCommandKind.Paint: Post(PlayerAction.Of(PlayerActionKind.ChoosePaintNumber, c.Number)); break;
+            case UiCommandKind.ViewDesign: Post(PlayerAction.Of(PlayerActionKind.ViewDesign)); break;
+            case UiCommandKind.Glide: Post(PlayerAction.Glide(c.Right, c.Up, c.Fine)); break;
         }
     }
 

@@ -18,6 +18,13 @@ public sealed class KeyboardPlay
     public const float Step = 0.25f;
     public const float FineStep = 0.05f;
 
+    /// <summary>
+    /// A held arrow glides after this long: a tap stays one step. Then the stencil moves at the start speed, gaining
+    /// speed up to the top speed, in world units a second of the game's clock; with Shift it creeps at the fine speed.
+    /// No key puts a stencil on its place: letting go at the right moment is the player's.
+    /// </summary>
+    public const float GlideDelay = 0.25f, GlideStartSpeed = 1.2f, GlideAcceleration = 4f, GlideTopSpeed = 5f, FineGlideSpeed = 0.3f;
+
     /// <summary>The frame holds a stencil this far ahead of the finger (see <see cref="PlayerIntent.MoveStencil"/>).</summary>
     const float FrameLead = 0.5f;
 
@@ -31,6 +38,9 @@ public sealed class KeyboardPlay
     readonly List<SceneNode> order = new();
     SceneNode? steered;
     Vector3 point;
+    (int Right, int Up, bool Fine) gliding;
+    int glideFrame = -1;
+    float heldFor;
 
     internal KeyboardPlay(OnTouch touch) { this.touch = touch; }
 
@@ -41,6 +51,7 @@ public sealed class KeyboardPlay
     LevelController MS => touch.MS!;
     CanvasScript Overlay => MS.canvas.GetRequired<CanvasScript>();
     Core.Rendering.Camera Camera => touch.Scene.MainCamera!;
+    Core.Platform.Time Time => touch.Time;
 
     /// <summary>The stencil held now, by key or by finger.</summary>
     public SceneNode? Held => MS.Cycle.Held;
@@ -104,6 +115,30 @@ public sealed class KeyboardPlay
             else if (up > 0) Intent.SwipeUp();
             return;
         }
+        // The press starts the hold its arrow may glide on.
+        (gliding, glideFrame, heldFor) = ((right, up, fine), Time.frameCount, 0f);
+        MoveBy(stencil, right, up, fine ? FineStep : Step);
+    }
+
+    /// <summary>
+    /// The arrows held this frame (posted every frame they are down): past the glide delay the held stencil moves on
+    /// by the frame's time at a speed that grows the longer they are held. A change of arrows starts the hold afresh.
+    /// </summary>
+    public void Glide(int right, int up, bool fine)
+    {
+        int frame = Time.frameCount;
+        if (Held is not { } stencil || (right, up) == (0, 0) || glideFrame == frame) return;
+        bool held = gliding == (right, up, fine) && glideFrame == frame - 1;
+        (gliding, glideFrame) = ((right, up, fine), frame);
+        heldFor = held ? heldFor + Time.deltaTime : 0f;
+        if (heldFor <= GlideDelay) return;
+        float speed = fine ? FineGlideSpeed : MathF.Min(GlideTopSpeed, GlideStartSpeed + GlideAcceleration * (heldFor - GlideDelay));
+        // Two arrows at once glide no faster than one.
+        MoveBy(stencil, right, up, speed * Time.deltaTime / MathF.Sqrt(right * right + up * up));
+    }
+
+    void MoveBy(SceneNode stencil, int right, int up, float distance)
+    {
         if (stencil != steered)
         {
             steered = stencil;
@@ -111,7 +146,7 @@ public sealed class KeyboardPlay
         }
         var camera = Camera.Node;
         var move = right * OnTable(camera.Right) + up * OnTable(camera.Up);
-        var next = point + move * (fine ? FineStep : Step);
+        var next = point + move * distance;
         if (!OnScreen(next)) return;
         point = next;
         Intent.MoveStencil(point);
@@ -121,13 +156,19 @@ public sealed class KeyboardPlay
     /// <summary>Number key n: the n-th paint can on screen, counted from the left (only what is on screen can be tapped).</summary>
     public void ChoosePaint(int n)
     {
-        order.Clear();
-        foreach (var can in MS.paintList)
-            if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
+        CansOnScreen(order);
         if (n < 1 || n > order.Count) return;
-        order.Sort(LeftToRight);
         LetGo();
         Intent.ChoosePaint(order[n - 1]);
+    }
+
+    /// <summary>The paint cans on screen from the left: number key n takes the n-th (the window shows the numbers).</summary>
+    public void CansOnScreen(List<SceneNode> into)
+    {
+        into.Clear();
+        foreach (var can in MS.paintList)
+            if (can.ActiveInHierarchy && OnScreen(can.Position)) into.Add(can);
+        into.Sort(LeftToRight);
     }
 
     /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>

@@ -93,6 +93,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
 
     public void Act(PlayerAction a)
     {
+        if (a.Kind is not (PlayerActionKind.ViewDesign or PlayerActionKind.MoveStencil)) View?.Close();
         switch (a.Kind)
         {
             case PlayerActionKind.PickStencil: Intent.PickStencil(a.Target!, a.Point); break;
@@ -108,11 +109,16 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
             case PlayerActionKind.Decline: Keys.Decline(); break;
             case PlayerActionKind.PickNext: Keys.PickNext(a.Number); break;
             case PlayerActionKind.Steer: Keys.Steer(a.Right, a.Up, a.Fine); break;
+            case PlayerActionKind.Glide: Keys.Glide(a.Right, a.Up, a.Fine); break;
             case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
             case PlayerActionKind.Back: Keys.Back(); break;
             case PlayerActionKind.Shop: Keys.Shop(); break;
+            case PlayerActionKind.ViewDesign: View?.Toggle(MS!.stencils); break;
         }
     }
+
+    /// <summary>The large view of the reference design, kept by the podium.</summary>
+    DesignView? View => MS?.podium.GetBehaviour<DesignView>();
 
     void Ended()
     {
@@ -161,7 +167,12 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
-        if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
+        // A stencil left on the stand is taken, not the stand under it.
+        var nearest = PhysicsWorld.Raycast(Scene, ray, layerMask & ~(1 << Layers.Reference))
+            ?? PhysicsWorld.Raycast(Scene, ray, layerMask & (1 << Layers.Reference));
+        if (nearest is not RaycastHit hit) return;
+        // Held on the reference, the design shows large until the touch ends.
+        if (hit.Node.GetBehaviour<DesignView>() != null) { actions.Post(PlayerAction.Of(PlayerActionKind.ViewDesign)); return; }
         switch (hit.Tag)
         {
             case Tags.Paint: actions.Post(PlayerAction.Paint(hit.Node)); break;

@@ -14,5 +14,6 @@ public readonly record struct PlayerAction(PlayerActionKind Kind, SceneNode? Tar
     public static PlayerAction Move(Vector3 world) => new(PlayerActionKind.MoveStencil, Point: world);
     public static PlayerAction Paint(SceneNode can) => new(PlayerActionKind.ChoosePaint, can);
     public static PlayerAction Steer(int right, int up, bool fine) => new(PlayerActionKind.Steer, Right: right, Up: up, Fine: fine);
+    public static PlayerAction Glide(int right, int up, bool fine) => new(PlayerActionKind.Glide, Right: right, Up: up, Fine: fine);
     public static PlayerAction Of(PlayerActionKind kind, int number = 0) => new(kind, Number: number);
 }

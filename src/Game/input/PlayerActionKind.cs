@@ -20,10 +20,14 @@ public enum PlayerActionKind
     PickNext,
     /// <summary>Moves the held stencil along the screen, or swipes with nothing held.</summary>
     Steer,
+    /// <summary>The arrows still held this frame: the held stencil glides, faster the longer they are held.</summary>
+    Glide,
     /// <summary>The Number-th paint can on screen from the left.</summary>
     ChoosePaintNumber,
     /// <summary>Closes the privacy page or leaves the shop view.</summary>
     Back,
     /// <summary>Opens the shop view, as the shop button does.</summary>
     Shop,
+    /// <summary>Shows the reference design large, or puts it back; any other action but a drag puts it back too.</summary>
+    ViewDesign,
 }

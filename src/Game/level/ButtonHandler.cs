@@ -84,8 +84,8 @@ public class ButtonHandler : Behaviour
         var url = PrivacyUrl;
         // The address comes from a settings file or the command line: only a web page is ever opened.
         // The reason, not the address: an address with line breaks in it would forge log lines.
-        if (SafeBrowser.Check(url, out _) is { } refused) Log.Log("Privacy policy address refused: " + refused);
-        else Services.Browser.Open(url);
+        if (SafeBrowser.Check(url, out var address) is { } refused) Log.Log("Privacy policy address refused: " + refused);
+        else if (!Services.Browser.Open(url)) Overlay.SayNoBrowser(address);
         Log.Log("Privacy policy pressed");
     }
 

@@ -14,7 +14,7 @@ namespace PrintShop.Game.Presentation;
 /// "+N" flash). Its 23 children are its elements, each in its slot (<see cref="OverlaySlots"/>); the privacy page's
 /// "read" and "close" buttons (19 and 20) are direct children so their handlers find this overlay on their parent.
 /// </summary>
-public class CanvasScript : Behaviour
+public class CanvasScript : Behaviour, IScreenLayout
 {
     SceneNode background = null!;
     SceneNode spinningBanner = null!;
@@ -41,6 +41,8 @@ public class CanvasScript : Behaviour
     TaskHandle? countUpTask;
     TaskHandle? addOnFadeTask;
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
+    SceneNode soundButton = null!;
+    UiText browserNotice = null!;
 
     SceneNode helpCaption = null!;
 
@@ -78,6 +80,8 @@ public class CanvasScript : Behaviour
         privacyBackground = OverlaySlots.PrivacyBackground.Of(n);
         // A fresh array per overlay: clones share the fields they copy.
         privacyButtons = new[] { OverlaySlots.ReadPolicyButton.Of(n), OverlaySlots.ClosePolicyButton.Of(n) };
+        soundButton = OverlaySlots.SoundButton.Of(n);
+        browserNotice = OverlaySlots.BrowserNotice.Of(OverlaySlots.PrivacyCard.Of(privacyBackground)).GetRequired<UiText>();
         helpCaption = OverlaySlots.HelpCaption.Of(n);
         helpCaption.SetActive(false);
 
@@ -202,7 +206,9 @@ public class CanvasScript : Behaviour
     /// <summary>Then the caption rises to this far under the screen's top, over the frame, the hand and the strip.</summary>
     const float CaptionTopMargin = 6f;
 
-    protected override void Update()
+    protected override void Update() => FitToScreen();
+
+    public void FitToScreen()
     {
         if (helpCaption.ActiveSelf) PlaceCaption();
     }
@@ -417,6 +423,18 @@ public class CanvasScript : Behaviour
     public void SetLevelLabel(int level) =>
         OverlaySlots.WalletLevel.Of(moneyHeader).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What the level paid, as a player reads it: "$201 + $100 tip" on a win, "$201" without a tip.</summary>
+    public void ShowPay(int price, int tip)
+    {
+        var line = OverlaySlots.WalletPay.Of(moneyHeader);
+        line.GetRequired<UiText>().Text = PayText(price, tip);
+        line.SetActive(true);
+    }
+
+    public static string PayText(int price, int tip) =>
+        "$" + price.ToString(CultureInfo.InvariantCulture)
+        + (tip > 0 ? " + $" + tip.ToString(CultureInfo.InvariantCulture) + " tip" : "");
+
     public void SetAddOnMoney(int value)
     {
         addOnMoney.GetRequired<UiText>().Text = "+" + value.ToString(CultureInfo.InvariantCulture);
@@ -463,11 +481,26 @@ public class CanvasScript : Behaviour
         PrivacyPageToggled?.Invoke(false);
     }
 
+    /// <summary>The sound button is drawn after the page, so it leaves while the page covers the screen.</summary>
     void SetPrivacyPageShown(bool shown)
     {
         privacyBackground.SetActive(shown);
         foreach (var b in privacyButtons) b.SetActive(shown);
+        soundButton.SetActive(!shown);
+        browserNotice.Text = "";
     }
+
+    /// <summary>Longest address the no-browser line quotes in full.</summary>
+    const int QuotedAddress = 60;
+
+    /// <summary>The read button found no browser to open the policy: the page says so, with the address to type.</summary>
+    public void SayNoBrowser(string address)
+    {
+        var quoted = address.Length <= QuotedAddress ? address : address[..(QuotedAddress - 3)] + "...";
+        browserNotice.Text = "No browser could open " + quoted;
+    }
+
+    public string BrowserNotice => browserNotice.Text;
 
     /// <summary>Raised when the privacy page opens (true) or closes (false): the table takes no touch under it.</summary>
     public event Action<bool>? PrivacyPageToggled;

@@ -11,7 +11,8 @@ namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// Closes a level: pays the price (and on a win the score) into the saved wallet, saves the next level on a win,
-/// drops confetti, picks the customer's face and sends a stack of money bills flying while the wallet counts up.
+/// drops confetti, picks the customer's face, says what was paid ("$201 + $100 tip") and sends a stack of money
+/// bills flying while the wallet counts up, each bill flashing the dollars it really adds.
 /// </summary>
 public class EndScript : Behaviour
 {
@@ -94,25 +95,30 @@ public class EndScript : Behaviour
     {
         // The shop may have spent some of the wallet since the scene started: the store holds what is left.
         walletBefore = moneyBeforeCount = currentAmountOfMoney = loadSave.GetCurrency();
-        Pay(money);
+        int price = Pay(money), tip = 0;
         if (percent >= WinningPercent)
         {
             currentLevel += 1;
             loadSave.SaveLevel(currentLevel);
-            Pay(percent);
+            // The score itself is the tip.
+            tip = Pay(percent);
             DropConfetti();
         }
+        Overlay.ShowPay(price, tip);
         if (VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         SetStars(percent);
         earned = currentAmountOfMoney - walletBefore;
         StartTask(ShowMoneyWithDelay(earned, 0.5f));
     }
 
-    void Pay(int amount)
+    /// <summary>Pays an amount into the saved wallet; returns what it really added (less where the wallet is full).</summary>
+    int Pay(int amount)
     {
+        int before = currentAmountOfMoney;
         currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
         Overlay.ShowEndCanvas();
+        return currentAmountOfMoney - before;
     }
 
     /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>

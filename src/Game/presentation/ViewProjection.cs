@@ -9,7 +9,7 @@ namespace PrintShop.Game.Presentation;
 /// orthographic, so a dragged stencil stays under the finger at any height, centred on the work area and sized
 /// so it just fits the screen; any other view is a perspective one.
 /// </summary>
-public class ViewProjection : Behaviour
+public class ViewProjection : Behaviour, IScreenLayout
 {
     /// <summary>Vertical field of view of the counter and shop views, in degrees.</summary>
     public float fieldOfView { get; init; } = 58f;
@@ -40,6 +40,8 @@ public class ViewProjection : Behaviour
     }
 
     protected override void Update() => Apply();
+
+    public void FitToScreen() => Apply();
 
     /// <summary>Fits the top-down view to another area of the table, seen from a camera standing at the given anchor.</summary>
     public void Frame(float minX, float maxX, float minZ, float maxZ, float atX, float atZ)

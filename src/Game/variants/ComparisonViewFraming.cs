@@ -11,7 +11,7 @@ namespace PrintShop.Game.Variants;
 /// above, garment and print below) instead of the far-away work area, which would shrink it to a speck, and kept
 /// under the score shown at the top of the screen.
 /// </summary>
-public class ComparisonViewFraming : Behaviour
+public class ComparisonViewFraming : Behaviour, IScreenLayout
 {
     /// <summary>What the view over the comparison table must show: the platen, the design and the garment.</summary>
     public float comparisonMinX { get; init; } = -21.5f;
@@ -49,7 +49,9 @@ public class ComparisonViewFraming : Behaviour
     }
 
     // Applied here as well, so the frame is right whichever of the two updates runs first.
-    protected override void Update()
+    protected override void Update() => FitToScreen();
+
+    public void FitToScreen()
     {
         bool overComparison = Node.Position.X < comparisonBelowX;
         var (minX, maxX, minZ, maxZ) = overComparison

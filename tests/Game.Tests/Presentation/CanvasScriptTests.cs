@@ -9,7 +9,7 @@ public class CanvasScriptTests
 {
     const int Background = 0, Header = 2, Star1 = 3, Star2 = 4, Star3 = 5, PercentText = 6, MoneyHeader = 7,
         AddOnMoney = 8, ContinueButton = 9, StartButton = 10, EvaluateButton = 11, ReplayButton = 12, Hand = 14,
-        HandFollowTouch = 16, PaperButton = 17, PrivacyBackground = 18;
+        HandFollowTouch = 16, PaperButton = 17, PrivacyBackground = 18, SoundButton = 22;
 
     static string[] Shown(PresentationStage s)
     {
@@ -37,7 +37,7 @@ public class CanvasScriptTests
 
         s.Overlay.HideCanvas();
 
-        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button", "Sound Button" }, Shown(s));
+        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button" }, Shown(s));
         Assert.Equal(new Vector3(100, 200, 0), s.Element(HandFollowTouch).Position);
     }
 
@@ -297,6 +297,13 @@ public class CanvasScriptTests
         Assert.True(s.Element(PrivacyBackground).ActiveSelf);
         Assert.False(s.Cycle.TableOpen);
 
+        // The sound button is drawn over the page, so it leaves while the page is up.
+        var sound = s.Element(SoundButton);
+        Assert.False(sound.ActiveSelf);
+        s.Tap(sound);
+        Assert.False(s.Host.Engine.Services.Audio.Muted);
+        Assert.True(s.Element(PrivacyBackground).ActiveSelf);
+
         s.Tap(s.Element(StartButton));
         Assert.DoesNotContain("Start button pressed", s.Log);
 
@@ -305,6 +312,7 @@ public class CanvasScriptTests
         Assert.False(s.Element(PrivacyBackground).ActiveSelf);
         Assert.False(s.OverlayNode.GetChild(19).ActiveSelf);
         Assert.True(s.Cycle.TableOpen);
+        Assert.True(sound.ActiveSelf);
     }
 
     [Fact]

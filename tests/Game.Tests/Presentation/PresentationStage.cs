@@ -25,14 +25,14 @@ sealed class PresentationStage
     public GameHost Host { get; }
     public List<string> Opened { get; } = new();
 
-    PresentationStage(int seed, ISaveStore? saves, IReadOnlyDictionary<string, string>? settings, int width, int height)
+    PresentationStage(int seed, ISaveStore? saves, IReadOnlyDictionary<string, string>? settings, int width, int height, bool browserOpens)
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = new ScreenSize(width, height), Touch = touch,
-            Browser = new SafeBrowser(log, (_, url) => { Opened.Add(url); return true; }), Saves = saves, Settings = settings,
+            Browser = new SafeBrowser(log, (_, url) => { Opened.Add(url); return browserOpens; }), Saves = saves, Settings = settings,
         }.Build();
         var engine = new Engine(services, new Dictionary<int, Action<Scene>> { [1] = Build });
         Host = new GameHost(engine, touch);
@@ -40,9 +40,9 @@ sealed class PresentationStage
     }
 
     public static PresentationStage Start(int seed = 1, ISaveStore? saves = null,
-        IReadOnlyDictionary<string, string>? settings = null, int width = 540, int height = 960)
+        IReadOnlyDictionary<string, string>? settings = null, int width = 540, int height = 960, bool browserOpens = true)
     {
-        var stage = new PresentationStage(seed, saves, settings, width, height);
+        var stage = new PresentationStage(seed, saves, settings, width, height, browserOpens);
         stage.Host.Step();
         return stage;
     }
