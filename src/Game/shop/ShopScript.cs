@@ -25,9 +25,10 @@ public sealed class ShopScript : Behaviour
     const int MostBills = 24;
     static readonly Vector2 TagSize = new(84, 36);
 
-    readonly List<PriceTag> tags = new();
+    // Fresh lists per clone (made in Awake): a clone shares the fields it copies.
+    List<PriceTag> tags = new();
     /// <summary>The tags shown, in catalogue order: what the keys step through.</summary>
-    readonly List<PriceTag> onSale = new();
+    List<PriceTag> onSale = new();
     ShopStore? store;
     LoadSave? progress;
     CanvasScript? overlay;
@@ -35,6 +36,12 @@ public sealed class ShopScript : Behaviour
     BuyDialog? dialog;
     int chosen = -1;
     bool open;
+
+    protected override void Awake()
+    {
+        tags = new List<PriceTag>();
+        onSale = new List<PriceTag>();
+    }
 
     /// <summary>The shop file's record, once handed the progress store.</summary>
     public ShopStore? Store => store;
