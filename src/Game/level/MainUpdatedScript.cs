@@ -6,6 +6,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Progress;
 
@@ -321,13 +322,14 @@ public class MainUpdatedScript : LevelController
         SpeechBubbleSlots.Faces.Of(bubble).GetChild(face).SetActive(true);
     }
 
-    /// <summary>The printed stencils swap to their worn forms and go onto the customer's chest.</summary>
+    /// <summary>The printed stencils swap to their worn forms, cut to the front of the garment, and go onto the customer's chest.</summary>
     public virtual void MoveFinalImageToOutfit()
     {
         var design = parentOfUserStencils;
         design.Position = new Vector3(0, 4.2f, 6.88f);
         design.Rotation = Quat.Euler(0, 0, 0) * Quat.AngleAxis(-90, Vector3.UnitX);
         design.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        var area = person.GetChild(selectOutfit).GetBehaviour<PrintArea>();
         for (int i = 0; i < design.ChildCount; i++)
         {
             var s = design.GetChild(i);
@@ -342,6 +344,8 @@ public class MainUpdatedScript : LevelController
             wornRenderer.CastShadows = false;
             float x = s.Position.X;
             s.Rotation = s.Rotation * Quat.AngleAxis(x * 90f, Vector3.UnitZ);
+            // What lies off the garment on the table would hang in the air beside the body.
+            area?.Clip(wornRenderer);
         }
         design.SetParent(ChestOf(person));
     }

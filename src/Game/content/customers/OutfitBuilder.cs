@@ -28,7 +28,7 @@ public static class OutfitBuilder
             rig.Add(trim, arm, GarmentParts.Band(Vector3.Lerp(shoulder, end, 0.88f), Vector3.Lerp(shoulder, end, 1.02f),
                 s.ArmRadius * 0.99f + 0.066f));
         }
-        return Hidden(rig.Build("Shirt"));
+        return Printable(rig.Build("Shirt"), sk, GarmentParts.FrontOutline(s, 0.045f, 3.0f, 5.0f));
     }
 
     /// <summary>Jeans with a belt, worn under the shirt or the hoodie.</summary>
@@ -97,7 +97,8 @@ public static class OutfitBuilder
             s.TorsoAt(3.2f).Inflated(0.045f), s.TorsoAt(3.52f).Inflated(0.035f),
         };
         rig.Add(0, Bone.Hips, ShapeKit.Loft(skirt, 14, false, false).DoubleSided());
-        return Hidden(rig.Build("Dress"));
+        var outline = skirt.Take(3).Select(r => (r.Y, r.Rx)).Concat(GarmentParts.FrontOutline(s, 0.035f, 3.2f, 4.92f));
+        return Printable(rig.Build("Dress"), sk, outline);
     }
 
     /// <summary>A pullover hoodie: printed body, sleeves, hood and pocket, with white drawstrings.</summary>
@@ -126,7 +127,15 @@ public static class OutfitBuilder
             rig.Add(cord, Bone.Chest, ShapeKit.Tube(top, end, 0.014f, 0.014f, 5));
             rig.Add(cord, Bone.Chest, ShapeKit.Ellipsoid(end, new(0.02f, 0.03f, 0.02f), 5, 3));
         }
-        return Hidden(rig.Build("Hoodie"));
+        var outline = GarmentParts.FrontOutline(s, 0.068f, 2.88f, 2.98f).Take(1).Concat(GarmentParts.FrontOutline(s, 0.05f, 2.98f, 5.0f));
+        return Printable(rig.Build("Hoodie"), sk, outline);
+    }
+
+    /// <summary>A garment the shop prints on, hidden, with the area of its front a worn design may cover.</summary>
+    static SceneNode Printable(SceneNode node, Skeleton sk, IEnumerable<(float Y, float HalfWidth)> frontOutline)
+    {
+        node.AddComponent(PrintArea.Of(sk, frontOutline));
+        return Hidden(node);
     }
 
     static SceneNode Hidden(SceneNode node)
