@@ -24,7 +24,7 @@ public class MeshScript : Behaviour
     static readonly float LeaningWithShadow = MathF.Cos(45f / 2 * MathF.PI / 180f);
 
     SceneNode paintOnMesh = null!;
-    Renderer frame = null!;
+    Renderer frame = null!, paintLayer = null!;
     TaskHandle? paintLayerHandle;
     TaskHandle? foldHandle;
     TaskHandle? slideHandle;
@@ -34,11 +34,12 @@ public class MeshScript : Behaviour
     {
         paintOnMesh = Node.GetChild(0);
         frame = Node.GetRequired<Renderer>();
+        paintLayer = paintOnMesh.GetRequired<Renderer>();
         Update();
     }
 
     protected override void Update() =>
-        frame.CastShadows = MathF.Abs(Quaternion.Dot(Node.LocalRotation, Flat)) > LeaningWithShadow;
+        frame.CastShadows = paintLayer.CastShadows = MathF.Abs(Quaternion.Dot(Node.LocalRotation, Flat)) > LeaningWithShadow;
 
     /// <summary>Slides in when the screen is out of view (x above 5), otherwise out.</summary>
     public void SlideMeshIntoAndOutOfView()

@@ -35,12 +35,14 @@ public class PrintingScreenTests
         // the top of the view for the quarter second of the slide and the start of the fold.
         var rig = PrintingRig.Create();
         var frame = rig.ScreenNode.GetRequired<Renderer>();
+        var paint = rig.PaintLayer.GetRequired<Renderer>();
         var leanings = new List<(float Degrees, bool Casts)>();
         void Watch(float seconds)
         {
             for (float t = 0; t < seconds; t += 1f / 60f)
             {
                 rig.Step();
+                Assert.Equal(frame.CastShadows, paint.CastShadows);
                 leanings.Add((DegreesFromFlat(rig.ScreenNode), frame.CastShadows));
             }
         }
