@@ -125,6 +125,12 @@ public abstract class LevelController : Behaviour, IHelpTargets
         numOfStencils = DesignSlots.StencilCount(stencils);
         userColorOrder = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
+        // A wide window's work view shows more of the table: the cans wait, and the stencils go, beyond its sides.
+        if (WorkViewSpanX() is var (minX, maxX) && layout.SlideClearing(numOfStencils, minX, maxX) is var clearing && clearing > gapBetweenStencilsAndPaint)
+        {
+            gapBetweenStencilsAndPaint = clearing;
+            layout = GetStripLayout(numOfStencils);
+        }
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
         TintFrame(shirtColour, testBlackShirt);
@@ -322,8 +328,16 @@ public abstract class LevelController : Behaviour, IHelpTargets
 
     public bool StripIsMoving => stripMoveHandle != null;
 
-    /// <summary>How far the strip slides to trade the stencils for the paint cans.</summary>
-    static readonly Vector3 StripSlide = new(5, 0, 0);
+    /// <summary>How far the strip slides to trade the stencils for the paint cans: the rows' gap.</summary>
+    Vector3 StripSlide => new(gapBetweenStencilsAndPaint, 0, 0);
+
+    /// <summary>The x the work view shows of the table at the window's shape, when the camera frames one.</summary>
+    (float Min, float Max)? WorkViewSpanX()
+    {
+        if (Scene.MainCamera is not { } camera || camera.Node.GetBehaviour<ViewProjection>() is not { } view) return null;
+        float middle = view.WorkViewMiddle().X, half = view.WorkViewHalfHeight() * camera.Aspect;
+        return (middle - half, middle + half);
+    }
 
     // ---- what the help hand points at ----
 
