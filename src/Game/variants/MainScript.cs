@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 
@@ -91,6 +92,7 @@ public class MainScript : LevelController
         outfit = Instantiate(clothingTemplates[Random.Range(0, clothingTemplates.Length)]);
         outfit.Position = male ? new Vector3(0, 4.5f, 6) : new Vector3(0, 4.48f, 6);
         outfit.LocalScale = male ? new Vector3(0.65f, 0.625f, 0.675f) : new Vector3(0.615f, 0.625f, 0.675f);
+        ClothingBuilder.FitTo(outfit, person);
     }
 
     public override void EvaluateButtonPressed()
