@@ -54,33 +54,35 @@ public class EarlierShopClothingTests
         // Cut for the broadest build and standing still, the sleeves hung in the air beside a narrow customer and let
         // a gesturing arm out of them.
         foreach (var template in CustomerContent.Clothing.Where(t => t.Name != "Tank Top"))
-        foreach (var customerTemplate in CustomerContent.Customers)
         {
-            var customer = customerTemplate.Clone();
-            var garment = Dress(template, customer.GetRequired<PersonData>().GetIfMale());
-            ClothingBuilder.FitTo(garment, customer);
-            var shape = CustomerBodies.All.Single(b => b.Name == customer.Name);
-            var bones = CustomerProbe.Down(customer, 3).Children;
-            var armR = bones.Single(b => b.Name == "ArmR");
-            // The talking gesture of the right arm, forwards and out.
-            armR.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -42 * MathF.PI / 180)
-                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -18 * MathF.PI / 180);
-
-            var r = RendererOf(garment);
-            var skin = Assert.IsType<PrintShop.Core.Rendering.SkinBinding>(r.Skin);
-            var world = WorldVertices(r);
-            foreach (var arm in new[] { "ArmL", "ArmR" })
+            foreach (var customerTemplate in CustomerContent.Customers)
             {
-                var bone = bones.Single(b => b.Name == arm);
-                var shoulder = bone.Position;
-                var elbow = bone.GetChild(0).Position;
-                int k = Array.FindIndex(skin.Bones, b => b == bone);
-                Assert.True(k >= 0, $"{template.Name} on {customer.Name}: nothing follows {arm}");
-                var (start, count) = skin.Ranges[k];
-                for (int i = start; i < start + count; i++)
+                var customer = customerTemplate.Clone();
+                var garment = Dress(template, customer.GetRequired<PersonData>().GetIfMale());
+                ClothingBuilder.FitTo(garment, customer);
+                var shape = CustomerBodies.All.Single(b => b.Name == customer.Name);
+                var bones = CustomerProbe.Down(customer, 3).Children;
+                var armR = bones.Single(b => b.Name == "ArmR");
+                // The talking gesture of the right arm, forwards and out.
+                armR.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -42 * MathF.PI / 180)
+                    * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -18 * MathF.PI / 180);
+
+                var r = RendererOf(garment);
+                var skin = Assert.IsType<PrintShop.Core.Rendering.SkinBinding>(r.Skin);
+                var world = WorldVertices(r);
+                foreach (var arm in new[] { "ArmL", "ArmR" })
                 {
-                    float d = DistanceToSegment(world[r.Mesh.Indices[i]], shoulder, elbow);
-                    Assert.True(d < shape.ArmRadius * 1.3f + 0.1f, $"{template.Name} on {customer.Name}: {arm}'s sleeve stands {d:F2} off the arm");
+                    var bone = bones.Single(b => b.Name == arm);
+                    var shoulder = bone.Position;
+                    var elbow = bone.GetChild(0).Position;
+                    int k = Array.FindIndex(skin.Bones, b => b == bone);
+                    Assert.True(k >= 0, $"{template.Name} on {customer.Name}: nothing follows {arm}");
+                    var (start, count) = skin.Ranges[k];
+                    for (int i = start; i < start + count; i++)
+                    {
+                        float d = DistanceToSegment(world[r.Mesh.Indices[i]], shoulder, elbow);
+                        Assert.True(d < shape.ArmRadius * 1.3f + 0.1f, $"{template.Name} on {customer.Name}: {arm}'s sleeve stands {d:F2} off the arm");
+                    }
                 }
             }
         }

@@ -18,7 +18,9 @@ public static class ClothingBuilder
     /// <summary>The garments' cuts: how long the sleeves hang (in units of 1.7, 0 for none) and whether there is a collar.</summary>
     static readonly Dictionary<string, (float Sleeves, bool Collar)> Cuts = new()
     {
-        ["Tee"] = (0.3f, true), ["Tank Top"] = (0, false), ["Polo"] = (0.36f, true),
+        ["Tee"] = (0.3f, true),
+        ["Tank Top"] = (0, false),
+        ["Polo"] = (0.36f, true),
     };
 
     public static SceneNode[] All() => new[]

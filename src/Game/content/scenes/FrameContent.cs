@@ -47,8 +47,9 @@ public static class FrameContent
         foreach (var part in symbol) b.Extrude(part, 0.03f, Matrix4x4.CreateTranslation(0, 0.04f, 0));
         // The sun comes from behind the player, so its shadow of a button hovering over the table fell above the
         // button, as if lit from below. Like the overlay's buttons, these keep their shade under them instead.
-        node.AddComponent(new Renderer(b.Build(name), new Material(name, colour) { Glossiness = 0.4f },
-            new Material(name + " Symbol", Colour.White) { Unlit = true }) { CastShadows = false });
+        var renderer = node.AddComponent(new Renderer(b.Build(name), new Material(name, colour) { Glossiness = 0.4f },
+            new Material(name + " Symbol", Colour.White) { Unlit = true }));
+        renderer.CastShadows = false;
         node.AddComponent(new BoxCollider(new Vector3(0.56f, 0.3f, 0.56f)));
         node.AddChild(DropShadow(at.Y));
         node.AddComponent(new ButtonData { name = tagName });
