@@ -1,5 +1,4 @@
 using PrintShop.Core.Platform;
-using Raylib_cs;
 
 namespace PrintShop.Desktop.Audio;
 
@@ -38,15 +37,14 @@ public sealed class DesktopAudio : IAudio, IDisposable
     public bool Open(SoundSet set)
     {
         if (IsOpen) return true;
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!AudioDevice.Acquire())
         {
             log.Log(NoDeviceLine);
             return false;
         }
         deviceOpen = true;
-        music = new StreamFeed(StreamFeed.Slot.Music, set.Music);
-        pour = new StreamFeed(StreamFeed.Slot.Loop, set[SoundCue.Pour]);
+        music = new StreamFeed(set.Music);
+        pour = new StreamFeed(set[SoundCue.Pour]);
         cues = new RaylibCueVoices(set, VoicesPerCue);
         return true;
     }
@@ -106,7 +104,7 @@ public sealed class DesktopAudio : IAudio, IDisposable
         pour?.Dispose();
         cues.Dispose();
         cues = null;
-        if (deviceOpen) Raylib.CloseAudioDevice();
+        if (deviceOpen) AudioDevice.Release();
         deviceOpen = false;
     }
 }

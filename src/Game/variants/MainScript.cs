@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
 using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -10,31 +11,34 @@ namespace PrintShop.Game.Variants;
 
 /// <summary>
 /// The earlier controller: one job with the design already in the scene, one customer standing at the counter,
-/// and a side-by-side comparison of design, garment and print at the end instead of payment.
+/// and a side-by-side comparison of design, garment and print at the end, with the score, instead of payment.
 /// </summary>
 public class MainScript : LevelController
 {
-    public SceneNode overlayTemplate = null!;
-    public SceneNode[] customerTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] menHairTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] womenHairTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] clothingTemplates = Array.Empty<SceneNode>();
-    public Colour shirtColor = Colour.White;
-    public SceneNode outfit = null!;
-    public Colour[] skinColor = { new(253 / 255f, 221 / 255f, 163 / 255f, 1f) };
-    public Colour[] hairColor = CustomerPalettes.Hair()[..5];
+    public SceneNode overlayTemplate { get; init; } = null!;
+    public SceneNode[] customerTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] menHairTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] womenHairTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] clothingTemplates { get; init; } = Array.Empty<SceneNode>();
+    public Colour shirtColor { get; init; } = Colour.White;
+    /// <summary>The customer's clothing, dressed at the start.</summary>
+    public SceneNode outfit { get; private set; } = null!;
+    public Colour[] skinColor { get; init; } = { new(253 / 255f, 221 / 255f, 163 / 255f, 1f) };
+    public Colour[] hairColor { get; init; } = CustomerPalettes.Hair()[..5];
 
     protected override int TutorialLevel => 1;
     protected override float WrongColourError => 0.05f;
     protected override bool HidesBubbleOnStart => false;
 
     protected override StripLayout GetStripLayout(int count) =>
-        StripLayout.Standard(count, -2.1f, gapBetweenStencilsAndPaint);
+        StripLayout.Standard(count, -2.1f, StripGap);
 
     protected override void Awake()
     {
-        canvas = Instantiate(overlayTemplate);
-        canvas.SetParent(Node);
+        var overlay = Instantiate(overlayTemplate);
+        overlay.SetParent(Node);
+        UseOverlay(overlay);
+        PlaceScoreAtTop();
         MakeRunTimeObjects();
         WirePrintingMachinery();
 
@@ -46,6 +50,30 @@ public class MainScript : LevelController
     }
 
     protected override void Start() => ReadProgress();
+
+    static readonly Vector2 TopMiddle = new(0, 0.5f);
+
+    /// <summary>The stars and the percentage under REPLAY, from the top, the centre star a little higher.</summary>
+    static readonly (Slot Slot, Vector2 Offset)[] ScoreAtTop =
+    {
+        (OverlaySlots.Star1, new(-100, -160)), (OverlaySlots.Star2, new(0, -148)), (OverlaySlots.Star3, new(100, -160)),
+        (OverlaySlots.PercentText, new(0, -250)),
+    };
+
+    /// <summary>
+    /// The shop shows the score low over the counter; here it would cover the print, so it stands at the top of
+    /// the screen and the view over the comparison keeps below it.
+    /// </summary>
+    void PlaceScoreAtTop()
+    {
+        foreach (var (slot, offset) in ScoreAtTop)
+        {
+            var rect = slot.Of(canvas).GetRequired<UiRect>();
+            rect.Anchor = TopMiddle;
+            rect.Offset = offset;
+        }
+        Scene.MainCamera!.Node.GetRequired<ComparisonViewFraming>().KeepBelow(OverlaySlots.PercentText.Of(canvas));
+    }
 
     protected override void OnCopyTinted(Material main) => Log.Log(main.Name);
 
@@ -71,16 +99,21 @@ public class MainScript : LevelController
         if (hair != null)
         {
             hair.SetParent(HeadOf(person));
-            hair.GetRequired<Renderer>().SharedMaterial.Color = hairColor[Random.Range(0, hairColor.Length)];
+            // Its own copy: the template's material is shared by every clone of it, in every scene of the process.
+            hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
-        foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)
+        // A colour is drawn for each material up to the skin, as the shop always has.
+        var figure = CustomerSlots.Figure.Of(person);
+        int skin = figure.GetRequired<MaterialRoles>().IndexOf(MaterialRole.Skin);
+        var materials = figure.GetRequired<Renderer>().Materials;
+        for (int k = 0; k < materials.Length; k++)
         {
             int i = Random.Range(0, skinColor.Length);
             Log.Log(i + " " + skinColor[i]);
-            if (m.Name.StartsWith('S'))
+            if (k == skin)
             {
-                m.Color = skinColor[i];
+                materials[k].Color = skinColor[i];
                 break;
             }
         }
@@ -105,6 +138,8 @@ public class MainScript : LevelController
     {
         RoundUpNearlyPerfect();
         if (EndScript.VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
+        // The score as the shop shows it, over the comparison; nothing is paid or saved.
+        Overlay.ShowScore(EndScript.StarsFor(percent), percent);
         ParkTableShirt();
         parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
         parentOfUserStencils.LocalScale *= 0.7f;

@@ -57,6 +57,6 @@ public class WideWindowStripTests
     public void A_portrait_or_square_window_keeps_the_strip_s_own_slide(int width, int height)
     {
         var c = LevelSession.Open(20, width: width, height: height).SetUp().Controller;
-        Assert.Equal(5f, c.gapBetweenStencilsAndPaint);
+        Assert.Equal(5f, c.StripGap);
     }
 }

@@ -18,12 +18,13 @@ sealed class VariantStage<T> where T : LevelController
     VariantStage(GameHost host, MemorySaveStore saves) { Host = host; Saves = saves; }
 
     /// <summary>Loads the scene; with a saved level, the progress record holds it before the load.</summary>
-    public static VariantStage<T> Load(int buildIndex, int? savedLevel = null, Rng? random = null, int seed = 3)
+    public static VariantStage<T> Load(int buildIndex, int? savedLevel = null, Rng? random = null, int seed = 3,
+        int width = 540, int height = 960)
     {
         var saves = new MemorySaveStore();
         if (savedLevel is int level)
             saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level }));
-        var host = PrintShopGame.CreateHost(seed, saves, width: 540, height: 960, random: random);
+        var host = PrintShopGame.CreateHost(seed, saves, width: width, height: height, random: random);
         host.Load(buildIndex);
         return new VariantStage<T>(host, saves);
     }

@@ -2,11 +2,13 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Customers;
 
 /// <summary>
-/// The outfits at children 2 to 7 of a customer. The part the shop prints on is a material named "print" (the
-/// set-up colours the first material starting with "p" when an outfit has several); the dress has one material.
+/// The outfits at children 2 to 7 of a customer. The part the shop prints on is marked as the print material
+/// when an outfit has several; the dress has one material.
 /// </summary>
 public static class OutfitBuilder
 {
@@ -28,7 +30,7 @@ public static class OutfitBuilder
             rig.Add(trim, arm, GarmentParts.Band(Vector3.Lerp(shoulder, end, 0.88f), Vector3.Lerp(shoulder, end, 1.02f),
                 s.ArmRadius * 0.99f + 0.066f));
         }
-        return Printable(rig.Build("Shirt"), sk, GarmentParts.FrontOutline(s, 0.045f, 3.0f, 5.0f));
+        return Printable(Printed(rig.Build("Shirt"), print), sk, GarmentParts.FrontOutline(s, 0.045f, 3.0f, 5.0f));
     }
 
     /// <summary>Jeans with a belt, worn under the shirt or the hoodie.</summary>
@@ -128,7 +130,13 @@ public static class OutfitBuilder
             rig.Add(cord, Bone.Chest, ShapeKit.Ellipsoid(end, new(0.02f, 0.03f, 0.02f), 5, 3));
         }
         var outline = GarmentParts.FrontOutline(s, 0.068f, 2.88f, 2.98f).Take(1).Concat(GarmentParts.FrontOutline(s, 0.05f, 2.98f, 5.0f));
-        return Printable(rig.Build("Hoodie"), sk, outline);
+        return Printable(Printed(rig.Build("Hoodie"), print), sk, outline);
+    }
+
+    static SceneNode Printed(SceneNode outfit, int material)
+    {
+        outfit.AddComponent(new MaterialRoles((material, MaterialRole.Print)));
+        return outfit;
     }
 
     /// <summary>A garment the shop prints on, hidden, with the area of its front a worn design may cover.</summary>
