@@ -6,7 +6,6 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Progress;
 
@@ -333,7 +332,7 @@ public class MainUpdatedScript : LevelController
         design.Position = new Vector3(0, 4.2f, 6.88f);
         design.Rotation = Quat.Euler(0, 0, 0) * Quat.AngleAxis(-90, Vector3.UnitX);
         design.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-        var area = person.GetChild(selectOutfit).GetBehaviour<PrintArea>();
+        var area = person.GetChild(selectOutfit).GetBehaviour<DecalArea>();
         for (int i = 0; i < design.ChildCount; i++)
         {
             var s = design.GetChild(i);

@@ -89,7 +89,7 @@ public class FinishedGarmentTests
 
         c.MoveFinalImageToOutfit();
 
-        var area = c.person.GetChild(c.selectOutfit).GetRequired<PrintArea>();
+        var area = c.person.GetChild(c.selectOutfit).GetRequired<DecalArea>();
         Assert.Same(meshes[0], worn[0].Mesh);
         Assert.NotSame(meshes[1], worn[1].Mesh);
         Assert.True(worn[1].Enabled);

@@ -42,8 +42,8 @@ public class PrintAreaTests
     {
         var c = Moved(customer);
         var garment = c.GetChild(outfit);
-        var area = garment.GetRequired<PrintArea>();
-        Assert.Same(Chest(c), area.Chest);
+        var area = garment.GetRequired<DecalArea>();
+        Assert.Same(Chest(c), area.Space);
 
         // Every front-facing corner of the printed cloth on the torso's bones, pulled in by 1 % towards the chest's
         // middle line so that a corner on the very edge counts.

@@ -139,10 +139,17 @@ public static class OutfitBuilder
         return outfit;
     }
 
-    /// <summary>A garment the shop prints on, hidden, with the area of its front a worn design may cover.</summary>
+    /// <summary>
+    /// A garment the shop prints on, hidden, with the area of its front a worn design may cover: its outline seen
+    /// from the counter, by half-widths at rising heights of the figure's space, in the space of the chest bone the
+    /// design is worn on (which rests unturned at its joint, so only the height shifts). A design placed partly off
+    /// the garment on the table would otherwise hang in the air beside the body.
+    /// </summary>
     static SceneNode Printable(SceneNode node, Skeleton sk, IEnumerable<(float Y, float HalfWidth)> frontOutline)
     {
-        node.AddComponent(PrintArea.Of(sk, frontOutline));
+        float chestY = sk.Joint(Bone.Chest).Y;
+        var keys = frontOutline.Select(k => (k.Y - chestY, k.HalfWidth)).ToArray();
+        node.AddComponent(new DecalArea(sk[Bone.Chest], ClipRegion.Profile(keys)));
         return Hidden(node);
     }
 
