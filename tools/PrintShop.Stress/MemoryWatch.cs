@@ -12,12 +12,15 @@ sealed class MemoryWatch : IAutoplay
 {
     readonly IAutoplay bot;
     readonly Action<MemorySample> report;
+    readonly bool collect;
     double nextMinute = 0.5;
 
-    public MemoryWatch(IAutoplay bot, Action<MemorySample> report)
+    /// <param name="collect">Whether a full collection comes before each reading, so the managed figure is what is live.</param>
+    public MemoryWatch(IAutoplay bot, Action<MemorySample> report, bool collect)
     {
         this.bot = bot;
         this.report = report;
+        this.collect = collect;
     }
 
     public List<MemorySample> Samples { get; } = new();
@@ -39,6 +42,12 @@ sealed class MemoryWatch : IAutoplay
     /// <summary>A reading now; the command takes a last one when the session has ended.</summary>
     public void Take(double minute)
     {
+        if (collect)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
         var sample = MemorySample.Take(minute, bot.LevelsFinished ?? 0);
         Samples.Add(sample);
         report(sample);

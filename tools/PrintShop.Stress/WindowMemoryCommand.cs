@@ -6,9 +6,10 @@ using PrintShop.Game;
 namespace PrintShop.Stress;
 
 /// <summary>
-/// windowmemory --minutes N [--settle M] [--limit-mib L] [--seed S]: the sloppy bot plays in a window for N minutes
-/// of game time from a fresh record, with a memory reading every minute. Fails when the resident set grows by more
-/// than L MiB between minute M (the start-up is over by then) and the end.
+/// windowmemory --minutes N [--settle M] [--limit-mib L] [--seed S] [--collect]: the sloppy bot plays in a window for
+/// N minutes of game time from a fresh record, with a memory reading every minute (after a full collection with
+/// --collect, which shows the live managed heap but is not how the game runs). Fails when the resident set grows by
+/// more than L MiB between minute M (the start-up is over by then) and the end.
 /// </summary>
 static class WindowMemoryCommand
 {
@@ -18,6 +19,7 @@ static class WindowMemoryCommand
         int settle = (int)args.Number("--settle", 3);
         long limit = args.Number("--limit-mib", 5, min: 0);
         int seed = (int)args.Number("--seed", 1, min: int.MinValue);
+        bool collect = args.Flag("--collect");
         args.CheckAllRead();
         if (settle >= minutes) throw new UsageException("--settle must be less than --minutes");
 
@@ -26,7 +28,7 @@ static class WindowMemoryCommand
         {
             output.WriteLine(s);
             output.Flush();
-        });
+        }, collect);
         int code;
         try
         {
