@@ -4,15 +4,15 @@ namespace PrintShop.Stress;
 
 /// <summary>One reading of the process's memory: resident set, managed heap, and glibc's malloc in use and free.</summary>
 sealed record MemorySample(double Minute, long Rss, long RssAnon, long ManagedHeap, long ManagedCommitted, long? NativeInUse, long? NativeFree,
-    int Threads, int Levels)
+    int Threads, int Levels, int GpuUploads)
 {
-    public static MemorySample Take(double minute, int levels)
+    public static MemorySample Take(double minute, int levels, int gpuUploads)
     {
         var (rss, anon, threads) = Status();
         var gc = GC.GetGCMemoryInfo();
         var native = NativeHeap.Read();
         return new MemorySample(minute, rss, anon, GC.GetTotalMemory(forceFullCollection: false), gc.TotalCommittedBytes,
-            native?.InUse, native?.Free, threads, levels);
+            native?.InUse, native?.Free, threads, levels, gpuUploads);
     }
 
     /// <summary>
@@ -42,5 +42,5 @@ sealed record MemorySample(double Minute, long Rss, long RssAnon, long ManagedHe
     static string Mib(long? bytes) => bytes is long b ? Mib(b) : "-";
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"minute {Minute,5:F1}: rss {Mib(Rss),6} MiB (anonymous {Mib(RssAnon)}), managed {Mib(ManagedHeap),6} MiB (committed {Mib(ManagedCommitted)}), malloc in use {Mib(NativeInUse)} MiB, free in arenas {Mib(NativeFree)} MiB, {Threads} threads, {Levels} levels");
+        $"minute {Minute,5:F1}: rss {Mib(Rss),6} MiB (anonymous {Mib(RssAnon)}), managed {Mib(ManagedHeap),6} MiB (committed {Mib(ManagedCommitted)}), malloc in use {Mib(NativeInUse)} MiB, free in arenas {Mib(NativeFree)} MiB, {Threads} threads, {Levels} levels, {GpuUploads} GPU uploads");
 }

@@ -25,6 +25,9 @@ sealed class MemoryWatch : IAutoplay
 
     public List<MemorySample> Samples { get; } = new();
 
+    /// <summary>The window's host, for the GPU uploads so far.</summary>
+    public DesktopHost? Host { get; set; }
+
     public int? LevelsFinished => bot.LevelsFinished;
     public string? GaveUpOn => bot.GaveUpOn;
 
@@ -39,8 +42,7 @@ sealed class MemoryWatch : IAutoplay
         bot.BeforeFrame(scene, finger);
     }
 
-    /// <summary>A reading now; the command takes a last one when the session has ended.</summary>
-    public void Take(double minute)
+    void Take(double minute)
     {
         if (collect)
         {
@@ -48,7 +50,7 @@ sealed class MemoryWatch : IAutoplay
             GC.WaitForPendingFinalizers();
             GC.Collect();
         }
-        var sample = MemorySample.Take(minute, bot.LevelsFinished ?? 0);
+        var sample = MemorySample.Take(minute, bot.LevelsFinished ?? 0, Host?.Renderer?.Uploads.Total ?? 0);
         Samples.Add(sample);
         report(sample);
     }

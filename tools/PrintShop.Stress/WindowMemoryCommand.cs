@@ -37,11 +37,15 @@ static class WindowMemoryCommand
                 Scene = PrintShopGame.GameScene,
                 Seed = seed,
                 Autoplay = AutoplayStyle.Sloppy,
-                ExitAfter = minutes * 60.0,
+                // A little past the last minute, so its reading is taken with the window still open.
+                ExitAfter = minutes * 60.0 + 2,
                 DataDir = folder,
             };
             var setup = new HostSetup(TextWriter.Null, error, Environment.GetEnvironmentVariable, PrintShopGame.Scenes,
-                PrintShopGame.GameScene, (_, _) => watch);
+                PrintShopGame.GameScene, (_, _) => watch)
+            {
+                HostReady = host => watch.Host = host,
+            };
             code = DesktopHost.Run(options, setup);
         }
         finally
@@ -53,7 +57,6 @@ static class WindowMemoryCommand
             error.WriteLine($"PrintShop.Stress: the game stopped with exit code {code}");
             return 1;
         }
-        watch.Take(minutes);
 
         var from = watch.Samples.FirstOrDefault(s => s.Minute >= settle);
         var last = watch.Samples[^1];
