@@ -97,6 +97,7 @@ public sealed class DesktopHost
 
         var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);
         setup.HostReady?.Invoke(host);
+        if (!options.Headless) MallocTuning.ForWindow();
         return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
     }
 

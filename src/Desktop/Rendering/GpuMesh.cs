@@ -10,6 +10,9 @@ sealed class GpuMesh : IDisposable
     bool skinnedTried;
     readonly Action uploaded, copiedForInstancing;
 
+    /// <summary>The cache's count of the last scene that drew this mesh.</summary>
+    public int Scene { get; set; }
+
     /// <summary>
     /// <paramref name="uploaded"/> is told of every index range this mesh puts on the GPU,
     /// <paramref name="copiedForInstancing"/> of every instanced copy made of one.

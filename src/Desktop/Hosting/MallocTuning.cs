@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace PrintShop.Desktop.Hosting;
+
+/// <summary>
+/// glibc's malloc settings for a window session, set before the window opens. The software rasteriser allocates
+/// and frees buffers of every size each frame (an instanced draw's placements among them); by default malloc then
+/// raises its mmap threshold to the largest block freed, so those buffers come from the heap, whose free gaps are
+/// never handed back, and the resident set creeps up. A fixed threshold and trim, and two arenas for the driver's
+/// threads, keep what is freed returned. Nothing happens off glibc.
+/// </summary>
+static class MallocTuning
+{
+    const int TrimThreshold = -1, MmapThreshold = -3, ArenaMax = -8;
+    const int Threshold = 128 * 1024;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    static extern int MallOpt(int param, int value);
+
+    public static void ForWindow()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallOpt(MmapThreshold, Threshold);
+            MallOpt(TrimThreshold, Threshold);
+            MallOpt(ArenaMax, 2);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: its own allocator, left as it is.
+        }
+    }
+}
