@@ -1,5 +1,6 @@
 using PrintShop.Core;
 using PrintShop.Game;
+using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 
@@ -52,14 +53,14 @@ static class HeavyMoments
     static bool ContinueShown(HeadlessRun run)
     {
         var canvas = run.Controller?.canvas;
-        return canvas != null && Find(canvas, "OnContinueButtonPressed") is { ActiveInHierarchy: true };
+        return canvas != null && Find(canvas, ScreenButton.Continue) is { ActiveInHierarchy: true };
     }
 
-    static SceneNode? Find(SceneNode node, string method)
+    static SceneNode? Find(SceneNode node, ScreenButton button)
     {
-        if (node.GetBehaviour<PrintShop.Core.UI.UiButton>() is { } b && b.Method == method) return node;
+        if (node.GetBehaviour<PrintShop.Core.UI.UiButton>() is { } b && b.Is(button)) return node;
         for (int i = 0; i < node.ChildCount; i++)
-            if (Find(node.GetChild(i), method) is { } found) return found;
+            if (Find(node.GetChild(i), button) is { } found) return found;
         return null;
     }
 

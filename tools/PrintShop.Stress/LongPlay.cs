@@ -89,13 +89,13 @@ public sealed class LongPlay
     static bool WalletCounting(Scene scene) => Controller(scene)?.Node.GetBehaviour<EndScript>() is { CountingUp: true };
 
     static bool ContinueShown(Scene scene) =>
-        Controller(scene) is { canvas: { } canvas } && FindButton(canvas, "OnContinueButtonPressed") is { } b && b.Node.ActiveInHierarchy;
+        Controller(scene) is { canvas: { } canvas } && FindButton(canvas, ScreenButton.Continue) is { } b && b.Node.ActiveInHierarchy;
 
-    static UiButton? FindButton(SceneNode node, string method)
+    static UiButton? FindButton(SceneNode node, ScreenButton button)
     {
-        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
+        if (node.GetBehaviour<UiButton>() is { } b && b.Is(button)) return b;
         for (int i = 0; i < node.ChildCount; i++)
-            if (FindButton(node.GetChild(i), method) is { } found) return found;
+            if (FindButton(node.GetChild(i), button) is { } found) return found;
         return null;
     }
 }

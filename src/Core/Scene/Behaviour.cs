@@ -34,8 +34,8 @@ public abstract class Behaviour : Component
 
     public void StopTask(TaskHandle? handle) => handle?.Stop();
 
-    /// <summary>Runs the named public or private parameterless method of this behaviour once after a delay.</summary>
-    public void Invoke(string methodName, float seconds) => Engine.Invokes.Schedule(this, methodName, seconds);
+    /// <summary>Runs a parameterless method (of this behaviour, as a rule) once after a delay; a scene load drops it.</summary>
+    public void Invoke(Action call, float seconds) => Engine.Invokes.Schedule(call, seconds);
 
     /// <summary>A clone of the template placed at the top level of this scene.</summary>
     public SceneNode Instantiate(SceneNode template) => Scene.Instantiate(template);

@@ -36,34 +36,34 @@ public sealed class ButtonInput
     }
 
     /// <summary>
-    /// Clicks the button that calls the given method, as a tap on it would: it must be live and not lie under another
+    /// Clicks the button known by the given id, as a tap on it would: it must be live and not lie under another
     /// live button (a page that swallows taps is one); false when no such button is there.
     /// </summary>
-    public bool Press(Scene scene, string method)
+    public bool Press<TId>(Scene scene, TId id) where TId : struct, Enum
     {
-        var button = FindReachable(scene, method);
+        var button = FindReachable(scene, id);
         button?.Click();
         return button != null;
     }
 
-    /// <summary>The live button calling the given method that a tap on its centre would reach, if any.</summary>
-    public UiButton? FindReachable(Scene scene, string method)
+    /// <summary>The live button known by the given id that a tap on its centre would reach, if any.</summary>
+    public UiButton? FindReachable<TId>(Scene scene, TId id) where TId : struct, Enum
     {
         candidates.Clear();
         UiCanvas.RootsWithCanvases(scene, canvasRoots);
         for (int i = 0; i < canvasRoots.Count; i++)
-            if (LiveCanvas(canvasRoots[i]) is { } canvas) Collect(canvas.Node, canvas, method);
+            if (LiveCanvas(canvasRoots[i]) is { } canvas) Collect(canvas.Node, canvas, id);
         foreach (var (button, centre) in candidates)
             if (HitTest(scene, centre.X, centre.Y) == button) return button;
         return null;
     }
 
-    /// <summary>The button on any of the scene's canvases that calls the given method, shown or not.</summary>
-    public UiButton? Find(Scene scene, string method)
+    /// <summary>The button on any of the scene's canvases known by the given id, shown or not.</summary>
+    public UiButton? Find<TId>(Scene scene, TId id) where TId : struct, Enum
     {
         UiCanvas.RootsWithCanvases(scene, canvasRoots);
         for (int i = 0; i < canvasRoots.Count; i++)
-            if (UiButton.FindUnder(canvasRoots[i], method) is { } found) return found;
+            if (UiButton.FindUnder(canvasRoots[i], id) is { } found) return found;
         return null;
     }
 
@@ -86,11 +86,11 @@ public sealed class ButtonInput
         return b != null && b.Enabled && b.Interactable && node.GetBehaviour<UiRect>() != null ? b : null;
     }
 
-    void Collect(SceneNode node, UiCanvas canvas, string method)
+    void Collect<TId>(SceneNode node, UiCanvas canvas, TId id) where TId : struct, Enum
     {
         if (!node.ActiveInHierarchy) return;
-        if (Live(node) is { } b && b.Method == method) candidates.Add((b, canvas.ScreenBox(node, node.GetRequired<UiRect>()).Centre));
-        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), canvas, method);
+        if (Live(node) is { } b && b.Is(id)) candidates.Add((b, canvas.ScreenBox(node, node.GetRequired<UiRect>()).Centre));
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), canvas, id);
     }
 
     static void Walk(SceneNode node, UiCanvas canvas, float x, float y, ref UiButton? best)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -11,37 +10,27 @@ namespace PrintShop.Desktop.Audio;
 /// </summary>
 sealed unsafe class StreamFeed : IDisposable
 {
-    public enum Slot { Music, Loop }
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void FillCallback(void* buffer, uint frames);
 
-    // raylib hands a stream's callback no context, so each stream has a callback and a source of its own.
-    static readonly LoopReader?[] Sources = new LoopReader?[2];
-
-    readonly Slot slot;
+    // raylib hands a stream's callback no context, so each stream gets a callback of its own, bound to its loop;
+    // the field keeps it alive for as long as raylib may call it.
+    readonly FillCallback callback;
+    readonly LoopReader source;
     readonly AudioStream stream;
     bool playing, started;
     float volume = -1;
 
-    public StreamFeed(Slot slot, float[] samples)
+    public StreamFeed(float[] samples)
     {
-        this.slot = slot;
-        Sources[(int)slot] = new LoopReader(WavFile.ToPcm16(samples));
+        source = new LoopReader(WavFile.ToPcm16(samples));
+        callback = (buffer, frames) => Fill(new Span<short>(buffer, (int)frames));
         stream = Raylib.LoadAudioStream(Synth.Rate, 16, 1);
-        if (slot == Slot.Music) Raylib.SetAudioStreamCallback(stream, &FillMusic);
-        else Raylib.SetAudioStreamCallback(stream, &FillLoop);
+        Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(callback));
     }
 
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void FillMusic(void* buffer, uint frames) => Fill(Slot.Music, buffer, frames);
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void FillLoop(void* buffer, uint frames) => Fill(Slot.Loop, buffer, frames);
-
-    static void Fill(Slot slot, void* buffer, uint frames)
-    {
-        var into = new Span<short>(buffer, (int)frames);
-        if (Sources[(int)slot] is { } source) source.Read(into);
-        else into.Clear();
-    }
+    /// <summary>What the audio thread's next fill of this stream reads.</summary>
+    internal void Fill(Span<short> into) => source.Read(into);
 
     public void Update(bool play, float volume)
     {
@@ -62,9 +51,10 @@ sealed unsafe class StreamFeed : IDisposable
         }
     }
 
+    /// <summary>Unloading takes the stream off the audio thread's list; only then may its callback go.</summary>
     public void Dispose()
     {
         Raylib.UnloadAudioStream(stream);
-        Sources[(int)slot] = null;
+        GC.KeepAlive(callback);
     }
 }

@@ -23,7 +23,8 @@ public static class CrashGuard
             var utc = (clock ?? (() => DateTime.UtcNow))();
             var text = CrashReport.Text(utc, args, error, setup.Recent.Lines);
             var path = CrashReport.Write(text, utc, new[] { DesktopHost.DataFolderFor(options), Path.GetTempPath() });
-            var what = $"{error.GetType().Name}: {FirstLine(error.Message)}";
+            var cause = Cause(error);
+            var what = $"{cause.GetType().Name}: {FirstLine(cause.Message)}";
             if (path != null) setup.Error.WriteLine($"PrintShop: crashed ({what}); the report is in {path}");
             else
             {
@@ -31,6 +32,22 @@ public static class CrashGuard
                 setup.Error.Write(text);
             }
             return Crashed;
+        }
+    }
+
+    /// <summary>What went wrong inside the wrappers a call through reflection, a task or a type's set-up puts round it.</summary>
+    static Exception Cause(Exception error)
+    {
+        while (true)
+        {
+            var inner = error switch
+            {
+                System.Reflection.TargetInvocationException or TypeInitializationException => error.InnerException,
+                AggregateException { InnerExceptions.Count: 1 } many => many.InnerExceptions[0],
+                _ => null,
+            };
+            if (inner == null) return error;
+            error = inner;
         }
     }
 

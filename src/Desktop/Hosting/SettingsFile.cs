@@ -41,29 +41,75 @@ public static class SettingsFile
             log($"Settings not read: {store.LastError ?? $"{FileName} is larger than {ISaveStore.MaxRecordBytes} bytes"}");
             return;
         }
+        JsonObject root;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty(PrivacyKey, out var url) && url.ValueKind == JsonValueKind.String)
-            {
-                var value = url.GetString()!;
-                if (SafeBrowser.Check(value, out _) is { } refused) log($"Settings: {PrivacyKey} is refused ({refused}); using the default");
-                else settings[PrivacyKey] = value;
-            }
-            ReadShadows(doc.RootElement, settings, log);
+            root = Parse(bytes, name => log($"Settings: {name} is given more than once; the last one counts"));
         }
         catch (JsonException e)
         {
-            log($"Settings not read: {FileName}: {e.Message}");
+            log($"Settings not read: {FileName}: {e.Message}; using the defaults");
+            return;
         }
+        ReadPrivacyUrl(root, settings, log);
+        ReadShadows(root, settings, log);
     }
 
-    static void ReadShadows(JsonElement root, Dictionary<string, string> settings, Action<string> log)
+    static void ReadPrivacyUrl(JsonObject root, Dictionary<string, string> settings, Action<string> log)
     {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ShadowsSetting, out var shadows)) return;
-        if (shadows.ValueKind is JsonValueKind.True or JsonValueKind.False) settings[ShadowsSetting] = shadows.GetBoolean() ? "true" : "false";
+        if (!root.TryGetPropertyValue(PrivacyKey, out var url)) return;
+        if (url is not JsonValue text || !text.TryGetValue(out string? value))
+            log($"Settings: {PrivacyKey} is not a web address in quotes; using the default");
+        else if (SafeBrowser.Check(value, out _) is { } refused)
+            log($"Settings: {PrivacyKey} is refused ({refused}); using the default");
+        else
+            settings[PrivacyKey] = value;
+    }
+
+    static void ReadShadows(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(ShadowsSetting, out var shadows)) return;
+        if (shadows is JsonValue flag && flag.TryGetValue(out bool on)) settings[ShadowsSetting] = on ? "true" : "false";
         else log($"Settings: {ShadowsSetting} is not true or false; shadows stay on");
+    }
+
+    static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// The settings object, with or without a byte-order mark (editors write one). A key given twice counts once,
+    /// with its last value, at every depth; <paramref name="twice"/> hears of each top-level one.
+    /// </summary>
+    static JsonObject Parse(byte[] bytes, Action<string> twice)
+    {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Bom)) text = text[Bom.Length..];
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a settings object");
+        var root = new JsonObject();
+        foreach (var property in doc.RootElement.EnumerateObject())
+        {
+            if (root.ContainsKey(property.Name)) twice(property.Name);
+            root[property.Name] = Node(property.Value);
+        }
+        return root;
+    }
+
+    static JsonNode? Node(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var obj = new JsonObject();
+                foreach (var property in element.EnumerateObject()) obj[property.Name] = Node(property.Value);
+                return obj;
+            case JsonValueKind.Array:
+                return new JsonArray(element.EnumerateArray().Select(Node).ToArray());
+            case JsonValueKind.Null:
+                return null;
+            default:
+                // A copy: the document the element comes from is gone once the file is read.
+                return JsonValue.Create(element.Clone());
+        }
     }
 
     static void WriteDefault(ISaveStore store, Action<string> log)
@@ -88,8 +134,7 @@ public static class SettingsFile
             return SoundSettings.Default;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? SoundSettings.Read(doc.RootElement, log) : SoundSettings.Default;
+            return SoundSettings.Read(Parse(bytes, _ => { }), log);
         }
         catch (JsonException)
         {
@@ -107,8 +152,7 @@ public static class SettingsFile
         try
         {
             var bytes = store.Exists(FileName) ? store.Read(FileName) ?? throw new JsonException(store.LastError) : null;
-            settings = bytes == null ? new JsonObject() : JsonNode.Parse(bytes) as JsonObject
-                ?? throw new JsonException("the file does not hold a settings object");
+            settings = bytes == null ? new JsonObject() : Parse(bytes, _ => { });
         }
         catch (JsonException e)
         {

@@ -13,7 +13,8 @@ namespace PrintShop.Desktop.Hosting;
 /// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the
 /// frame rate (<see cref="FramePacing"/>), the screenshot (<see cref="PendingScreenshot"/>), the frame-time summary
 /// (<see cref="FrameStats"/>), the sound (<see cref="WindowSound"/>) and the end of a scripted session
-/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
+/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it. The keys only post:
+/// the game acts on them, with the touch reading's gestures, where <see cref="Core.Engine.Step"/> drains its queue.
 /// </summary>
 static class WindowLoop
 {

@@ -11,7 +11,11 @@ sealed class DepthTarget : IDisposable
         Framebuffer = Rlgl.LoadFramebuffer();
         Texture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(Framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(Framebuffer)) throw new InvalidOperationException("A depth map's framebuffer is not complete");
+        if (GpuFaults.Refuses("depth") || !Rlgl.FramebufferComplete(Framebuffer))
+        {
+            Dispose();
+            throw new InvalidOperationException("A depth map's framebuffer is not complete");
+        }
     }
 
     public int Size { get; }

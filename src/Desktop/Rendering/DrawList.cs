@@ -139,7 +139,7 @@ sealed class DrawList
 
     void DrawSolid(DrawBatch b, LitShaders shaders)
     {
-        if (b.Count >= InstancingThreshold && !b.Chunk.Skinned && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
+        if (b.Count >= InstancingThreshold && shaders.CanInstance && !b.Chunk.Skinned && (!ReuseInstancedCopies || b.Chunk.HasInstanced))
         {
             SetCulling(Culling(b, 0, b.Count));
             b.Sort(SortKeys(b.Count), farthestFirst: false);
@@ -167,7 +167,7 @@ sealed class DrawList
         for (int i = 0; i < usedSeeThrough.Count; i++)
         {
             var b = usedSeeThrough[i];
-            if (b.Count >= InstancingThreshold && !b.Chunk.Skinned)
+            if (b.Count >= InstancingThreshold && shaders.CanInstance && !b.Chunk.Skinned)
             {
                 AddBlended(b, -1, b.Sort(SortKeys(b.Count), farthestFirst: true));
             }

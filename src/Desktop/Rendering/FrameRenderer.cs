@@ -18,7 +18,7 @@ public sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly UiFont font;
     readonly ShadowMap? shadows;
-    readonly ViewTarget target = new();
+    readonly ViewTarget target;
 
     /// <param name="shadows">Whether the key light casts shadows (the player's "shadows" setting).</param>
     public FrameRenderer(TextWriter warnings, bool shadows = true)
@@ -27,9 +27,20 @@ public sealed class FrameRenderer : IDisposable
         // the inner faces of closed shapes itself).
         Rlgl.DisableBackfaceCulling();
         font = UiFont.Load(DisplayScale.Of(Raylib.GetWindowScaleDPI()), warnings);
-        scene = new SceneRenderer(gpu, font);
+        scene = new SceneRenderer(gpu, font, warnings);
         ui = new UiRenderer(gpu, font);
-        if (shadows) this.shadows = new ShadowMap();
+        target = new ViewTarget(warnings);
+        if (shadows && scene.CanShadow) this.shadows = Shadows(warnings);
+    }
+
+    static ShadowMap? Shadows(TextWriter warnings)
+    {
+        try { return new ShadowMap(); }
+        catch (InvalidOperationException)
+        {
+            warnings.WriteLine(ShadowMap.Refused);
+            return null;
+        }
     }
 
     /// <summary>The overlay's font, for what the window draws over the game (the pause menu).</summary>

@@ -1,4 +1,5 @@
 using PrintShop.Core.Rendering;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace PrintShop.Desktop.Rendering;
 
@@ -6,9 +7,10 @@ namespace PrintShop.Desktop.Rendering;
 sealed class GpuMesh : IDisposable
 {
     readonly List<GpuChunk> chunks = new();
-    readonly List<GpuChunk?> skinned = new();
-    bool skinnedTried;
+    // One set per distinct bone ranges: renderers of the same mesh may bind other ranges (null: not skinnable whole).
+    readonly List<((int Start, int Count)[] Ranges, GpuChunk?[]? Chunks)> skinned = new();
     readonly Action uploaded, copiedForInstancing;
+    readonly Func<Mesh, ushort[], byte[], RlMesh> uploadSkinned;
 
     /// <summary>The cache's count of the last scene that drew this mesh.</summary>
     public int Scene { get; set; }
@@ -17,10 +19,14 @@ sealed class GpuMesh : IDisposable
     /// <paramref name="uploaded"/> is told of every index range this mesh puts on the GPU,
     /// <paramref name="copiedForInstancing"/> of every instanced copy made of one.
     /// </summary>
-    public GpuMesh(Action uploaded, Action copiedForInstancing)
+    public GpuMesh(Action uploaded, Action copiedForInstancing) : this(uploaded, copiedForInstancing, static (m, i, b) => GpuUpload.Skinned(m, i, b)) { }
+
+    /// <summary>With the skinned upload given, so which triangles and bones a chunk gets can be seen without a GPU.</summary>
+    internal GpuMesh(Action uploaded, Action copiedForInstancing, Func<Mesh, ushort[], byte[], RlMesh> uploadSkinned)
     {
         this.uploaded = uploaded;
         this.copiedForInstancing = copiedForInstancing;
+        this.uploadSkinned = uploadSkinned;
     }
 
     /// <summary>The chunk for an index range of the mesh, uploaded the first time it is asked for.</summary>
@@ -37,18 +43,23 @@ sealed class GpuMesh : IDisposable
 
     /// <summary>
     /// One chunk per submesh of a skinned mesh, each vertex bound to the bone of the range it lies in, uploaded
-    /// the first time; null when the skin cannot be drawn that way (a vertex in two ranges, too many bones), and
-    /// then each bone's range is drawn on its own.
+    /// the first time for these bone ranges; null when the skin cannot be drawn that way (a vertex in two ranges,
+    /// too many bones), and then each bone's range is drawn on its own.
     /// </summary>
     public IReadOnlyList<GpuChunk?>? SkinnedChunks(Mesh mesh, SkinBinding skin)
     {
-        if (!skinnedTried)
+        var ranges = skin.Ranges;
+        for (int i = 0; i < skinned.Count; i++)
+            if (skinned[i].Ranges.AsSpan().SequenceEqual(ranges)) return skinned[i].Chunks;
+        GpuChunk?[]? chunks = null;
+        if (BoneOfVertex(mesh, skin) is { } bones && mesh.Submeshes.Length > 0)
         {
-            skinnedTried = true;
-            if (BoneOfVertex(mesh, skin) is { } bones)
-                foreach (var (start, count) in mesh.Submeshes) skinned.Add(SkinnedChunk(mesh, skin, bones, start, count));
+            chunks = new GpuChunk?[mesh.Submeshes.Length];
+            for (int s = 0; s < chunks.Length; s++) chunks[s] = SkinnedChunk(mesh, skin, bones, mesh.Submeshes[s].Start, mesh.Submeshes[s].Count);
         }
-        return skinned.Count > 0 ? skinned : null;
+        // A copy: the key must not change if the binding's array does.
+        skinned.Add((((int, int)[])ranges.Clone(), chunks));
+        return chunks;
     }
 
     GpuChunk? SkinnedChunk(Mesh mesh, SkinBinding skin, byte[] bones, int start, int count)
@@ -63,7 +74,7 @@ sealed class GpuMesh : IDisposable
         if (indices.Count < 3) return null;
         var shape = ClosedShape.Of(mesh, start, count);
         // Limbs swing out of the bind pose: a wider sphere, and no face culling for a surface that bends.
-        var chunk = new GpuChunk(start, count, GpuUpload.Skinned(mesh, indices.ToArray(), bones), copiedForInstancing,
+        var chunk = new GpuChunk(start, count, uploadSkinned(mesh, indices.ToArray(), bones), copiedForInstancing,
             new ClosedShape(false, false, shape.Centre, shape.Radius * 1.5f), skinned: true);
         uploaded();
         return chunk;
@@ -94,7 +105,9 @@ sealed class GpuMesh : IDisposable
     {
         foreach (var c in chunks) c.Dispose();
         chunks.Clear();
-        foreach (var c in skinned) c?.Dispose();
+        foreach (var (_, set) in skinned)
+            if (set != null)
+                foreach (var c in set) c?.Dispose();
         skinned.Clear();
     }
 }

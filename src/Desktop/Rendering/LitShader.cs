@@ -3,17 +3,43 @@ using Raylib_cs;
 
 namespace PrintShop.Desktop.Rendering;
 
-/// <summary>One program of the lit shader (plain, instanced or skinned) with its raylib material and uniform slots.</summary>
+/// <summary>
+/// One program of the lit shader (plain, instanced or skinned) with its raylib material and uniform slots; or, where
+/// the driver would not take the program, raylib's own shader: colour and texture, no light, shadows or bones.
+/// </summary>
 sealed unsafe class LitShader : IDisposable
 {
     readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, movingVP, movingOn, bones;
+    readonly bool plain;
     MaterialLook current;
     bool hasCurrent, shadowsBound;
 
-    public LitShader(string vertex, ShaderKind kind, string fragment)
+    public LitShader(string vertex, ShaderKind kind, string fragment) : this(Compile(vertex, fragment), kind, plain: false) { }
+
+    static Shader Compile(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile");
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!GpuFaults.Refuses("lit") && ShaderSource.Compiled(shader)) return shader;
+        if (shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        throw new InvalidOperationException("The lit shader did not compile");
+    }
+
+    /// <summary>raylib's own shader in the lit shader's place.</summary>
+    public static LitShader Plain() =>
+        new(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, ShaderKind.Plain, plain: true);
+
+    LitShader(Shader shader, ShaderKind kind, bool plain)
+    {
+        Shader = shader;
+        this.plain = plain;
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        // raylib's shader has none of the slots below, and its slot table is shared: leave it as it is.
+        if (plain)
+        {
+            lightDir = lightColor = ambient = viewPos = emission = glossiness = unlit = tint = lightVP = shadowOn = movingVP = movingOn = bones = -1;
+            return;
+        }
         if (kind == ShaderKind.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -32,8 +58,6 @@ sealed unsafe class LitShader : IDisposable
         // raylib binds each material map that has a texture to its own unit: the shadow maps ride in the second and third.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "movingMap");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
@@ -87,7 +111,12 @@ sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Colour of the next plain draw (the instanced program reads it per instance).</summary>
-    public void SetTint(Vector4 colour) => Raylib.SetShaderValue(Shader, tint, colour, ShaderUniformDataType.Vec4);
+    public void SetTint(Vector4 colour)
+    {
+        // raylib's shader takes the colour from the material.
+        if (plain) Material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToRaylib(colour);
+        else Raylib.SetShaderValue(Shader, tint, colour, ShaderUniformDataType.Vec4);
+    }
 
     public void Dispose()
     {
@@ -97,6 +126,6 @@ sealed unsafe class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Material.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(Material);
-        Raylib.UnloadShader(Shader);
+        if (!plain) Raylib.UnloadShader(Shader);
     }
 }

@@ -19,21 +19,45 @@ sealed class SceneRenderer : IDisposable
     // The opaque draws of renderers that cast shadows, seen from the light.
     readonly DrawList casters = new() { ReuseInstancedCopies = true, TracksStillness = true };
     readonly ShadowPlan shadowPlan = new();
-    readonly LitShaders depthShaders;
+    // None when the driver would not take the light's depth programs (or the lit ones): no shadows then.
+    readonly LitShaders? depthShaders;
     readonly ParticleRenderer particles;
     readonly LitShaders shaders;
     readonly CoreMesh spriteQuad = SpriteQuad();
 
     readonly WorldTextRenderer texts;
 
-    public SceneRenderer(GpuCache gpu, UiFont font)
+    public SceneRenderer(GpuCache gpu, UiFont font, TextWriter warnings)
     {
         this.gpu = gpu;
-        shaders = new LitShaders(gpu);
-        depthShaders = new LitShaders(gpu, ShaderSource.DepthSolid, ShaderSource.DepthSolid, ShaderSource.DepthTextured);
+        shaders = Lit(gpu, warnings);
+        if (shaders.CanInstance) depthShaders = Depth(gpu, warnings);
         particles = new ParticleRenderer(gpu);
         texts = new WorldTextRenderer(font);
     }
+
+    static LitShaders Lit(GpuCache gpu, TextWriter warnings)
+    {
+        try { return new LitShaders(gpu); }
+        catch (InvalidOperationException)
+        {
+            warnings.WriteLine("PrintShop: the graphics driver would not take the lit shader; playing with plain shading and no shadows");
+            return LitShaders.Plain();
+        }
+    }
+
+    static LitShaders? Depth(GpuCache gpu, TextWriter warnings)
+    {
+        try { return new LitShaders(gpu, ShaderSource.DepthSolid, ShaderSource.DepthSolid, ShaderSource.DepthTextured); }
+        catch (InvalidOperationException)
+        {
+            warnings.WriteLine(ShadowMap.Refused);
+            return null;
+        }
+    }
+
+    /// <summary>Whether the light's depth pass can be drawn (the driver took its programs).</summary>
+    public bool CanShadow => depthShaders != null;
 
     /// <summary>3D draw calls of the last frame.</summary>
     public int DrawCalls => draws.DrawCalls;
@@ -83,7 +107,7 @@ sealed class SceneRenderer : IDisposable
     void DrawCasters(DepthTarget target, bool settled, in Matrix4x4 view, in Matrix4x4 projection)
     {
         var screen = ShadowMap.Begin(target, view, projection);
-        casters.FlushSolid(depthShaders, settled);
+        casters.FlushSolid(depthShaders!, settled);
         ShadowMap.End(screen);
     }
 
@@ -288,6 +312,6 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shaders.Dispose();
-        depthShaders.Dispose();
+        depthShaders?.Dispose();
     }
 }

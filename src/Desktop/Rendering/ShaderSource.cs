@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace PrintShop.Desktop.Rendering;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace PrintShop.Desktop.Rendering;
 /// </summary>
 static class ShaderSource
 {
+    /// <summary>Whether the driver took a program: on failure raylib hands back its own shader, which counts as valid.</summary>
+    public static bool Compiled(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+
     const string Outputs =
         """
         out vec3 fragPosition;

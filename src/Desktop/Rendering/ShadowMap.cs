@@ -15,10 +15,22 @@ namespace PrintShop.Desktop.Rendering;
 sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024, MovingSize = 512;
+    public const string Refused = "PrintShop: the graphics driver has no depth textures for shadows; playing with no shadows";
     const float Reach = 30f, Near = 0.1f, FarthestSeen = 14f, MinHalfExtent = 3f, MaxHalfExtent = 10f, Margin = 0.75f;
 
-    public DepthTarget Still { get; } = new(Size);
-    public DepthTarget Moving { get; } = new(MovingSize);
+    public ShadowMap()
+    {
+        Still = new DepthTarget(Size);
+        try { Moving = new DepthTarget(MovingSize); }
+        catch
+        {
+            Still.Dispose();
+            throw;
+        }
+    }
+
+    public DepthTarget Still { get; }
+    public DepthTarget Moving { get; }
 
     /// <summary>What the camera's pass reads: the still map, and the moving one where anything moves.</summary>
     public readonly record struct Reading(DepthTarget Still, Matrix4x4 StillViewProjection, DepthTarget? Moving, Matrix4x4 MovingViewProjection);

@@ -18,16 +18,23 @@ sealed class ViewTarget : IDisposable
     /// </summary>
     public const int MaxPixels = 300_000;
 
-    readonly Shader smoothing;
+    // None when the driver would not take the filter: the view is then put over the window as it is.
+    readonly Shader? smoothing;
     readonly int texelLoc;
     RenderTexture2D texture, smoothed;
     bool loaded;
 
-    public ViewTarget()
+    public ViewTarget(TextWriter warnings)
     {
-        smoothing = Raylib.LoadShaderFromMemory(null, ShaderSource.EdgeSmoothing);
-        if (!Raylib.IsShaderValid(smoothing)) throw new InvalidOperationException("The edge-smoothing shader did not compile");
-        texelLoc = Raylib.GetShaderLocation(smoothing, "texel");
+        var shader = Raylib.LoadShaderFromMemory(null, ShaderSource.EdgeSmoothing);
+        if (GpuFaults.Refuses("filter") || !ShaderSource.Compiled(shader))
+        {
+            if (shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+            warnings.WriteLine("PrintShop: the graphics driver would not take the edge filter; playing with no edge smoothing");
+            return;
+        }
+        smoothing = shader;
+        texelLoc = Raylib.GetShaderLocation(shader, "texel");
     }
 
     /// <summary>The size the 3D view is drawn at for a window of this size.</summary>
@@ -49,7 +56,7 @@ sealed class ViewTarget : IDisposable
             Unload();
             texture = Load(w, h);
             // A capped view is smoothed at its own size, then only stretched: the filter's fetches stay at the cap.
-            if (w != screenW || h != screenH) smoothed = Load(w, h);
+            if (smoothing != null && (w != screenW || h != screenH)) smoothed = Load(w, h);
             loaded = true;
         }
         Raylib.BeginTextureMode(texture);
@@ -60,10 +67,15 @@ sealed class ViewTarget : IDisposable
     {
         Raylib.EndTextureMode();
         var t = texture.Texture;
+        if (smoothing is not { } filter)
+        {
+            Put(t, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
         bool capped = smoothed.Id != 0;
         if (capped) Raylib.BeginTextureMode(smoothed);
-        Raylib.SetShaderValue(smoothing, texelLoc, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(smoothing);
+        Raylib.SetShaderValue(filter, texelLoc, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(filter);
         Put(t, capped ? t.Width : Raylib.GetScreenWidth(), capped ? t.Height : Raylib.GetScreenHeight());
         Raylib.EndShaderMode();
         if (!capped) return;
@@ -93,6 +105,6 @@ sealed class ViewTarget : IDisposable
     public void Dispose()
     {
         Unload();
-        Raylib.UnloadShader(smoothing);
+        if (smoothing is { } filter) Raylib.UnloadShader(filter);
     }
 }

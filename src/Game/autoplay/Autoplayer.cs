@@ -76,7 +76,7 @@ public sealed class Autoplayer
             int declines = choices.Range(0, 3);
             for (int i = 0; i < declines; i++)
             {
-                yield return TapButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
+                yield return TapButton(ScreenButton.DeclineJob);
                 Declines++;
                 // The old offer's buttons fade out for a tenth of a second; a press then is ignored.
                 yield return WaitUntil(() => !Shown(Start), 1f, "the declined offer to go");
@@ -90,18 +90,18 @@ public sealed class Autoplayer
         for (int i = 0; i < view.StencilCount; i++)
             yield return PrintStencil(view, i);
 
-        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 10f, "the evaluate button");
-        yield return TapButton(nameof(ButtonHandler.OnEvaluateButtonPressed));
+        yield return WaitUntil(() => Shown(ScreenButton.Evaluate), 10f, "the evaluate button");
+        yield return TapButton(ScreenButton.Evaluate);
 
         if (view.EndsInComparison)
         {
             yield return WaitUntil(() => view.ComparisonShown, 10f, "the comparison");
             LevelsFinished++;
             yield return Seconds(1f);
-            yield return TapButton(nameof(ButtonHandler.OnRestartButtonPressed));
+            yield return TapButton(ScreenButton.Restart);
             yield break;
         }
-        yield return WaitUntil(() => Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 10f, "the continue button");
+        yield return WaitUntil(() => Shown(ScreenButton.Continue), 10f, "the continue button");
         yield return Seconds(4.5f);
         if (view.HasWalletCount)
         {
@@ -110,10 +110,10 @@ public sealed class Autoplayer
             yield return Seconds(1f);
         }
         awaitingNextScene = true;
-        yield return TapButton(nameof(ButtonHandler.OnContinueButtonPressed));
+        yield return TapButton(ScreenButton.Continue);
     }
 
-    const string Start = nameof(ButtonHandler.OnStartButtonPressed);
+    const ScreenButton Start = ScreenButton.Start;
 
     IEnumerator PrintStencil(TableView view, int index)
     {
@@ -177,9 +177,9 @@ public sealed class Autoplayer
 
     IEnumerator TapWorld(Vector3 world) => Tap(Gestures.ScreenOf(engine.ActiveScene!.MainCamera!, world));
 
-    IEnumerator TapButton(string method)
+    IEnumerator TapButton(ScreenButton id)
     {
-        var b = engine.Buttons.Find(engine.ActiveScene!, method);
+        var b = engine.Buttons.Find(engine.ActiveScene!, id);
         if (b == null) yield break;
         var p = b.Node.Position;
         yield return Tap(new Vector2(p.X, p.Y));
@@ -187,8 +187,8 @@ public sealed class Autoplayer
 
     IEnumerator Tap(Vector2 at) => Then(Gestures.Tap(finger, at, heldFrames: 2), frames: 1);
 
-    /// <summary>Whether a player would see the screen button that calls the method.</summary>
-    bool Shown(string method) => engine.Buttons.Find(engine.ActiveScene!, method) is { } b && b.Node.ActiveInHierarchy;
+    /// <summary>Whether a player would see the screen button.</summary>
+    bool Shown(ScreenButton id) => engine.Buttons.Find(engine.ActiveScene!, id) is { } b && b.Node.ActiveInHierarchy;
 
     /// <summary>A gesture, then some frames more before the next move.</summary>
     static IEnumerator Then(IEnumerable gesture, int frames)

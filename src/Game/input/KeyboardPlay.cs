@@ -20,10 +20,10 @@ public sealed class KeyboardPlay
     /// <summary>The frame holds a stencil this far ahead of the finger (see <see cref="PlayerIntent.MoveStencil"/>).</summary>
     const float FrameLead = 0.5f;
 
-    static readonly string[] MainButtons =
+    static readonly ScreenButton[] MainButtons =
     {
-        nameof(ButtonHandler.OnStartButtonPressed), nameof(ButtonHandler.OnEvaluateButtonPressed),
-        nameof(ButtonHandler.OnContinueButtonPressed),
+        ScreenButton.Start, ScreenButton.Evaluate,
+        ScreenButton.Continue,
     };
 
     readonly OnTouch touch;
@@ -31,25 +31,18 @@ public sealed class KeyboardPlay
     SceneNode? steered;
     Vector3 point;
 
-    KeyboardPlay(OnTouch touch) { this.touch = touch; }
+    internal KeyboardPlay(OnTouch touch) { this.touch = touch; }
 
-    /// <summary>The keys' way into the level playing in a scene; null when it has none (the entry scene) or it has not begun.</summary>
-    public static KeyboardPlay? In(Scene? scene)
-    {
-        if (scene == null) return null;
-        foreach (var root in scene.Roots)
-            // Not before the handler has met its controller (its first frame).
-            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.MS is null ? null : new KeyboardPlay(handler);
-        return null;
-    }
+    /// <summary>Esc would close something of the level's own: the privacy page or the shop view.</summary>
+    public bool CanGoBack => touch.MS != null && (Overlay.PrivacyPageShown || Overlay.ShopNoticeShown);
 
     PlayerIntent Intent => touch.Intent;
-    LevelController MS => touch.MS;
+    LevelController MS => touch.MS!;
     CanvasScript Overlay => MS.canvas.GetRequired<CanvasScript>();
     Core.Rendering.Camera Camera => touch.Scene.MainCamera!;
 
     /// <summary>The stencil held now, by key or by finger.</summary>
-    public SceneNode? Held => touch.stencilSelected;
+    public SceneNode? Held => MS.Cycle.Held;
 
     /// <summary>
     /// Enter: lets go of a held stencil; else the check button while it is shown (a stencil lies in the frame); else
@@ -59,8 +52,8 @@ public sealed class KeyboardPlay
     {
         if (Held != null) { Drop(); return; }
         if (MS.checkButton.ActiveInHierarchy) { Intent.Accept(); return; }
-        foreach (var method in MainButtons)
-            if (Intent.PressButton(method)) return;
+        foreach (var button in MainButtons)
+            if (Intent.PressButton(button)) return;
     }
 
     /// <summary>The X button; a held stencil is let go first, as a finger lifts before it taps.</summary>
@@ -70,7 +63,7 @@ public sealed class KeyboardPlay
         Intent.Reject();
     }
 
-    public void Decline() => Intent.PressButton(nameof(ButtonHandler.OnDeclineJobButtonPressed));
+    public void Decline() => Intent.PressButton(ScreenButton.DeclineJob);
 
     /// <summary>
     /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
@@ -87,8 +80,7 @@ public sealed class KeyboardPlay
         int next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
         var stencil = order[next];
 
-        var screen = Camera.WorldToScreenPoint(stencil.Position);
-        Intent.PickStencil(stencil, screen.Y);
+        Intent.PickStencil(stencil);
         if (Held != stencil) return;
         steered = stencil;
         // Where a finger would be: on the stencil, or half a unit behind it while the frame holds it.
@@ -137,9 +129,9 @@ public sealed class KeyboardPlay
     /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>
     public bool Back()
     {
-        if (Overlay.PrivacyPageShown) return Intent.PressButton(nameof(ButtonHandler.OnClosePrivacyPolicyPressed));
+        if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
         // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
-        if (Overlay.ShopNoticeShown) return Intent.PressButton(nameof(ButtonHandler.OnRestartButtonPressed));
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.Restart);
         return false;
     }
 

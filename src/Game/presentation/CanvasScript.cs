@@ -6,7 +6,6 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
-using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Presentation;
 
@@ -112,7 +111,7 @@ public class CanvasScript : Behaviour
         FirstLabelAmongChildren(header).Text = t;
     }
 
-    public void ShowEndCanvas(bool hasWon)
+    public void ShowEndCanvas()
     {
         Node.SetActive(true);
         moneyHeader.SetActive(true);
@@ -121,7 +120,7 @@ public class CanvasScript : Behaviour
         replayButton.SetActive(true);
     }
 
-    public void ShowEvaluateButton() => Invoke(nameof(EvaluateButtonWithDelay), 0.2f);
+    public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);
 
     public void EvaluateButtonWithDelay()
     {
@@ -140,7 +139,10 @@ public class CanvasScript : Behaviour
     // ---- help hand ----
 
     /// <summary>What the hand points at in the level being played; without it the hand keeps to fixed places.</summary>
-    public IHelpTargets? helpTargets;
+    IHelpTargets? helpTargets;
+
+    /// <summary>Hands in what the hand points at: the level being played.</summary>
+    public void UseHelpTargets(IHelpTargets targets) => helpTargets = targets;
 
     /// <summary>The tip of the index finger from the centre of the unturned hand picture, in reference pixels.</summary>
     public static readonly Vector2 Fingertip = new(-52f, 7.5f);
@@ -170,10 +172,9 @@ public class CanvasScript : Behaviour
                 helpTask = StartTask(MoveHandUpDown(() => AimedPath(t => t.FreeStencil, t => t.FrameCentre, Vector3.Zero) ?? drag, 1.5f));
                 break;
             case 1:
-                hand.LocalRotation = TurnAboutZ(180);
                 var bob = new Vector3(0, -h / 4, 0);
                 // The fingertip bobs from half a bob above the can's side to half a bob below it.
-                Func<Vector3> rest = () => HandOver(helpTargets?.PaintCanSide) + new Vector3(0, BobHeight / 2, 0) ?? bob;
+                Func<Vector3> rest = () => HandBesideCan() + new Vector3(0, BobHeight / 2, 0) ?? bob;
                 hand.LocalPosition = rest();
                 helpTask = StartTask(BounceUpHand(rest));
                 break;
@@ -227,6 +228,20 @@ public class CanvasScript : Behaviour
             if (OnScreen(corner) is Vector2 s) top = Math.Max(top ?? s.Y, s.Y);
         }
         return top;
+    }
+
+    /// <summary>
+    /// Where the hand stands to point at the paint can's left side, turned to point right; at its right side,
+    /// turned to point left, where the hand would otherwise leave the screen (a can at the window's edge).
+    /// </summary>
+    Vector3? HandBesideCan()
+    {
+        hand.LocalRotation = TurnAboutZ(180);
+        if (helpTargets?.PaintCanSides is not var (left, right)) return null;
+        float halfWidth = hand.GetRequired<UiRect>().Size.X / 2 * (UiCanvas.Of(Node)?.ScaleFactor ?? 1f);
+        if (HandOver(left) is Vector3 fromLeft && fromLeft.X - halfWidth >= -Services.Screen.Width / 2f) return fromLeft;
+        hand.LocalRotation = TurnAboutZ(0);
+        return HandOver(right);
     }
 
     static Quaternion TurnAboutZ(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitZ);
@@ -432,7 +447,7 @@ public class CanvasScript : Behaviour
     {
         Log.Log("Privacy policy");
         SetPrivacyPageShown(true);
-        TouchHandler.DisableTouch();
+        PrivacyPageToggled?.Invoke(true);
     }
 
     public bool PrivacyPageShown => privacyBackground.ActiveInHierarchy;
@@ -443,7 +458,7 @@ public class CanvasScript : Behaviour
     public void ClosePrivacyPolicy()
     {
         SetPrivacyPageShown(false);
-        TouchHandler.EnableTouch();
+        PrivacyPageToggled?.Invoke(false);
     }
 
     void SetPrivacyPageShown(bool shown)
@@ -452,6 +467,6 @@ public class CanvasScript : Behaviour
         foreach (var b in privacyButtons) b.SetActive(shown);
     }
 
-    OnTouch TouchHandler => Node.Parent?.GetBehaviour<OnTouch>()
-        ?? throw new InvalidOperationException("The overlay's parent node has no touch handler");
+    /// <summary>Raised when the privacy page opens (true) or closes (false): the table takes no touch under it.</summary>
+    public event Action<bool>? PrivacyPageToggled;
 }

@@ -6,7 +6,6 @@ using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Content;
-using PrintShop.Game.Level;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Presentation;
@@ -17,10 +16,11 @@ namespace PrintShop.Game.Presentation;
 /// </summary>
 public class EndScript : Behaviour
 {
-    public SceneNode moneyTemplate = PresentationContent.MoneyBill;
-    public SceneNode[] confettiTemplates = PresentationContent.Confetti.ToArray();
+    public SceneNode moneyTemplate { get; init; } = PresentationContent.MoneyBill;
+    public SceneNode[] confettiTemplates { get; init; } = PresentationContent.Confetti.ToArray();
     SceneNode[] moneyArray = Array.Empty<SceneNode>();
-    public int amountOfMoney = 300;
+    /// <summary>The most bills that fly to the wallet.</summary>
+    public int amountOfMoney { get; init; } = 300;
     int currentAmountOfMoney;
     int moneyBeforeCount;
     // The wallet as shown when the level ended, and what the bills bring to it in all.
@@ -28,7 +28,8 @@ public class EndScript : Behaviour
     int earned;
     int billsFlying;
     int billsArrived;
-    SceneNode canvas = null!;
+    CanvasScript? overlay;
+    Action<int>? showFace;
     SceneNode[] confettiArray = Array.Empty<SceneNode>();
     readonly Colour[] confettiColors =
     {
@@ -46,7 +47,7 @@ public class EndScript : Behaviour
     /// Where the confetti shower is centred, added to the random spread of each piece. The default drops it in front
     /// of the counter view, from just above its top edge; a scene that ends in the evaluation view uses (-20, 0, 0).
     /// </summary>
-    public Vector3 confettiDropOffset = CounterViewConfettiOffset;
+    public Vector3 confettiDropOffset { get; init; } = CounterViewConfettiOffset;
 
     public static readonly Vector3 CounterViewConfettiOffset = new(0, 7.25f, -1f);
     public static readonly Vector3 EvaluationViewConfettiOffset = new(-20, 0, 0);
@@ -56,9 +57,15 @@ public class EndScript : Behaviour
     const int DisappointingPercent = 65;
     static readonly Vector3 MoneyTarget = new(1, 8, 0);
 
+    /// <summary>The overlay the wallet and score show on, and the customer's face for the stars earned: the level's.</summary>
+    public void Init(CanvasScript overlayScript, Action<int> faceForStars)
+    {
+        overlay = overlayScript;
+        showFace = faceForStars;
+    }
+
     protected override void Start()
     {
-        canvas = Node.GetRequired<LevelController>().canvas;
 
         moneyArray = new SceneNode[amountOfMoney];
         for (int i = 0; i < moneyArray.Length; i++)
@@ -81,7 +88,7 @@ public class EndScript : Behaviour
         currentAmountOfMoney = loadSave.GetCurrency();
     }
 
-    CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+    CanvasScript Overlay => overlay ?? throw new InvalidOperationException("The end screen was never handed its overlay");
 
     public void EndGame(int percent, int money)
     {
@@ -104,7 +111,7 @@ public class EndScript : Behaviour
     {
         currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
-        Overlay.ShowEndCanvas(false);
+        Overlay.ShowEndCanvas();
     }
 
     /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
@@ -114,10 +121,13 @@ public class EndScript : Behaviour
     public static SoundCue? VerdictCue(int percent) =>
         percent >= WinningPercent ? SoundCue.Cheer : percent < DisappointingPercent ? SoundCue.Hmm : null;
 
+    /// <summary>Three stars from 88, two from 75, one from 65.</summary>
+    public static int StarsFor(int percent) => percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
+
     public void SetStars(int percent)
     {
-        int stars = percent >= 88 ? 3 : percent >= 75 ? 2 : percent >= 65 ? 1 : 0;
-        Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+        int stars = StarsFor(percent);
+        showFace?.Invoke(stars);
         // The player sees the score itself, not only the customer's face.
         Overlay.ShowScore(stars, percent);
     }

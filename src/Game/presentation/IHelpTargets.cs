@@ -17,6 +17,6 @@ public interface IHelpTargets
     /// <summary>The printing frame's outline on the table, as its lowest and highest corners.</summary>
     (Vector3 Min, Vector3 Max)? FrameBounds { get; }
 
-    /// <summary>The left side of the first paint can, where it stands once the strip has slid the cans into view.</summary>
-    Vector3? PaintCanSide { get; }
+    /// <summary>The left and right sides of the paint can needed now, where it stands once the strip has slid the cans into view.</summary>
+    (Vector3 Left, Vector3 Right)? PaintCanSides { get; }
 }

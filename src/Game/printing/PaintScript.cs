@@ -5,7 +5,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Content;
-using PrintShop.Game.Input;
+using PrintShop.Game.Cycle;
 
 namespace PrintShop.Game.Printing;
 
@@ -16,9 +16,9 @@ namespace PrintShop.Game.Printing;
 public class PaintScript : Behaviour
 {
     // Templates: the game's own unless a scene sets others.
-    public SceneNode paintObj = PrintingContent.PaintBall;
-    public SceneNode bucketTemplate = PrintingContent.Bucket;
-    public SceneNode streamTemplate = PrintingContent.PaintStream;
+    public SceneNode paintObj { get; init; } = PrintingContent.PaintBall;
+    public SceneNode bucketTemplate { get; init; } = PrintingContent.Bucket;
+    public SceneNode streamTemplate { get; init; } = PrintingContent.PaintStream;
 
     readonly List<SceneNode> paintBalls = new();
     const float startXPaintPosition = -0.55f;
@@ -36,9 +36,9 @@ public class PaintScript : Behaviour
     float endPos = 2.05f;
     Vector3 paintStreamStartPos;
     Quaternion paintBucketDefaultRotation;
-    // Drops asked for so far, and how many had been asked for when the last pour ended.
-    int drops;
-    int dropsAtPourEnd;
+    // The pour that had last been asked for when the last pour ended: only its end lets the swipe come.
+    int pourAtEnd;
+    PrintCycle? cycle;
 
     // The stream's effects start, stop and clear together, as one pour.
     ParticleEffect[] streamEffects = Array.Empty<ParticleEffect>();
@@ -66,6 +66,9 @@ public class PaintScript : Behaviour
     public SceneNode PaintBucket => paintBucket;
     public SceneNode PaintStream => paintStream;
 
+    /// <summary>The cycle told when a pour has ended, handed in by the level.</summary>
+    public void ReportTo(PrintCycle cycle) => this.cycle = cycle;
+
     protected override void Start()
     {
         paintBallHead = CreateNode("Paint Ball Head");
@@ -87,7 +90,6 @@ public class PaintScript : Behaviour
     /// <summary>Starts the whole pour for a newly chosen colour; a second call restarts the drop.</summary>
     public void ShowPaintBucket(Colour color)
     {
-        drops++;
         paintBucket.SetActive(true);
         paintStream.SetActive(false);
         paintBucket.Rotation = paintBucketDefaultRotation;
@@ -209,9 +211,9 @@ public class PaintScript : Behaviour
             for (int i = 0; i < streamEffects.Length; i++) streamEffects[i].Stop();
             StopTask(bucketMoveHandle);
             bucketMoveHandle = StartTask(MoveBucketMore());
-            Invoke(nameof(PaintShareParent), AfterPourDelay);
-            dropsAtPourEnd = drops;
-            Invoke(nameof(AllowTouchSwipe), AfterPourDelay);
+            Invoke(PaintShareParent, AfterPourDelay);
+            pourAtEnd = cycle?.Pours ?? 0;
+            Invoke(AllowTouchSwipe, AfterPourDelay);
             startPaintDrop = false;
             Services.Audio.SetLoop(SoundCue.Pour, 0);
         }
@@ -241,9 +243,8 @@ public class PaintScript : Behaviour
     void AllowTouchSwipe()
     {
         // A colour chosen since this pour ended brings its own pour; swiping before that one ends would print
-        // while it pours and let its end allow a swipe after the print.
-        if (drops != dropsAtPourEnd) return;
-        Node.GetRequired<OnTouch>().AllowSwipe();
+        // while it pours and let its end allow a swipe after the print. The cycle tells them apart.
+        cycle?.PourEnded(pourAtEnd);
     }
 
     void RemovePaintParent()

@@ -10,7 +10,7 @@ public class IntroScript : Behaviour
     protected override void Start()
     {
         loadSave = Node.GetRequired<LoadSave>();
-        Invoke(nameof(AfterStart), 0.1f);
+        Invoke(AfterStart, 0.1f);
     }
 
     void AfterStart() => loadSave.SetLevel(PrintShopGame.GameScene);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
+using PrintShop.Core.UI;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 
@@ -9,7 +10,7 @@ namespace PrintShop.Game.Variants;
 
 /// <summary>
 /// The earlier controller: one job with the design already in the scene, one customer standing at the counter,
-/// and a side-by-side comparison of design, garment and print at the end instead of payment.
+/// and a side-by-side comparison of design, garment and print at the end, with the score, instead of payment.
 /// </summary>
 public class MainScript : LevelController
 {
@@ -32,8 +33,10 @@ public class MainScript : LevelController
 
     protected override void Awake()
     {
-        canvas = Instantiate(overlayTemplate);
-        canvas.SetParent(Node);
+        var overlay = Instantiate(overlayTemplate);
+        overlay.SetParent(Node);
+        UseOverlay(overlay);
+        PlaceScoreAtTop();
         MakeRunTimeObjects();
         WirePrintingMachinery();
 
@@ -45,6 +48,30 @@ public class MainScript : LevelController
     }
 
     protected override void Start() => ReadProgress();
+
+    static readonly Vector2 TopMiddle = new(0, 0.5f);
+
+    /// <summary>The stars and the percentage under REPLAY, from the top, the centre star a little higher.</summary>
+    static readonly (Slot Slot, Vector2 Offset)[] ScoreAtTop =
+    {
+        (OverlaySlots.Star1, new(-100, -160)), (OverlaySlots.Star2, new(0, -148)), (OverlaySlots.Star3, new(100, -160)),
+        (OverlaySlots.PercentText, new(0, -250)),
+    };
+
+    /// <summary>
+    /// The shop shows the score low over the counter; here it would cover the print, so it stands at the top of
+    /// the screen and the view over the comparison keeps below it.
+    /// </summary>
+    void PlaceScoreAtTop()
+    {
+        foreach (var (slot, offset) in ScoreAtTop)
+        {
+            var rect = slot.Of(canvas).GetRequired<UiRect>();
+            rect.Anchor = TopMiddle;
+            rect.Offset = offset;
+        }
+        Scene.MainCamera!.Node.GetRequired<ComparisonViewFraming>().keepBelow = OverlaySlots.PercentText.Of(canvas);
+    }
 
     protected override void OnCopyTinted(Material main) => Log.Log(main.Name);
 
@@ -70,7 +97,8 @@ public class MainScript : LevelController
         if (hair != null)
         {
             hair.SetParent(HeadOf(person));
-            hair.GetRequired<Renderer>().SharedMaterial.Color = hairColor[Random.Range(0, hairColor.Length)];
+            // Its own copy: the template's material is shared by every clone of it, in every scene of the process.
+            hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
         foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)
@@ -96,13 +124,15 @@ public class MainScript : LevelController
     public override void EvaluateButtonPressed()
     {
         MainCameraScript.MoveCameraToEvaluationView();
-        Invoke(nameof(SetEndGame), 0.25f);
+        Invoke(SetEndGame, 0.25f);
     }
 
     protected override void SetEndGame()
     {
         RoundUpNearlyPerfect();
         if (EndScript.VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
+        // The score as the shop shows it, over the comparison; nothing is paid or saved.
+        Overlay.ShowScore(EndScript.StarsFor(percent), percent);
         ParkTableShirt();
         parentOfUserStencils.Position = new Vector3(-20, -0.35f, -1);
         parentOfUserStencils.LocalScale *= 0.7f;

@@ -41,7 +41,7 @@ public class GameHostTests
         overlay.AddComponent(new UiCanvas());
         var button = overlay.AddChild(new SceneNode("continue") { LocalPosition = new(0, -200, 0) });
         button.AddComponent(new UiRect(new Vector2(200, 80)));
-        button.AddComponent(new UiButton(nameof(ClickCounter.Press)));
+        button.AddComponent(ClickCounter.Button());
         var counter = button.AddComponent(new ClickCounter());
 
         host.Tap(270, 280);

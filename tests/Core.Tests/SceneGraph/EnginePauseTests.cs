@@ -15,7 +15,7 @@ public class EnginePauseTests
         protected override void Start()
         {
             StartTask(EveryFrame());
-            Invoke(nameof(Late), 0.25f);
+            Invoke(Late, 0.25f);
         }
         protected override void Update() => Seen.Add("update");
         protected override void FixedUpdate() => Seen.Add("fixed");

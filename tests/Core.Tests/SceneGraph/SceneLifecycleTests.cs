@@ -130,7 +130,7 @@ public class SceneLifecycleTests
                 OnUpdate = _ => fx.Mark("new update"),
             }));
         fx.TraceRender(withSceneIndex: true);
-        calls.Invoke(nameof(NamedCalls.Ping), 0.5f);
+        calls.Invoke(calls.Ping, 0.5f);
 
         fx.Step(2);
         Assert.Equal(["old update@2", "old task@2", "render0@2", "old end of frame@2", "new awake@2"],

@@ -7,16 +7,17 @@ public class DelayedCallTests
     readonly EngineFixture fx = new();
 
     [Theory]
-    [InlineData("Ping")]
-    [InlineData("Secret")]
-    public void A_public_or_private_method_called_by_name_runs_once_after_the_delay(string method)
+    [InlineData(0f, 1)]
+    [InlineData(-1f, 1)]
+    [InlineData(0.25f, 3)]
+    public void A_delayed_call_runs_once_in_the_first_frame_its_delay_has_passed(float delay, int frame)
     {
         var calls = fx.Add(new NamedCalls());
 
-        calls.Invoke(method, 0.25f);
+        calls.Invoke(calls.Ping, delay);
         fx.Step(10);
 
-        Assert.Equal([$"{method}@3"], calls.Calls);
+        Assert.Equal([$"Ping@{frame}"], calls.Calls);
     }
 
     [Fact]
@@ -24,9 +25,9 @@ public class DelayedCallTests
     {
         var calls = fx.Add(new NamedCalls());
 
-        calls.Invoke(nameof(NamedCalls.Ping), 0.1f);
-        calls.Invoke(nameof(NamedCalls.Ping), 0.1f);
-        calls.Invoke(nameof(NamedCalls.Ping), 0.3f);
+        calls.Invoke(calls.Ping, 0.1f);
+        calls.Invoke(calls.Ping, 0.1f);
+        calls.Invoke(calls.Ping, 0.3f);
         fx.Step(5);
 
         Assert.Equal(["Ping@1", "Ping@1", "Ping@3"], calls.Calls);
@@ -38,25 +39,11 @@ public class DelayedCallTests
     {
         var calls = fx.Add(new NamedCalls());
 
-        calls.Invoke(nameof(NamedCalls.Pong), 0.2f);
-        calls.Invoke(nameof(NamedCalls.Ping), 0.2f);
-        calls.Invoke("Secret", 0.15f);
+        calls.Invoke(calls.Pong, 0.2f);
+        calls.Invoke(calls.Ping, 0.2f);
+        calls.Invoke(calls.Pang, 0.15f);
         fx.Step(3);
 
-        Assert.Equal(["Secret@2", "Pong@2", "Ping@2"], calls.Calls);
-    }
-
-    [Theory]
-    [InlineData("NoSuchMethod")]
-    [InlineData("WithArgument")]
-    public void A_name_that_is_not_a_parameterless_method_fails_at_once_naming_the_behaviour_and_method(string method)
-    {
-        var calls = fx.Add(new NamedCalls());
-
-        var error = Assert.Throws<MissingMethodException>(() => calls.Invoke(method, 1f));
-
-        Assert.Contains(nameof(NamedCalls), error.Message);
-        Assert.Contains(method, error.Message);
-        Assert.Equal(0, fx.Engine.Invokes.Count);
+        Assert.Equal(["Pang@2", "Pong@2", "Ping@2"], calls.Calls);
     }
 }

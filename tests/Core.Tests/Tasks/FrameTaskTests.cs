@@ -106,7 +106,7 @@ public class FrameTaskTests
         fx.AtFrame(1, () =>
         {
             probe.StartTask(Routine());
-            calls.Invoke(nameof(NamedCalls.Ping), 0.1f);
+            calls.Invoke(calls.Ping, 0.1f);
         });
         calls.Calls.Clear();
         fx.Engine.Render = _ => fx.Mark(calls.Calls.Count == 1 ? "render after call" : "render");

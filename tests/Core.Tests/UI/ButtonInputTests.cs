@@ -22,7 +22,7 @@ public class ButtonInputTests
     {
         var node = new SceneNode(name) { LocalPosition = new(fromCentre, 0) };
         node.AddComponent(new UiRect(new Vector2(100, 50)));
-        node.AddComponent(new UiButton(nameof(ClickCounter.Press)));
+        node.AddComponent(ClickCounter.Button());
         var counter = node.AddComponent(new ClickCounter());
         (parent ?? overlay).AddChild(node);
         return counter;
@@ -131,40 +131,40 @@ public class ButtonInputTests
         // Shown again, the button is live: only the press made while it was hidden is forgotten.
         if (how.Contains("shown again", StringComparison.Ordinal)) return;
         Assert.Null(fx.Engine.Buttons.HitTest(fx.Scene, 270, 480));
-        Assert.False(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, TestButton.Count));
         Assert.Equal(0, start.Clicks);
     }
 
     [Fact]
-    public void A_shown_button_is_pressed_by_its_method_name_without_a_touch()
+    public void A_shown_button_is_pressed_by_its_id_without_a_touch()
     {
         var start = Button("start", new(0, -300));
 
-        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
-        Assert.False(fx.Engine.Buttons.Press(fx.Scene, "NoSuchMethod"));
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, TestButton.Count));
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, TestButton.Absent));
         Assert.Equal(1, start.Clicks);
     }
 
     [Fact]
-    public void A_button_pressed_by_name_must_be_one_a_tap_could_reach()
+    public void A_button_pressed_by_id_must_be_one_a_tap_could_reach()
     {
         var start = Button("start", new(0, -300));
         // A page over the screen that swallows taps, as the privacy page does.
         var page = new SceneNode("page");
         page.AddComponent(new UiRect(new Vector2(4000, 4000)));
-        page.AddComponent(new UiButton(nameof(Blocker.Swallow)));
+        page.AddComponent(UiButton.Calling<Blocker>(TestButton.Swallow, b => b.Swallow()));
         page.AddComponent(new Blocker());
         overlay.AddChild(page);
 
-        Assert.False(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.False(fx.Engine.Buttons.Press(fx.Scene, TestButton.Count));
 
-        // A second button of the same call on the page is the one pressed.
+        // A second button of the same id on the page is the one pressed.
         var onPage = Button("close", new(0, 100), page);
-        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, TestButton.Count));
         Assert.Equal((0, 1), (start.Clicks, onPage.Clicks));
 
         page.SetActive(false);
-        Assert.True(fx.Engine.Buttons.Press(fx.Scene, nameof(ClickCounter.Press)));
+        Assert.True(fx.Engine.Buttons.Press(fx.Scene, TestButton.Count));
         Assert.Equal(1, start.Clicks);
     }
 

@@ -71,6 +71,9 @@ public class SoundProgramTests
         var lines = run.Stdout.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         Assert.Single(lines, l => l == DesktopAudio.NoDeviceLine);
         Assert.Contains("Save level 2", lines);
+        // The sound library's own complaints about the missing card stay out of the player's way.
+        Assert.DoesNotContain("ALSA lib", run.Stderr);
+        Assert.DoesNotContain("AUDIO:", run.Stdout + run.Stderr);
     }
 
     [WindowFact]

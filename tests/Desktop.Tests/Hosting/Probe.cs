@@ -34,7 +34,7 @@ public sealed class Probe : Behaviour
     {
         Log.Log("Probe started");
         if (record.FirstRandom < 0) record.FirstRandom = Random.Range(0, 1_000_000);
-        if (reloadAfter > 0) Invoke(nameof(Reload), reloadAfter);
+        if (reloadAfter > 0) Invoke(Reload, reloadAfter);
     }
 
     protected override void Update()

@@ -47,7 +47,7 @@ public class KeyboardFeedTests
 
         /// <summary>Runs until the customer's offer can be started; the keys find the level once it has begun.</summary>
         public void AtCounter() =>
-            Assert.True(Host.RunUntil(() => Host.Engine.Buttons.FindReachable(Host.Scene, nameof(ButtonHandler.OnStartButtonPressed)) != null, 10f));
+            Assert.True(Host.RunUntil(() => Host.Engine.Buttons.FindReachable(Host.Scene, ScreenButton.Start) != null, 10f));
 
         /// <summary>Types the presses, one frame each: "Esc", "Enter", "Alt+Enter", "Down" ...</summary>
         public void Type(string script)
@@ -136,7 +136,7 @@ public class KeyboardFeedTests
 
         // Esc in the shop view goes back (a new scene), and Enter then starts that scene's job.
         var first = rig.Host.Scene;
-        rig.Host.Engine.Buttons.Press(first, nameof(ButtonHandler.OnShopButtonPressed));
+        rig.Host.Engine.Buttons.Press(first, ScreenButton.Shop);
         rig.Type("Esc");
         Assert.False(rig.Menu.IsOpen);
         Assert.NotSame(first, rig.Host.Scene);

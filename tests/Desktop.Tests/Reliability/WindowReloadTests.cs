@@ -23,10 +23,11 @@ public class WindowReloadTests
         output.WriteLine(run.Stdout);
         Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
 
-        var uploads = Regex.Matches(run.Stdout, @"reload \d: stencil accepted, .*GPU uploads so far: (\d+) mesh parts, (\d+) textures, (\d+) shaders")
-            .Select(m => (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value))).ToList();
+        var uploads = Regex.Matches(run.Stdout, @"reload \d: stencil accepted, .*GPU uploads so far: (\d+) mesh parts, (\d+) instanced copies, (\d+) textures, (\d+) shaders")
+            .Select(m => (Parts: int.Parse(m.Groups[1].Value), Copies: int.Parse(m.Groups[2].Value), Textures: int.Parse(m.Groups[3].Value),
+                Shaders: int.Parse(m.Groups[4].Value))).ToList();
         Assert.Equal(5, uploads.Count);
-        Assert.True(uploads[0].Item1 > 0 && uploads[0].Item3 > 0, $"nothing was drawn: {uploads[0]}");
+        Assert.True(uploads[0].Parts > 0 && uploads[0].Shaders > 0, $"nothing was drawn: {uploads[0]}");
         Assert.All(uploads, u => Assert.Equal(uploads[0], u));
         // A window manager may hold the window at its smallest size; the sizes seen are in the output.
         Assert.Matches("faults before reload 2: .*back to 540x960", run.Stdout);

@@ -52,4 +52,29 @@ public class SkinnedChunkTests
     {
         Assert.True(GpuMesh.BoneOfVertex(mesh, skin) == null, why);
     }
+
+    [Fact]
+    public void Renderers_sharing_a_mesh_with_other_bone_ranges_get_chunks_of_their_own_and_equal_ranges_share()
+    {
+        var mesh = TwoTriangles(shareCorner: false);
+        var uploads = new List<(ushort[] Indices, byte[] Bones)>();
+        var gpu = new GpuMesh(() => { }, () => { }, (_, indices, bones) => { uploads.Add((indices, bones)); return default; });
+        var both = Bones(2, (0, 3), (3, 3));
+        var swapped = Bones(2, (3, 3), (0, 3));
+        var firstOnly = Bones(1, (0, 3));
+
+        var a = gpu.SkinnedChunks(mesh, both);
+        var b = gpu.SkinnedChunks(mesh, swapped);
+        var c = gpu.SkinnedChunks(mesh, firstOnly);
+        // A clone's binding carries equal ranges: it shares the chunks.
+        var again = gpu.SkinnedChunks(mesh, Bones(2, (0, 3), (3, 3)));
+
+        Assert.Equal(3, uploads.Count);
+        Assert.Equal(new byte[] { 0, 0, 0, 1, 1, 1 }, uploads[0].Bones);
+        Assert.Equal(new byte[] { 1, 1, 1, 0, 0, 0 }, uploads[1].Bones);
+        Assert.Equal(new ushort[] { 0, 1, 2 }, uploads[2].Indices);
+        Assert.NotSame(a, b);
+        Assert.NotSame(a, c);
+        Assert.Same(a, again);
+    }
 }

@@ -1,4 +1,5 @@
 using PrintShop.Core.Platform;
+using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Tests.Controller;
@@ -145,10 +146,10 @@ public class CueTests
     {
         var s = LevelSession.Open(1).SetUp();
         var audio = AudioOf(s);
-        var label = s.Button("OnSoundButtonPressed").Node.GetRequired<PrintShop.Core.UI.UiText>();
+        var label = s.Button(ScreenButton.Sound).Node.GetRequired<PrintShop.Core.UI.UiText>();
         Assert.Equal(SoundButtonLabel.On, label.Text);
 
-        s.TapButton("OnSoundButtonPressed");
+        s.TapButton(ScreenButton.Sound);
         s.Step();
         Assert.True(audio.Muted);
         Assert.Equal(SoundButtonLabel.Off, label.Text);

@@ -5,6 +5,8 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Content;
 using PrintShop.Game.Level;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Controller;
 
 public class CustomerQueueTests
@@ -95,7 +97,7 @@ public class CustomerQueueTests
     {
         var s = LevelSession.Open(1).SetUp();
         var c = s.Controller;
-        c.hairTemplates = c.hairTemplates.Take(4).ToArray();
+        StateRig.Set(c, nameof(c.hairTemplates), c.hairTemplates.Take(4).ToArray());
         var (low, high) = outfit == 6 ? (3, 7) : (0, 8);
         s.Random.Serve(low, high, h);
 
@@ -127,14 +129,14 @@ public class CustomerQueueTests
             arrived ??= customer.Position.X == 0f ? s.Now : null;
             faced ??= FacingPlayer(customer) ? s.Now : null;
             offered ??= c.speechBubble.ActiveSelf ? s.Now : null;
-            if (offered == null) Assert.False(s.Shown("OnStartButtonPressed"));
+            if (offered == null) Assert.False(s.Shown(ScreenButton.Start));
         };
         s.RunUntil(() => offered != null, 3f);
 
         Assert.InRange(arrived!.Value - t0, 1f - 2.5f / 60f, 1f + 1.5f / 60f);
         Assert.InRange(faced!.Value - t0, 1.2f - 2.5f / 60f, 1.2f + 1.5f / 60f);
         Assert.Equal(faced, offered);
-        Assert.True(s.Shown("OnStartButtonPressed"));
+        Assert.True(s.Shown(ScreenButton.Start));
         Assert.Equal("Talk", customer.GetRequired<PrintShop.Core.Animation.Animator>().CurrentState);
         Assert.Equal("$" + c.amountReceivedForCompleting, Price(s));
         Assert.InRange(c.amountReceivedForCompleting, 60, 249);
@@ -150,12 +152,12 @@ public class CustomerQueueTests
         float? startHidden = null, arrived = null, offered = null;
         s.Frame += () =>
         {
-            startHidden ??= !s.Shown("OnStartButtonPressed") ? s.Now : null;
+            startHidden ??= !s.Shown(ScreenButton.Start) ? s.Now : null;
             arrived ??= next.Position.X == 0f ? s.Now : null;
-            offered ??= startHidden != null && s.Shown("OnStartButtonPressed") ? s.Now : null;
+            offered ??= startHidden != null && s.Shown(ScreenButton.Start) ? s.Now : null;
         };
 
-        var decline = s.Button("OnDeclineJobButtonPressed").Node.Position;
+        var decline = s.Button(ScreenButton.DeclineJob).Node.Position;
         s.Press(new Vector2(decline.X, decline.Y));
         startHidden = null;
         s.Host.Touch.Release();
@@ -187,10 +189,10 @@ public class CustomerQueueTests
 
         for (int k = 1; k <= 5; k++)
         {
-            s.TapButton("OnDeclineJobButtonPressed");
+            s.TapButton(ScreenButton.DeclineJob);
             Assert.Equal(offers[k - 1], c.amountReceivedForCompleting);
             Assert.Equal("$" + offers[k - 1], Price(s));
-            s.RunUntil(() => s.Shown("OnStartButtonPressed") && c.speechBubble.ActiveSelf, 3f);
+            s.RunUntil(() => s.Shown(ScreenButton.Start) && c.speechBubble.ActiveSelf, 3f);
             Assert.Equal(k % 5, c.personActiveNumber);
             Assert.Same(c.peopleList[k % 5], c.person);
             Assert.Equal(0f, c.person.Position.X);
@@ -209,15 +211,15 @@ public class CustomerQueueTests
         bool wasShown = true;
         s.Frame += () =>
         {
-            bool shown = s.Shown("OnStartButtonPressed");
+            bool shown = s.Shown(ScreenButton.Start);
             if (shown && !wasShown) offersShown++;
             wasShown = shown;
         };
 
-        s.TapButton("OnDeclineJobButtonPressed");
+        s.TapButton(ScreenButton.DeclineJob);
         int price = c.amountReceivedForCompleting;
-        Assert.True(s.Shown("OnDeclineJobButtonPressed"));
-        s.TapButton("OnDeclineJobButtonPressed");
+        Assert.True(s.Shown(ScreenButton.DeclineJob));
+        s.TapButton(ScreenButton.DeclineJob);
 
         Assert.Equal(1, c.personActiveNumber);
         Assert.Equal(price, c.amountReceivedForCompleting);
@@ -236,18 +238,18 @@ public class CustomerQueueTests
         var c = s.Controller;
         var counterView = s.CameraNode.Position;
 
-        s.TapButton("OnDeclineJobButtonPressed");
-        Assert.True(s.Shown("OnStartButtonPressed"));
-        s.TapButton("OnStartButtonPressed");
+        s.TapButton(ScreenButton.DeclineJob);
+        Assert.True(s.Shown(ScreenButton.Start));
+        s.TapButton(ScreenButton.Start);
         s.RunFor(0.5f);
         Assert.Equal(counterView, s.CameraNode.Position);
         Assert.True(c.storeLayout.ActiveSelf);
 
-        s.RunUntil(() => s.Shown("OnStartButtonPressed"), 3f);
-        s.TapButton("OnStartButtonPressed");
+        s.RunUntil(() => s.Shown(ScreenButton.Start), 3f);
+        s.TapButton(ScreenButton.Start);
         s.RunFor(2f);
         Assert.True(s.CameraNode.Forward.Y < -0.99f);
-        Assert.False(s.Shown("OnStartButtonPressed") || c.speechBubble.ActiveSelf);
+        Assert.False(s.Shown(ScreenButton.Start) || c.speechBubble.ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace PrintShop.Game.Tests.Controller;
 /// <summary>A level played with keys: what each key picks out of the scene, and that it is no more than a finger could do.</summary>
 public class KeyboardPlayTests
 {
-    static KeyboardPlay Keys(LevelSession s) => Assert.IsType<KeyboardPlay>(KeyboardPlay.In(s.Scene));
+    static KeyboardPlay Keys(LevelSession s) => s.Touch.Keys;
 
     /// <summary>Arrow presses, coarse then fine, until the held stencil lies on the target as the frame holds it.</summary>
     static void SteerTo(LevelSession s, KeyboardPlay keys, Vector3 target)
@@ -20,7 +20,7 @@ public class KeyboardPlayTests
         for (int guard = 0; guard < 400; guard++)
         {
             // The frame holds the stencil half a unit ahead of the point once it is in; steer the stencil itself.
-            var off = target - s.Touch.stencilSelected!.Position;
+            var off = target - s.Cycle.Held!.Position;
             float r = Vector3.Dot(off, right), u = Vector3.Dot(off, up);
             if (MathF.Abs(r) < KeyboardPlay.FineStep / 2 && MathF.Abs(u) < KeyboardPlay.FineStep / 2) return;
             bool fine = MathF.Max(MathF.Abs(r), MathF.Abs(u)) < KeyboardPlay.Step;
@@ -47,15 +47,15 @@ public class KeyboardPlayTests
         var c = s.Controller;
 
         keys.Confirm();
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
         for (int printed = 0; printed < c.numOfStencils; printed++)
         {
             keys.PickNext(1);
-            var held = s.Touch.stencilSelected!;
+            var held = s.Cycle.Held!;
             int index = held.GetRequired<StencilData>().GetIndex();
             SteerTo(s, keys, c.positionsOfEachStencil[index]);
             keys.Confirm();
-            Assert.Null(s.Touch.stencilSelected);
+            Assert.Null(s.Cycle.Held);
             s.RunUntil(() => c.checkButton.ActiveSelf, 2f, "the frame buttons");
             keys.Confirm();
             s.RunUntil(() => !c.StripIsMoving, 2f, "the strip at rest");
@@ -64,13 +64,13 @@ public class KeyboardPlayTests
             keys.Steer(0, -1, fine: false);
             s.WaitForSwipe();
             keys.Steer(0, 1, fine: false);
-            s.RunUntil(() => s.Touch.paintSelectionAllowed && !c.StripIsMoving, 2f, "the end of the print");
-            Assert.True(c.IsPrinted(held));
+            s.RunUntil(() => s.Cycle.PaintSelectionAllowed && !c.StripIsMoving, 2f, "the end of the print");
+            Assert.True((held).Parent == c.parentOfUserStencils);
         }
 
-        s.RunUntil(() => s.Shown(nameof(ButtonHandler.OnEvaluateButtonPressed)), 2f, "the evaluate button");
+        s.RunUntil(() => s.Shown(ScreenButton.Evaluate), 2f, "the evaluate button");
         keys.Confirm();
-        s.RunUntil(() => s.Shown(nameof(ButtonHandler.OnContinueButtonPressed)), 2f, "the end of the level");
+        s.RunUntil(() => s.Shown(ScreenButton.Continue), 2f, "the end of the level");
         Assert.True(c.percent >= 95, $"placed by keys, the score was {c.percent}");
         keys.Confirm();
         s.Step(2);
@@ -90,21 +90,21 @@ public class KeyboardPlayTests
         for (int i = 0; i < 5; i++)
         {
             keys.PickNext(1);
-            forward.Add(s.Touch.stencilSelected);
+            forward.Add(s.Cycle.Held);
         }
         Assert.Equal(leftToRight.Append(leftToRight[0]), forward);
 
         keys.Confirm();
         keys.PickNext(-1);
-        Assert.Same(leftToRight[^1], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[^1], s.Cycle.Held);
         keys.PickNext(-1);
-        Assert.Same(leftToRight[^2], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[^2], s.Cycle.Held);
         keys.Confirm();
 
         // Once the leftmost is printed it is no longer offered.
-        s.Print(c.stencilsList.IndexOf(leftToRight[0]));
+        s.Print(c.stencilsList.ToList().IndexOf(leftToRight[0]));
         keys.PickNext(1);
-        Assert.Same(leftToRight[1], s.Touch.stencilSelected);
+        Assert.Same(leftToRight[1], s.Cycle.Held);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public class KeyboardPlayTests
         keys.PickNext(1);
         keys.Steer(0, -1, fine: false);
         keys.ChoosePaint(1);
-        Assert.Null(s.Touch.stencilSelected);
-        s.TapButton(nameof(ButtonHandler.OnPaperButtonPressed));
+        Assert.Null(s.Cycle.Held);
+        s.TapButton(ScreenButton.Paper);
         keys.Confirm();
         s.Step(5);
         Assert.DoesNotContain("Start button pressed", s.Log);
@@ -129,15 +129,15 @@ public class KeyboardPlayTests
 
         // In the work view: paint and swipes wait for an accepted stencil; a number past the last can does nothing.
         keys.Confirm();
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
         keys.ChoosePaint(1);
         keys.Steer(0, -1, fine: false);
         Assert.DoesNotContain("Paint Touched", s.Log);
-        Assert.False(s.Touch.swipedDown);
+        Assert.False(s.Cycle.SwipedDown);
 
         // A held stencil cannot be steered off the screen.
         keys.PickNext(1);
-        var held = s.Touch.stencilSelected!;
+        var held = s.Cycle.Held!;
         for (int i = 0; i < 200; i++) keys.Steer(0, -1, fine: false);
         var at = s.ScreenOf(held.Position);
         Assert.InRange(at.Y, 0, s.Host.Engine.Services.Screen.Height);
@@ -162,14 +162,14 @@ public class KeyboardPlayTests
         var keys = Keys(s);
         var c = s.Controller;
         keys.PickNext(1);
-        var held = s.Touch.stencilSelected!;
+        var held = s.Cycle.Held!;
         SteerTo(s, keys, c.positionsOfEachStencil[held.GetRequired<StencilData>().GetIndex()]);
         s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
 
         keys.Reject();
         var home = held.Position;
         keys.Steer(0, 1, fine: false);
-        Assert.Null(s.Touch.stencilSelected);
+        Assert.Null(s.Cycle.Held);
         Assert.Equal(held.GetRequired<StencilData>().GetOriginalPosition(), home);
         Assert.Equal(home, held.Position);
         Assert.All(c.stencilsList, n => Assert.True(n.ActiveSelf));
@@ -180,7 +180,7 @@ public class KeyboardPlayTests
     {
         var s = LevelSession.Open(2).AtCounter();
         var keys = Keys(s);
-        s.TapButton(nameof(ButtonHandler.OnShopButtonPressed));
+        s.TapButton(ScreenButton.Shop);
         Assert.True(s.Overlay.ShopNoticeShown);
         var scene = s.Scene;
 

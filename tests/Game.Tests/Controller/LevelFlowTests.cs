@@ -22,14 +22,14 @@ public class LevelFlowTests
         Assert.True(levelLabel.ActiveInHierarchy);
         Assert.Equal("LEVEL 8", levelLabel.GetRequired<UiText>().Text);
 
-        s.TapButton("OnStartButtonPressed");
+        s.TapButton(ScreenButton.Start);
         float pressed = s.Now;
         Assert.Contains("Start button pressed", s.Log);
         Assert.False(c.speechBubble.ActiveSelf);
-        Assert.False(s.Shown("OnStartButtonPressed") || s.OverlayElement(OverlaySlots.MoneyHeader).ActiveSelf || s.OverlayElement(OverlaySlots.PaperButton).ActiveSelf);
-        Assert.False(s.Shown("OnRestartButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Start) || s.OverlayElement(OverlaySlots.MoneyHeader).ActiveSelf || s.OverlayElement(OverlaySlots.PaperButton).ActiveSelf);
+        Assert.False(s.Shown(ScreenButton.Restart));
 
-        s.RunUntil(() => s.Shown("OnRestartButtonPressed"), 1f);
+        s.RunUntil(() => s.Shown(ScreenButton.Restart), 1f);
         Assert.InRange(s.Now - pressed, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
         Assert.False(c.storeLayout.ActiveSelf);
         Assert.Equal(c.podium.Position + new Vector3(0, 0.01f, 0), design.Position);
@@ -95,7 +95,7 @@ public class LevelFlowTests
     {
         var s = LevelSession.Open(newPlayer ? 1 : 0, newPlayer: newPlayer, width: width, height: height).AtCounter();
         var c = s.Controller;
-        s.TapButton("OnStartButtonPressed");
+        s.TapButton(ScreenButton.Start);
         float pressed = s.Now;
         s.RunUntil(() => s.Hand.ActiveSelf, 1f);
         Assert.InRange(s.Now - pressed, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
@@ -105,7 +105,7 @@ public class LevelFlowTests
         var firstStencil = c.stencilsList.MinBy(t => t.Position.X)!;
         AssertPasses(drag, s.ScreenOf(firstStencil.Position), "the first stencil");
         AssertPasses(drag, s.ScreenOf(c.frameBorder.Position), "the frame's middle");
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 1f);
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 1f);
 
         s.Press(s.ScreenOf(c.stencilsList[0].Position));
         Assert.False(s.Hand.ActiveSelf);
@@ -248,13 +248,13 @@ public class LevelFlowTests
 
     // Level 13 has four stencils: printed all in the wrong colours it scores below 70.
     [Theory]
-    [InlineData(13, Outcome.Win, "OnContinueButtonPressed", 14)]
-    [InlineData(13, Outcome.Loss, "OnContinueButtonPressed", 14)]
-    [InlineData(13, Outcome.Win, "OnRestartButtonPressed", 14)]
-    [InlineData(13, Outcome.Loss, "OnRestartButtonPressed", 13)]
-    [InlineData(13, Outcome.Unfinished, "OnRestartButtonPressed", 13)]
-    [InlineData(36, Outcome.Win, "OnContinueButtonPressed", 36)]
-    public void Continue_and_replay_load_the_level_the_store_then_holds(int stored, Outcome outcome, string button, int next)
+    [InlineData(13, Outcome.Win, ScreenButton.Continue, 14)]
+    [InlineData(13, Outcome.Loss, ScreenButton.Continue, 14)]
+    [InlineData(13, Outcome.Win, ScreenButton.Restart, 14)]
+    [InlineData(13, Outcome.Loss, ScreenButton.Restart, 13)]
+    [InlineData(13, Outcome.Unfinished, ScreenButton.Restart, 13)]
+    [InlineData(36, Outcome.Win, ScreenButton.Continue, 36)]
+    public void Continue_and_replay_load_the_level_the_store_then_holds(int stored, Outcome outcome, ScreenButton button, int next)
     {
         // Past the last level each load draws a design; draw the one-stencil design both times.
         var s = LevelSession.Open(stored, random: new ScriptedRng().Serve(0, 36, 1, 1)).Working();
@@ -270,7 +270,7 @@ public class LevelFlowTests
         s.TapButton(button);
 
         Assert.Equal(loads + 1, s.Host.Engine.ScenesLoaded);
-        if (button == "OnContinueButtonPressed") Assert.Contains("Save level " + (stored + 1), s.Log);
+        if (button == ScreenButton.Continue) Assert.Contains("Save level " + (stored + 1), s.Log);
         s.Step();
         Assert.NotSame(c, s.Controller);
         Assert.Equal(next, s.Controller.level);
@@ -282,7 +282,7 @@ public class LevelFlowTests
     public void Two_replay_presses_before_the_reload_load_the_game_scene_once()
     {
         var s = LevelSession.Open(4).Working();
-        var replay = s.Button("OnRestartButtonPressed").Node.GetRequired<ButtonHandler>();
+        var replay = s.Button(ScreenButton.Restart).Node.GetRequired<ButtonHandler>();
         int loads = s.Host.Engine.ScenesLoaded;
 
         replay.OnRestartButtonPressed();

@@ -109,8 +109,8 @@ public class LevelSetUpTests
             Assert.Equal(design.GetRequired<StencilData>().GetColor(), c.correctColorOrder[i]);
             Assert.Equal(design.Position, c.positionsOfEachStencil[i]);
             Assert.Equal(i, s.Data(i).GetIndex());
-            Assert.Equal(c.stencilColor, s.Data(i).GetColor());
-            Assert.Equal(c.stencilColor, stencil.GetRequired<Renderer>().GetDrawMaterial(0).Color);
+            Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, s.Data(i).GetColor());
+            Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, stencil.GetRequired<Renderer>().GetDrawMaterial(0).Color);
             Assert.Equal("Stencil", stencil.Tag);
             Assert.Equal(new Vector3(2.5f, 1f, 2.5f), stencil.GetRequired<BoxCollider>().Size);
             Assert.Equal(design.LocalScale, ScaleWhenLarge(stencil));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Tests.Controller;
@@ -8,7 +9,7 @@ namespace PrintShop.Game.Tests.Controller;
 public class PrintByTouchTests
 {
     static (bool SwipeAllowed, bool SwipedDown, bool PaintAllowed) Flags(LevelSession s) =>
-        (s.Touch.swipeAllowed, s.Touch.swipedDown, s.Touch.paintSelectionAllowed);
+        (s.Cycle.SwipeAllowed, s.Cycle.SwipedDown, s.Cycle.PaintSelectionAllowed);
 
     static readonly (bool, bool, bool) ChoosingPaint = (false, false, true);
     static readonly (bool, bool, bool) ReadyToPrint = (true, false, true);
@@ -44,16 +45,16 @@ public class PrintByTouchTests
         s.MoveTo(start - new Vector2(0, 400));
         float swipedAt = s.Now;
         Assert.Equal(ScreenDown, Flags(s));
-        Assert.Equal(c.stencilColor, s.Data(1).GetColor());
+        Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, s.Data(1).GetColor());
         s.Release();
 
-        s.RunUntil(() => s.Data(1).GetColor() != c.stencilColor, 1f);
+        s.RunUntil(() => s.Data(1).GetColor() != PrintShop.Game.Level.LevelController.stencilColor, 1f);
         Assert.InRange(s.Now - swipedAt, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
         Assert.Equal(paint, s.Data(1).GetColor());
         Assert.Equal(1f, s.Data(1).GetColor().A);
 
         // The stroke, the pause and the flip: 1.15 s, give or take the frame each timed move starts in.
-        s.RunUntil(() => s.Touch.swipeAllowed, 3f);
+        s.RunUntil(() => s.Cycle.SwipeAllowed, 3f);
         Assert.InRange(s.Now - swipedAt, 1.15f - 2.5f / 60f, 1.15f + 2.5f / 60f);
         Assert.Equal(ReadyToLift, Flags(s));
 
@@ -117,7 +118,7 @@ public class PrintByTouchTests
         var printed = c.parentOfUserStencils.Children;
         Assert.Equal(new[] { c.stencilsList[2], c.stencilsList[0], c.stencilsList[1] }, printed);
         Assert.Equal(new[] { 0.01f, 0.02f, 0.03f }, printed.Select(p => p.Position.Y), new FloatTolerance(1e-6f));
-        Assert.Equal(0.04f, s.Touch.stencilPositionY, 6);
+        Assert.Equal(0.04f, s.Touch.Intent.stencilPositionY, 6);
 
         // The third print completed the design: scored, the frame and bubble hidden, the strip on its way back.
         Assert.Equal(3, c.numOfPaints);
@@ -135,7 +136,7 @@ public class PrintByTouchTests
         Assert.Equal(touched, s.Log.Count(l => l == "Paint Touched"));
         Assert.False(c.paint.PaintBucket.ActiveSelf);
         Assert.Equal(0f, c.stripNode.Position.X);
-        Assert.True(s.Shown("OnEvaluateButtonPressed"));
+        Assert.True(s.Shown(ScreenButton.Evaluate));
     }
 
     static int ShownBalls(LevelSession s) => s.Controller.paint.PaintBalls.Count(b => b.ActiveSelf);
@@ -147,7 +148,7 @@ public class PrintByTouchTests
         while (s.Now < end)
         {
             s.Step();
-            Assert.False(s.Touch.swipeAllowed, $"swiping allowed with no stencil to print (t = {s.Now})");
+            Assert.False(s.Cycle.SwipeAllowed, $"swiping allowed with no stencil to print (t = {s.Now})");
         }
     }
 
@@ -160,12 +161,12 @@ public class PrintByTouchTests
         var colour = c.paintList[can].GetRequired<PaintCanScript>().GetColor();
 
         s.ChoosePaint(can);
-        Assert.False(s.Touch.swipeAllowed);
+        Assert.False(s.Cycle.SwipeAllowed);
         var start = new Vector2(540, 1300);
         s.Press(start);
         s.MoveTo(start - new Vector2(0, 400));
         s.Release();
-        Assert.False(s.Touch.swipedDown);
+        Assert.False(s.Cycle.SwipedDown);
 
         s.WaitForSwipe();
         Assert.Equal(228, ShownBalls(s));

@@ -3,6 +3,8 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Controller;
 
 public class ScoringTests
@@ -28,9 +30,9 @@ public class ScoringTests
         for (int i = 0; i < c.numOfStencils; i++)
         {
             c.stencilsList[i].Position = c.positionsOfEachStencil[i] + (i == 0 ? firstOffset : Vector3.Zero);
-            c.userColorOrder[i] = i < wrongColours ? NoDesignColour : c.correctColorOrder[i];
+            StateRig.Array<Colour>(c, "userColours")[i] = i < wrongColours ? NoDesignColour : c.correctColorOrder[i];
         }
-        c.numOfPaints = c.numOfStencils - 1;
+        StateRig.Set(c, nameof(c.numOfPaints), c.numOfStencils - 1);
         return s;
     }
 
@@ -71,7 +73,7 @@ public class ScoringTests
         var s = LastPrintPending(0, Vector3.Zero);
         var c = s.Controller;
         var right = c.correctColorOrder[2];
-        c.userColorOrder[2] = new Colour(right.R + 5e-6f, right.G, right.B, right.A);
+        StateRig.Array<Colour>(c, "userColours")[2] = new Colour(right.R + 5e-6f, right.G, right.B, right.A);
         c.CheckIfGameOver();
         Assert.Equal(100, c.percent);
     }
@@ -87,7 +89,7 @@ public class ScoringTests
             Assert.Equal(i + 1, c.numOfPaints);
         }
         Assert.DoesNotContain("END OF ROUND", s.Log);
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
 
         Assert.True(c.CheckIfGameOver());
         Assert.Contains("END OF ROUND", s.Log);
@@ -95,9 +97,9 @@ public class ScoringTests
         Assert.False(c.speechBubble.ActiveSelf || c.frameBorder.ActiveSelf);
         Assert.True(c.StripIsMoving);
         s.RunFor(0.15f);
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
         s.RunFor(0.1f);
-        Assert.True(s.Shown("OnEvaluateButtonPressed"));
+        Assert.True(s.Shown(ScreenButton.Evaluate));
     }
 
     [Theory]
@@ -109,7 +111,7 @@ public class ScoringTests
     {
         var s = LevelSession.Open(1).Working().PrintAll();
         var c = s.Controller;
-        c.percent = scored;
+        StateRig.Set(c, nameof(c.percent), scored);
         s.Evaluate();
         Assert.Equal(shown, c.percent);
         Assert.Equal(shown + c.amountReceivedForCompleting, s.StoredWallet);
@@ -122,11 +124,11 @@ public class ScoringTests
         var c = s.Controller;
         var customer = c.person;
         var shirtScale = c.shirt.LocalScale;
-        s.RunUntil(() => s.Shown("OnEvaluateButtonPressed"), 1f);
+        s.RunUntil(() => s.Shown(ScreenButton.Evaluate), 1f);
 
-        s.TapButton("OnEvaluateButtonPressed");
+        s.TapButton(ScreenButton.Evaluate);
         float pressed = s.Now;
-        Assert.False(s.Shown("OnEvaluateButtonPressed"));
+        Assert.False(s.Shown(ScreenButton.Evaluate));
         s.RunUntil(() => c.storeLayout.ActiveSelf, 1f);
         Assert.InRange(s.Now - pressed, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
 

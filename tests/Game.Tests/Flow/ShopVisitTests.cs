@@ -9,15 +9,15 @@ namespace PrintShop.Game.Tests.Flow;
 
 public class ShopVisitTests
 {
-    static UiButton Find(SceneNode node, string method)
+    static UiButton Find(SceneNode node, ScreenButton button)
     {
-        if (node.GetBehaviour<UiButton>() is { } b && b.Method == method) return b;
+        if (node.GetBehaviour<UiButton>() is { } b && b.Is(button)) return b;
         for (int i = 0; i < node.ChildCount; i++)
         {
-            try { return Find(node.GetChild(i), method); }
+            try { return Find(node.GetChild(i), button); }
             catch (InvalidOperationException) { }
         }
-        throw new InvalidOperationException(method);
+        throw new InvalidOperationException(button.ToString());
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class ShopVisitTests
         var host = PrintShopGame.CreateHost(seed: 4, width: 540, height: 960);
         host.Load(PrintShopGame.GameScene);
         var controller = host.Scene.Roots.Select(r => r.GetBehaviour<LevelController>()).First(c => c != null)!;
-        var shop = Find(controller.canvas, "OnShopButtonPressed");
+        var shop = Find(controller.canvas, ScreenButton.Shop);
         Assert.True(host.RunUntil(() => shop.Node.ActiveInHierarchy && shop.Node.Parent!.Name == "Start Button", 5f));
 
         host.Tap(shop.Node.Position.X, shop.Node.Position.Y);
@@ -35,7 +35,7 @@ public class ShopVisitTests
         Assert.Equal(new Vector3(0, 12, 10.5f), host.Scene.MainCamera!.Node.Position);
 
         // The notice covers the start button: a tap there does not start the job.
-        var start = Find(controller.canvas, "OnStartButtonPressed");
+        var start = Find(controller.canvas, ScreenButton.Start);
         host.Tap(start.Node.Position.X, start.Node.Position.Y);
         Assert.DoesNotContain("Start button pressed", host.Log.Lines);
 

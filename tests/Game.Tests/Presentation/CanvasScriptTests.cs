@@ -42,16 +42,13 @@ public class CanvasScriptTests
     }
 
     [Fact]
-    public void The_end_canvas_shows_the_same_elements_won_or_lost()
+    public void The_end_canvas_shows_the_wallet_the_pay_and_the_ways_on()
     {
-        foreach (bool won in new[] { false, true })
-        {
-            var s = PresentationStage.Start();
-            s.OverlayNode.SetActive(false);
-            s.Overlay.ShowEndCanvas(won);
-            Assert.True(s.OverlayNode.ActiveSelf);
-            Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" }, Shown(s));
-        }
+        var s = PresentationStage.Start();
+        s.OverlayNode.SetActive(false);
+        s.Overlay.ShowEndCanvas();
+        Assert.True(s.OverlayNode.ActiveSelf);
+        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" }, Shown(s));
     }
 
     public static TheoryData<int, float, Vector2, Vector2, float> SlidingHelpSteps => new()
@@ -192,7 +189,7 @@ public class CanvasScriptTests
         var label = s.Element(PercentText).GetRequired<UiText>();
         s.Overlay.CountPercentage(100);
         s.Host.RunFor(0.3f);
-        s.Overlay.ShowEndCanvas(true);
+        s.Overlay.ShowEndCanvas();
 
         s.Tap(s.Element(ContinueButton));
         var frozen = label.Text;
@@ -292,12 +289,12 @@ public class CanvasScriptTests
         var s = PresentationStage.Start();
         s.Host.RunFor(0.6f);
         s.Overlay.ShowStartButton();
-        Assert.True(s.Touch.touchEnabled);
+        Assert.True(s.Cycle.TableOpen);
 
         s.Tap(s.Element(PaperButton));
         Assert.Contains("Privacy policy", s.Log);
         Assert.True(s.Element(PrivacyBackground).ActiveSelf);
-        Assert.False(s.Touch.touchEnabled);
+        Assert.False(s.Cycle.TableOpen);
 
         s.Tap(s.Element(StartButton));
         Assert.DoesNotContain("Start button pressed", s.Log);
@@ -306,7 +303,7 @@ public class CanvasScriptTests
         Assert.Contains("Close privacy policy", s.Log);
         Assert.False(s.Element(PrivacyBackground).ActiveSelf);
         Assert.False(s.OverlayNode.GetChild(19).ActiveSelf);
-        Assert.True(s.Touch.touchEnabled);
+        Assert.True(s.Cycle.TableOpen);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Progress;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Presentation;
 
 public class EndScriptTests
@@ -213,7 +215,7 @@ public class EndScriptTests
     {
         var s = PresentationStage.Start();
         var camera = s.Scene.MainCamera!;
-        s.End.confettiDropOffset = EndScript.EvaluationViewConfettiOffset;
+        StateRig.Set(s.End, nameof(s.End.confettiDropOffset), EndScript.EvaluationViewConfettiOffset);
 
         s.End.EndGame(80, 100);
         s.Host.RunFor(2f);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using System.Reflection;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Content;
+using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Tests.Presentation;
@@ -13,17 +13,20 @@ public class PresentationContentTests
     static IEnumerable<SceneNode> Tree(SceneNode n) => new[] { n }.Concat(n.Children.SelectMany(Tree));
 
     [Fact]
-    public void Every_screen_button_has_its_method_on_its_own_node()
+    public void Every_screen_button_has_a_box_and_its_handler_on_its_own_node_and_every_id_has_a_button()
     {
+        var ids = new HashSet<ScreenButton>();
         foreach (var node in Tree(PresentationContent.Overlay))
         {
             var button = node.GetBehaviour<UiButton>();
             if (button == null) continue;
             Assert.True(node.GetBehaviour<UiRect>() != null, $"{node.Name} has no box to tap");
-            bool found = node.Components.OfType<Behaviour>().Any(b =>
-                b.GetType().GetMethod(button.Method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) != null);
-            Assert.True(found, $"{node.Name} calls {button.Method}, which no behaviour on it has");
+            var id = (ScreenButton)button.Id;
+            bool handled = id == ScreenButton.BlockedTap ? node.GetBehaviour<TapBlocker>() != null : node.GetBehaviour<ButtonHandler>() != null;
+            Assert.True(handled, $"{node.Name} ({id}) has no handler on its node");
+            ids.Add(id);
         }
+        Assert.Equal(Enum.GetValues<ScreenButton>().Order(), ids.Order());
     }
 
     [Fact]
@@ -31,12 +34,12 @@ public class PresentationContentTests
     {
         var overlay = PresentationContent.Overlay;
         Assert.Equal(23, overlay.ChildCount);
-        foreach (var method in new[] { "OnContinueButtonPressed", "OnPaperButtonPressed", "OnClosePrivacyPolicyPressed" })
+        foreach (var id in new[] { ScreenButton.Continue, ScreenButton.Paper, ScreenButton.ClosePrivacyPolicy })
         {
-            var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == method);
+            var node = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Is(id) == true);
             Assert.Same(overlay, node.Parent);
         }
-        var decline = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Method == "OnDeclineJobButtonPressed");
+        var decline = Tree(overlay).Single(n => n.GetBehaviour<UiButton>()?.Is(ScreenButton.DeclineJob) == true);
         Assert.Same(overlay.GetChild(10), decline.Parent);
     }
 

@@ -7,6 +7,7 @@ using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Content;
 using PrintShop.Game.Content.Scenes;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -72,6 +73,7 @@ sealed class PresentationStage
     public SceneNode Element(int index) => OverlayNode.GetChild(index);
     public EndScript End => Controller.GetRequired<EndScript>();
     public OnTouch Touch => Controller.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Touch.MS!.Cycle;
     public SceneNode CameraNode => Scene.MainCamera!.Node;
     public CameraScript CameraScript => CameraNode.GetRequired<CameraScript>();
     public IReadOnlyList<string> Log => Host.Log.Lines;
@@ -95,17 +97,15 @@ sealed class StandInController : MainUpdatedScript
 
     protected override void Awake()
     {
-        speechBubble = Node.GetChild(0);
-        podium = Node.GetChild(3);
-        storeLayout = Node.GetChild(5);
-        canvas = Node.GetChild(6);
+        // No printing frame on this stage: the help hand keeps to its fixed places.
+        Init(Node.GetChild(3), null!, Node.GetChild(5), Node.GetChild(0));
+        UseOverlay(Node.GetChild(6));
     }
 
     protected override void Start()
     {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        ReadProgress();
+        Node.GetRequired<EndScript>().Init(Overlay, SetEmojiFace);
     }
 
     public override void EvaluateButtonPressed() => evaluatePresses++;

@@ -54,7 +54,7 @@ public class ClockFaultTests
         var customer = main.person;
         var start = customer.Position;
         WatchMove(s, customer, start, new Vector3(0, start.Y, start.Z), 1f);
-        s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start button");
+        s.Until(() => s.Button(ScreenButton.Start).Node.ActiveInHierarchy, "the start button");
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class ClockFaultTests
         WatchMove(s, paint.PaintBucket, new Vector3(-0.16f, 2f, 0.9f), new Vector3(-0.16f, 0.85f, 0.9f), 0.5f,
             beforeHitch: () => s.Host.TouchDown(at.X, at.Y));
         s.Host.Release();
-        s.Until(() => s.Touch.swipeAllowed, "the end of the pour");
+        s.Until(() => s.Cycle.SwipeAllowed, "the end of the pour");
     }
 
     [Fact]

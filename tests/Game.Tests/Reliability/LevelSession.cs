@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
@@ -22,6 +23,7 @@ sealed class LevelSession
     public GameHost Host { get; }
     public LevelController Controller => Find(Host.Scene)!;
     public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Touch.MS!.Cycle;
     public ScreenSize Screen => (ScreenSize)Host.Engine.Services.Screen;
 
     public static byte[] Record(int level, int currency = 0, bool vibrationOn = true) =>
@@ -41,7 +43,7 @@ sealed class LevelSession
     public static LevelSession AtCounter(int seed = 1, int level = 1, ISaveStore? saves = null, int width = 540, int height = 960)
     {
         var s = Loaded(seed, level, saves, width, height);
-        s.Until(() => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy, "the start button");
+        s.Until(() => s.Button(ScreenButton.Start).Node.ActiveInHierarchy, "the start button");
         return s;
     }
 
@@ -49,8 +51,8 @@ sealed class LevelSession
     public static LevelSession AtWork(int seed = 1, int level = 1, ISaveStore? saves = null)
     {
         var s = AtCounter(seed, level, saves);
-        s.TapButton("OnStartButtonPressed");
-        s.Until(() => s.Touch.touchEnabled && s.Controller.numOfStencils > 0 && !s.Controller.StripIsMoving, "the work view");
+        s.TapButton(ScreenButton.Start);
+        s.Until(() => s.Cycle.TableOpen && s.Controller.numOfStencils > 0 && !s.Controller.StripIsMoving, "the work view");
         s.Host.RunFor(0.5f);
         return s;
     }
@@ -67,12 +69,12 @@ sealed class LevelSession
         if (!Host.RunUntil(condition, seconds)) throw new TimeoutException($"{what} did not come within {seconds} s; last log line: {Host.Log.Lines.LastOrDefault()}");
     }
 
-    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
-        ?? throw new InvalidOperationException($"no button calls {method}");
+    public UiButton Button(ScreenButton button) => UiButton.FindUnder(Controller.canvas, button)
+        ?? throw new InvalidOperationException($"no button {button}");
 
-    public void TapButton(string method)
+    public void TapButton(ScreenButton button)
     {
-        var p = Button(method).Node.Position;
+        var p = Button(button).Node.Position;
         Host.Tap(p.X, p.Y);
         Host.Step(2);
     }
@@ -126,11 +128,11 @@ sealed class LevelSession
     {
         AcceptStencil(index);
         TapRightCan(index);
-        Until(() => Touch.swipeAllowed, "the end of the pour");
+        Until(() => Cycle.SwipeAllowed, "the end of the pour");
         Swipe(down: true);
-        Until(() => Touch.swipeAllowed, "the brush's turn");
+        Until(() => Cycle.SwipeAllowed, "the brush's turn");
         Swipe(down: false);
-        Until(() => Touch.paintSelectionAllowed && !Controller.StripIsMoving, "the strip");
+        Until(() => Cycle.PaintSelectionAllowed && !Controller.StripIsMoving, "the strip");
         Host.Step(3);
     }
 }

@@ -1,6 +1,7 @@
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Game.Autoplay;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 
@@ -77,11 +78,11 @@ public class ScreenFaultTests
 
     static readonly (string, Func<LevelSession, bool>)[] Stages =
     {
-        ("the customer at the counter", s => s.Button("OnStartButtonPressed").Node.ActiveInHierarchy),
-        ("a stencil held by the finger", s => s.Touch.stencilSelected != null),
+        ("the customer at the counter", s => s.Button(ScreenButton.Start).Node.ActiveInHierarchy),
+        ("a stencil held by the finger", s => s.Cycle.Held != null),
         ("the pour", s => s.Controller.Node.GetRequired<PaintScript>().PaintStream.ActiveInHierarchy),
-        ("the screen down", s => s.Touch.swipedDown),
-        ("the end screen", s => s.Button("OnContinueButtonPressed").Node.ActiveInHierarchy),
+        ("the screen down", s => s.Cycle.SwipedDown),
+        ("the end screen", s => s.Button(ScreenButton.Continue).Node.ActiveInHierarchy),
     };
 
     [Fact]

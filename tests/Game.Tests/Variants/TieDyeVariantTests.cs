@@ -1,10 +1,13 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
 using PrintShop.Game.Autoplay;
+
+using PrintShop.Game.Tests.Support;
 
 namespace PrintShop.Game.Tests.Variants;
 
@@ -48,8 +51,8 @@ public class TieDyeVariantTests
     {
         var stage = VariantStage<TieDyeVideo>.Load(Scene, seed: 1);
         var c = stage.Controller;
-        Assert.True(stage.Host.RunUntil(() => stage.Button("OnStartButtonPressed").Node.ActiveInHierarchy, 3f));
-        stage.Press("OnStartButtonPressed");
+        Assert.True(stage.Host.RunUntil(() => stage.Button(ScreenButton.Start).Node.ActiveInHierarchy, 3f));
+        stage.Press(ScreenButton.Start);
         stage.Host.RunFor(0.6f);
         var shown = c.stencilsList.Select(s => s.Position).ToArray();
 
@@ -99,7 +102,7 @@ public class TieDyeVariantTests
     {
         var stage = VariantStage<TieDyeVideo>.Load(Scene);
         var c = stage.Controller;
-        Assert.True(stage.PlayUntil(() => stage.Button("OnContinueButtonPressed").Node.ActiveInHierarchy));
+        Assert.True(stage.PlayUntil(() => stage.Button(ScreenButton.Continue).Node.ActiveInHierarchy));
 
         var log = stage.Host.Log.Lines.SkipWhile(l => l != "Evaluate button pressed").ToList();
         Assert.Equal(new[] { "Found actual shirt", "add texture to shirt" }, log.Where(l => l.Contains("shirt")));
@@ -127,7 +130,7 @@ public class TieDyeVariantTests
         for (int i = 0; i < 8; i++) customer.AddChild(new SceneNode("part " + i));
         var plain = new Material("print fabric", new Colour(0.2f, 0.4f, 0.6f, 1));
         customer.GetChild(7).AddComponent(new Renderer(new MeshBuilder().Box(Vector3.One).Build("plain"), plain));
-        c.person = customer;
+        StateRig.Set(c, nameof(c.person), customer);
         int lines = stage.Host.Log.Lines.Count;
 
         c.MoveFinalImageToOutfit();

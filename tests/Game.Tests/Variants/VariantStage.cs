@@ -18,12 +18,13 @@ sealed class VariantStage<T> where T : LevelController
     VariantStage(GameHost host, MemorySaveStore saves) { Host = host; Saves = saves; }
 
     /// <summary>Loads the scene; with a saved level, the progress record holds it before the load.</summary>
-    public static VariantStage<T> Load(int buildIndex, int? savedLevel = null, Rng? random = null, int seed = 3)
+    public static VariantStage<T> Load(int buildIndex, int? savedLevel = null, Rng? random = null, int seed = 3,
+        int width = 540, int height = 960)
     {
         var saves = new MemorySaveStore();
         if (savedLevel is int level)
             saves.Write("LevelInfo", ProgressJson.Encode(new LoadSave.CustomData { level = level }));
-        var host = PrintShopGame.CreateHost(seed, saves, width: 540, height: 960, random: random);
+        var host = PrintShopGame.CreateHost(seed, saves, width: width, height: height, random: random);
         host.Load(buildIndex);
         return new VariantStage<T>(host, saves);
     }
@@ -37,13 +38,13 @@ sealed class VariantStage<T> where T : LevelController
         return this;
     }
 
-    public UiButton Button(string method) => UiButton.FindUnder(Controller.canvas, method)
-        ?? throw new InvalidOperationException("No overlay button calls " + method);
+    public UiButton Button(ScreenButton button) => UiButton.FindUnder(Controller.canvas, button)
+        ?? throw new InvalidOperationException("No overlay button " + button);
 
     /// <summary>Taps an overlay button where it stands on the screen.</summary>
-    public void Press(string method)
+    public void Press(ScreenButton button)
     {
-        var at = Button(method).Node.Position;
+        var at = Button(button).Node.Position;
         Host.Tap(at.X, at.Y);
     }
 

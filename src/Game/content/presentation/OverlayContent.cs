@@ -48,33 +48,33 @@ static class OverlayContent
             .Text("+0", 42, new Colour(0.35f, 1f, 0.5f, 0f)));
         // Continue stands where start stands: clicks on it carried into the next level take the job, never decline it.
         OverlaySlots.ContinueButton.Place(canvas, UiParts.Button("Continue Button", new Vector2(320, 96), Bottom, new Vector2(0, 212), Green,
-            "CONTINUE", 44, nameof(ButtonHandler.OnContinueButtonPressed)));
+            "CONTINUE", 44, ScreenButton.Continue, h => h.OnContinueButtonPressed()));
         OverlaySlots.StartButton.Place(canvas, StartButton());
         OverlaySlots.EvaluateButton.Place(canvas, UiParts.Button("Evaluate Button", new Vector2(320, 100), Bottom, new Vector2(0, 150), Blue,
-            "EVALUATE", 44, nameof(ButtonHandler.OnEvaluateButtonPressed)));
+            "EVALUATE", 44, ScreenButton.Evaluate, h => h.OnEvaluateButtonPressed()));
         OverlaySlots.ReplayButton.Place(canvas, UiParts.Button("Replay Button", new Vector2(136, 58), TopLeft, new Vector2(84, -50), UiParts.Paper,
-            "REPLAY", 28, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
+            "REPLAY", 28, ScreenButton.Restart, h => h.OnRestartButtonPressed(), labelColour: UiParts.Ink));
         OverlaySlots.ShopButton.Place(canvas, UiParts.Button("Shop Button", new Vector2(100, 64), TopRight, new Vector2(-66, -54), Orange,
-            "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
+            "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
         OverlaySlots.Hand.Place(canvas, UiParts.Free("Hand", new Vector2(120, 120)))
             .AddComponent(new UiImage { Texture = HandTexture.Build() });
         OverlaySlots.ComingSoon.Place(canvas, ComingSoon());
         OverlaySlots.HandFollowTouch.Place(canvas, UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
             .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
         OverlaySlots.PaperButton.Place(canvas, UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
-            "i", 40, nameof(ButtonHandler.OnPaperButtonPressed), UiShape.Circle, Blue));
+            "i", 40, ScreenButton.Paper, h => h.OnPaperButtonPressed(), UiShape.Circle, Blue));
         OverlaySlots.PrivacyBackground.Place(canvas, PrivacyPage());
 
         // The page's buttons sit on the overlay itself, after the page so they are drawn and hit on top of it.
         OverlaySlots.ReadPolicyButton.Place(canvas, UiParts.Button("Read Policy Button", new Vector2(380, 78), Centre, new Vector2(0, -185), Blue,
-            "Read the full policy", 32, nameof(ButtonHandler.OnPrivacyPolicyPressed)));
+            "Read the full policy", 32, ScreenButton.PrivacyPolicy, h => h.OnPrivacyPolicyPressed()));
         OverlaySlots.ClosePolicyButton.Place(canvas, UiParts.Button("Close Policy Button", new Vector2(240, 68), Centre, new Vector2(0, -280),
-            new Colour(0.55f, 0.56f, 0.62f), "Close", 32, nameof(ButtonHandler.OnClosePrivacyPolicyPressed)));
+            new Colour(0.55f, 0.56f, 0.62f), "Close", 32, ScreenButton.ClosePrivacyPolicy, h => h.OnClosePrivacyPolicyPressed()));
         // The overlay script places the caption: near the top, clear of the frame.
         OverlaySlots.HelpCaption.Place(canvas, UiParts.Free("Help Caption", new Vector2(500, 64))
             .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
-            SoundButtonLabel.On, 34, nameof(ButtonHandler.OnSoundButtonPressed), UiShape.Circle, Blue);
+            SoundButtonLabel.On, 34, ScreenButton.Sound, h => h.OnSoundButtonPressed(), UiShape.Circle, Blue);
         sound.AddComponent(new SoundButtonLabel());
         OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
@@ -118,11 +118,11 @@ static class OverlayContent
     /// </summary>
     static SceneNode StartButton() =>
         UiParts.Button("Start Button", new Vector2(320, 104), Bottom, new Vector2(0, 212), Green,
-                "START", 52, nameof(ButtonHandler.OnStartButtonPressed))
+                "START", 52, ScreenButton.Start, h => h.OnStartButtonPressed())
             .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(-50, -116), Red,
-                "DECLINE", 32, nameof(ButtonHandler.OnDeclineJobButtonPressed)))
+                "DECLINE", 32, ScreenButton.DeclineJob, h => h.OnDeclineJobButtonPressed()))
             .With(UiParts.Button("Shop Offer Button", new Vector2(110, 66), Centre, new Vector2(125, -116), Orange,
-                "SHOP", 30, nameof(ButtonHandler.OnShopButtonPressed)));
+                "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
     /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); nothing leaves the
@@ -131,12 +131,12 @@ static class OverlayContent
     static SceneNode ComingSoon()
     {
         var panel = UiParts.Element("Coming Soon Text", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.45f), UiShape.Rectangle);
-        panel.AddComponent(new UiButton(nameof(TapBlocker.OnBlockedTap)));
+        panel.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         panel.AddComponent(new TapBlocker());
         panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
             .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
         panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
-            "BACK", 34, nameof(ButtonHandler.OnRestartButtonPressed), labelColour: UiParts.Ink));
+            "BACK", 34, ScreenButton.Restart, h => h.OnRestartButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
 
@@ -155,7 +155,7 @@ static class OverlayContent
     static SceneNode PrivacyPage()
     {
         var page = UiParts.Element("Privacy Background", new Vector2(4000, 4000), Centre).Image(Dim, UiShape.Rectangle);
-        page.AddComponent(new UiButton(nameof(TapBlocker.OnBlockedTap)));
+        page.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         page.AddComponent(new TapBlocker());
 
         var card = UiParts.Element("Card", new Vector2(480, 700), Centre, new Vector2(0, 20))

@@ -46,14 +46,14 @@ static class UiParts
         return parent;
     }
 
-    /// <summary>A rounded screen button with its label, its tap method and the handler that carries it.</summary>
+    /// <summary>A rounded screen button with its label, its id, its call on the handler and the handler that carries it.</summary>
     public static SceneNode Button(string name, Vector2 size, Vector2 anchor, Vector2 offset, Colour colour,
-        string label, float fontSize, string method, UiShape shape = UiShape.Rounded, Colour? labelColour = null)
+        string label, float fontSize, ScreenButton id, Action<ButtonHandler> press, UiShape shape = UiShape.Rounded, Colour? labelColour = null)
     {
         var n = Element(name, size, anchor, offset)
             .Image(colour, shape, 4, Darker(colour))
             .Text(label, fontSize, labelColour ?? Colour.White);
-        n.AddComponent(new UiButton(method));
+        n.AddComponent(UiButton.Calling(id, press));
         n.AddComponent(new ButtonHandler());
         return n;
     }

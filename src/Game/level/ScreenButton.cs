@@ -1,0 +1,18 @@
+namespace PrintShop.Game.Level;
+
+/// <summary>The screen buttons, as the keys, the bot and the tests ask for them.</summary>
+public enum ScreenButton
+{
+    Start,
+    DeclineJob,
+    Evaluate,
+    Continue,
+    Restart,
+    Shop,
+    Sound,
+    Paper,
+    PrivacyPolicy,
+    ClosePrivacyPolicy,
+    /// <summary>A full-screen page that swallows taps meant for the buttons beneath it.</summary>
+    BlockedTap,
+}

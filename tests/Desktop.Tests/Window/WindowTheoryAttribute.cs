@@ -1,0 +1,10 @@
+namespace PrintShop.Desktop.Tests.Window;
+
+/// <summary>A table of cases that each open a real window: skipped, with the reason, when no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualDisplay.Unavailable is { } reason) Skip = reason;
+    }
+}
