@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using PrintShop.Core;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -6,8 +7,9 @@ namespace PrintShop.Desktop.Hosting;
 /// glibc's malloc settings for a window session, set before the window opens. The software rasteriser allocates
 /// and frees buffers of every size each frame (an instanced draw's placements among them); by default malloc then
 /// raises its mmap threshold to the largest block freed, so those buffers come from the heap, whose free gaps are
-/// never handed back, and the resident set creeps up. A fixed threshold and trim, and two arenas for the driver's
-/// threads, keep what is freed returned. Nothing happens off glibc.
+/// never handed back, and the resident set creeps up. A fixed threshold and trim, two arenas for the threads made
+/// from now on, and the free pages handed back at every scene load (after the GPU copies the ended scene left are
+/// freed) keep the resident set to what is in use. Nothing happens off glibc.
 /// </summary>
 static class MallocTuning
 {
@@ -17,18 +19,32 @@ static class MallocTuning
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int MallOpt(int param, int value);
 
-    public static void ForWindow()
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+
+    static bool glibc = OperatingSystem.IsLinux();
+
+    public static void ForWindow() => Call(() =>
     {
-        if (!OperatingSystem.IsLinux()) return;
+        MallOpt(MmapThreshold, Threshold);
+        MallOpt(TrimThreshold, Threshold);
+        MallOpt(ArenaMax, 2);
+    });
+
+    /// <summary>Hands malloc's free pages in every arena back to the system; for a scene load.</summary>
+    public static void GiveBack(Scene _) => Call(() => MallocTrim(0));
+
+    static void Call(Action calls)
+    {
+        if (!glibc) return;
         try
         {
-            MallOpt(MmapThreshold, Threshold);
-            MallOpt(TrimThreshold, Threshold);
-            MallOpt(ArenaMax, 2);
+            calls();
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             // Another C library: its own allocator, left as it is.
+            glibc = false;
         }
     }
 }
