@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using PrintShop.Core;
 
 namespace PrintShop.Desktop.Hosting;
 
@@ -8,8 +7,8 @@ namespace PrintShop.Desktop.Hosting;
 /// and frees buffers of every size each frame (an instanced draw's placements among them); by default malloc then
 /// raises its mmap threshold to the largest block freed, so those buffers come from the heap, whose free gaps are
 /// never handed back, and the resident set creeps up. A fixed threshold and trim, two arenas for the threads made
-/// from now on, and the free pages handed back at every scene load (after the GPU copies the ended scene left are
-/// freed) keep the resident set to what is in use. Nothing happens off glibc.
+/// from now on, and the free pages handed back at every scene load (<see cref="SceneLoadTidy"/>) keep the resident
+/// set to what is in use. Nothing happens off glibc.
 /// </summary>
 static class MallocTuning
 {
@@ -31,8 +30,8 @@ static class MallocTuning
         MallOpt(ArenaMax, 2);
     });
 
-    /// <summary>Hands malloc's free pages in every arena back to the system; for a scene load.</summary>
-    public static void GiveBack(Scene _) => Call(() => MallocTrim(0));
+    /// <summary>Hands malloc's free pages in every arena back to the system.</summary>
+    public static void GiveBack() => Call(() => MallocTrim(0));
 
     static void Call(Action calls)
     {
