@@ -66,10 +66,10 @@ static class WindowMemoryCommand
             return 1;
         }
         double growth = (last.Rss - from.Rss) / (1024.0 * 1024.0);
-        double managed = (last.ManagedHeap - from.ManagedHeap) / (1024.0 * 1024.0);
+        double committed = (last.ManagedCommitted - from.ManagedCommitted) / (1024.0 * 1024.0);
         bool held = growth <= limit;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"windowmemory: {minutes} minutes, {last.Levels} levels; from minute {from.Minute:F1} to the end the resident set grew {growth:F1} MiB (managed heap {managed:+0.0;-0.0} MiB); {(held ? "held" : "BROKEN")}: at most {limit} MiB"));
+            $"windowmemory: {minutes} minutes, {last.Levels} levels; from minute {from.Minute:F1} to the end the resident set grew {growth:F1} MiB (managed heap committed {committed:+0.0;-0.0} MiB); {(held ? "held" : "BROKEN")}: at most {limit} MiB"));
         return held ? 0 : 1;
     }
 }
