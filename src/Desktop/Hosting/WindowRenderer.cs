@@ -21,6 +21,8 @@ sealed class WindowRenderer : IDisposable
     public GpuUploads Uploads => renderer.Uploads;
     public Font Font => renderer.Font;
 
+    public bool ShadowsOn { get => renderer.ShadowsOn; set => renderer.ShadowsOn = value; }
+
     public void Dispose()
     {
         host.Engine.Render = null;

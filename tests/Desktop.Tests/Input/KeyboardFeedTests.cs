@@ -40,13 +40,14 @@ public class KeyboardFeedTests
         public readonly KeyboardFeed Feed;
         public readonly KeysCard Card;
         public readonly KeysInUse InUse = new();
+        public readonly KeyBindings Bindings = new();
         public int CardClosings;
 
         public Rig()
         {
             Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
             Card = new KeysCard(() => CardClosings++);
-            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu, Card, InUse);
+            Feed = new KeyboardFeed(Keys, Bindings, new ScreenStack(Host.Engine, Window, Menu, Card), InUse);
             Host.Load(PrintShopGame.GameScene);
             AtCounter();
         }
