@@ -75,9 +75,10 @@ public sealed class DesktopAudio : IAudio, IDisposable
     {
         if (settings == Settings) return;
         // A volume dragged on the options screen changes the settings every frame; the log hears of on and off.
-        bool said = settings.Muted != Settings.Muted || settings.SoundOn != Settings.SoundOn || settings.MusicOn != Settings.MusicOn;
+        bool mute = settings.Muted != Settings.Muted, either = settings.SoundOn != Settings.SoundOn || settings.MusicOn != Settings.MusicOn;
         Settings = settings;
-        if (said) log.Log(settings.Muted ? "Sound off" : "Sound on");
+        if (mute) log.Log(settings.Muted ? "Sound off" : "Sound on");
+        else if (either) log.Log($"Sounds {(settings.SoundOn ? "on" : "off")}, music {(settings.MusicOn ? "on" : "off")}");
         if (!settings.SoundOn) cues?.StopAll();
         save(settings);
     }

@@ -16,7 +16,11 @@ sealed class WindowRenderer : IDisposable
         host.Engine.Render = renderer.Draw;
         host.Engine.SceneLoaded += renderer.OnSceneLoaded;
         host.Renderer = renderer;
+        host.Engine.Services.Access.Changed += FollowAccess;
+        FollowAccess();
     }
+
+    void FollowAccess() => renderer.TextScale = host.Engine.Services.Access.TextScale;
 
     public GpuUploads Uploads => renderer.Uploads;
     public Font Font => renderer.Font;
@@ -25,6 +29,7 @@ sealed class WindowRenderer : IDisposable
 
     public void Dispose()
     {
+        host.Engine.Services.Access.Changed -= FollowAccess;
         host.Engine.Render = null;
         host.Engine.SceneLoaded -= renderer.OnSceneLoaded;
         host.Renderer = null;

@@ -36,6 +36,9 @@ public sealed class FrameRenderer : IDisposable
         ShadowsOn = shadows;
     }
 
+    /// <summary>The player's text size for the overlay, 1 to 2.</summary>
+    public float TextScale { get => ui.TextScale; set => ui.TextScale = value; }
+
     /// <summary>Whether the light casts shadows; the options screen turns them on and off while the game runs.</summary>
     public bool ShadowsOn
     {
