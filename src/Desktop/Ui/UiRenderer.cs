@@ -23,10 +23,13 @@ sealed class UiRenderer
     readonly List<SceneNode> canvasRoots = new();
     int screenHeight;
 
+    readonly TextBlock.Measure measure;
+
     public UiRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
         this.font = font;
+        measure = (line, size) => Raylib.MeasureTextEx(font.Font, line, size, 0).X;
     }
 
     /// <summary>The player's text size, 1 to 2: overlay text grows by it as far as its box has room.</summary>
@@ -181,23 +184,6 @@ sealed class UiRenderer
         return c + new Vector2(local.X * MathF.Cos(a) - local.Y * MathF.Sin(a), local.X * MathF.Sin(a) + local.Y * MathF.Cos(a));
     }
 
-    /// <summary>
-    /// The text's size grown by the player's text size, as far as its lines still fit the box (never smaller than
-    /// as designed): a label grows without spilling over its button or its neighbours.
-    /// </summary>
-    float Grown(TextBlock block, UiText text, float px, Vector2 half)
-    {
-        float wanted = px * TextScale;
-        block.Update(font.Font, text, wanted, half.X * 2);
-        float widest = 0;
-        for (int i = 0; i < block.Count; i++) widest = MathF.Max(widest, block.Width(i));
-        float tall = block.LineHeight * block.Count;
-        float fit = MathF.Min(widest > 0 ? half.X * 2 / widest : TextScale, tall > 0 ? half.Y * 2 / tall : TextScale);
-        float size = Math.Clamp(wanted * fit, px, wanted);
-        if (size != wanted) block.Update(font.Font, text, size, half.X * 2);
-        return size;
-    }
-
     void DrawText(UiText text, Vector2 c, Vector2 half, float angle, float scale)
     {
         float px = text.FontSize * scale;
@@ -207,20 +193,13 @@ sealed class UiRenderer
             block = new TextBlock();
             blocks.Add(text, block);
         }
-        block.Update(font.Font, text, px, half.X * 2);
-        if (TextScale > 1f) px = Grown(block, text, px, half);
+        px = OverlayText.Lay(block, measure, text, px, half, TextScale);
         var colour = Colours.ToRaylib(text.Color);
         float lineHeight = block.LineHeight;
-        float top = -(lineHeight * (block.Count - 1) + px) / 2f;
+        float top = OverlayText.Top(block);
         for (int i = 0; i < block.Count; i++)
         {
-            float width = block.Width(i);
-            float left = text.Align switch
-            {
-                TextAlign.Left => -half.X,
-                TextAlign.Right => half.X - width,
-                _ => -width / 2f,
-            };
+            float left = OverlayText.LineLeft(block, text, half, i);
             // DrawTextPro turns about the position; the origin places the line relative to the box centre.
             var origin = new Vector2(-left, -(top + i * lineHeight));
             Raylib.DrawTextPro(font.Font, block.Line(i), c, origin, angle, px, 0, colour);
