@@ -4,6 +4,7 @@ using PrintShop.Core.Hosting;
 using PrintShop.Core.UI;
 using PrintShop.Desktop.Ui;
 using PrintShop.Game;
+using PrintShop.Game.Autoplay;
 using PrintShop.Game.Level;
 using Raylib_cs;
 
@@ -73,6 +74,21 @@ public class OverlayTextTests
         start.Click();
         host.RunFor(3f);
         AssertClear(host, width, height, textScale, "the table");
+        // The bot plays a level to its score; the end screen with its stars, score and pay then stands.
+        host = PrintShopGame.CreateHost(seed: 5, width: width, height: height);
+        host.Engine.Services.Access.TextScale = textScale;
+        var bot = new Autoplayer(host.Engine, host.Touch, AutoplayStrategy.Perfect, 5);
+        host.Load(PrintShopGame.GameScene);
+        bool Scored() => Labels(host.Scene, height, textScale).Any(l => l.Text.EndsWith('%'));
+        while (!Scored() && host.Time < 200 && bot.GaveUpOn == null)
+        {
+            bot.Tick();
+            host.Step();
+        }
+        Assert.True(Scored(), $"no score shown ({bot.GaveUpOn})");
+        // Once the stars and the pay have come in.
+        host.RunFor(1.5f);
+        AssertClear(host, width, height, textScale, "the end screen");
     }
 
     [Fact]
