@@ -18,6 +18,7 @@ public sealed class KeyBindings
         new("confirm", "Start, evaluate, ✓", new(UiCommandKind.Confirm), new[] { KeyboardKey.Enter, KeyboardKey.Space }),
         new("reject", "X: stencils back", new(UiCommandKind.Reject), new[] { KeyboardKey.Backspace }),
         new("decline", "Decline the job", new(UiCommandKind.Decline), new[] { KeyboardKey.D }),
+        new("shop", "The shop", new(UiCommandKind.Shop), new[] { KeyboardKey.S }),
         new("next", "Next stencil", new(UiCommandKind.Next), new[] { KeyboardKey.Tab })
             { Shifted = new(UiCommandKind.Previous) },
         new("left", "Move left", new(UiCommandKind.Left), new[] { KeyboardKey.Left }) { Shifted = new(UiCommandKind.Left, Fine: true) },

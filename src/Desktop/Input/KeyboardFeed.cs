@@ -35,6 +35,7 @@ public sealed class KeyboardFeed
             (Of("confirm"), "START, EVALUATE, CONTINUE, ✓"),
             (Of("reject"), "X: stencils back to the strip"),
             (Of("decline"), "decline the job"),
+            (Of("shop"), "the shop"),
             (Of("next") + " (+Shift)", "take the next / previous stencil"),
             ($"{Of("left")} {Of("right")} {Of("up")} {Of("down")}", "move it, hold to glide (Shift: fine)"),
             ($"{Of("down")} / {Of("up")}", "swipe down / up to print"),
