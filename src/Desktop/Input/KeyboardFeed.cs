@@ -30,6 +30,8 @@ public sealed class KeyboardFeed
         string paints = string.Join(" ", Enumerable.Range(1, 9).Select(n => bindings.KeysOf(KeyBindings.IndexOf($"paint{n}")).FirstOrDefault())
             .Select(k => k == KeyboardKey.Null ? "-" : KeyNames.Show(k)));
         if (paints == "1 2 3 4 5 6 7 8 9") paints = "1 - 9";
+        string moves = $"{Of("left")} {Of("right")} {Of("up")} {Of("down")}";
+        if (moves == "Left Right Up Down") moves = "Arrows";
         return new[]
         {
             (Of("confirm"), "START, EVALUATE, CONTINUE, ✓"),
@@ -37,7 +39,7 @@ public sealed class KeyboardFeed
             (Of("decline"), "decline the job"),
             (Of("shop"), "the shop"),
             (Of("next") + " (+Shift)", "take the next / previous stencil"),
-            ($"{Of("left")} {Of("right")} {Of("up")} {Of("down")}", "move it, hold to glide (Shift: fine)"),
+            (moves, "move it, hold to glide (Shift: fine)"),
             ($"{Of("down")} / {Of("up")}", "swipe down / up to print"),
             (paints, "paint cans from the left"),
             (Of("viewDesign"), "the design large / back"),
