@@ -43,6 +43,7 @@ public sealed class DesktopHost
             Browser = new SafeBrowser(log), Saves = saves, Settings = settings, Audio = Audio,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
+        Engine.Services.Access.ColourAid = SettingsFile.ColourAidOn(settings);
         Engine.SceneLoaded += _ => Audio.StopLoops();
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }

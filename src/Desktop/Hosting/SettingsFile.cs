@@ -24,6 +24,12 @@ public static class SettingsFile
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
 
+    /// <summary>"true" or "false": the colour aid's symbols and names; missing means off.</summary>
+    public const string ColourAidSetting = "colourAid";
+
+    public static bool ColourAidOn(IReadOnlyDictionary<string, string> settings) =>
+        settings.TryGetValue(ColourAidSetting, out var value) && value == "true";
+
     /// <summary>true once the first start's card of keys was closed; missing means it shows.</summary>
     public const string KeysCardSetting = "keysCardSeen";
 
@@ -61,6 +67,14 @@ public static class SettingsFile
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
         ReadKeysCardSeen(root, settings, log);
+        ReadColourAid(root, settings, log);
+    }
+
+    static void ReadColourAid(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(ColourAidSetting, out var aid)) return;
+        if (aid is JsonValue flag && flag.TryGetValue(out bool on)) settings[ColourAidSetting] = on ? "true" : "false";
+        else log($"Settings: {ColourAidSetting} is not true or false; the colour aid stays off");
     }
 
     static void ReadKeysCardSeen(JsonObject root, Dictionary<string, string> settings, Action<string> log)
