@@ -43,6 +43,8 @@ static class WindowLoop
             var canNumbers = new CanNumbersView(renderer.Font);
             var windowKeys = new WindowKeys();
             var keys = new KeyboardFeed(windowKeys, engine, window, menu, card, keysInUse);
+            var gamepad = new GamepadFeed(new GamepadSource(), engine, keys.Screens, keysInUse, services.Log.Log);
+            var canPointer = new CanPointerView(renderer.Font);
             // A scripted session runs to its end even when its window is minimised or another takes the focus.
             var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
@@ -58,6 +60,7 @@ static class WindowLoop
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
                 keys.BeforeFrame();
+                gamepad.BeforeFrame();
                 if (card.IsOpen) cardView.HandleMouse(finger.TakePress(), finger.MouseDown);
                 else if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
                 pause.Update(window.Focused, window.Minimised, menu.IsOpen || card.IsOpen);
@@ -76,6 +79,8 @@ static class WindowLoop
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
                 engine.Step(frame);
+                gamepad.AfterFrame();
+                canPointer.Draw(engine, Raylib.GetMousePosition(), gamepad.PointedCan, host.Screen.Width, host.Screen.Height);
                 if (keysInUse.On) canNumbers.Draw(engine, host.Screen.Width, host.Screen.Height);
                 if (card.IsOpen) cardView.Draw(host.Screen.Width, host.Screen.Height);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);

@@ -72,6 +72,9 @@ public sealed class KeyboardFeed
         screens = new ScreenStack(engine, window, menu, card);
     }
 
+    /// <summary>The screens the keys talk to; the gamepad talks to the same.</summary>
+    public ScreenStack Screens => screens;
+
     /// <summary>Call once before each frame.</summary>
     public void BeforeFrame()
     {

@@ -26,6 +26,9 @@ public sealed class ScreenStack
         this.card = card;
     }
 
+    /// <summary>Whether a game command would reach the level now: no screen is open over it and it is not standing still.</summary>
+    public bool GameTakesInput => !card.IsOpen && !menu.IsOpen && !engine.Paused;
+
     public void Handle(UiCommand c)
     {
         switch (c.Kind)
