@@ -5,7 +5,7 @@ using PrintShop.Desktop.Cli;
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The files the command line asks the game to write (--log, --screenshot, --export-sounds), checked before
+/// The files the command line asks the game to write (--log, --screenshot, --record, --export-sounds), checked before
 /// anything runs: each must be a regular file or nothing yet, and none may be one of the game's own files in the
 /// data folder, which a log line or a picture would spoil.
 /// </summary>
@@ -20,6 +20,7 @@ public static class OutputPaths
         var data = DesktopHost.DataFolderFor(options);
         if (options.LogFile is { } log && Problem(log, data) is { } logProblem) return $"cannot open log file '{log}': {logProblem}";
         if (options.ScreenshotFile is { } shot && Problem(shot, data) is { } shotProblem) return $"cannot write screenshot '{shot}': {shotProblem}";
+        if (options.RecordFile is { } record && Problem(record, data) is { } recordProblem) return $"cannot write recording '{record}': {recordProblem}";
         if (options.ExportSoundsDir is not { } folder) return null;
         foreach (var name in SoundExport.FileNames)
         {

@@ -30,6 +30,12 @@ public static class SettingsFile
     public static bool ColourAidOn(IReadOnlyDictionary<string, string> settings) =>
         settings.TryGetValue(ColourAidSetting, out var value) && value == "true";
 
+    /// <summary>"true" or "false": whether a windowed session is recorded into the replays folder; missing means on.</summary>
+    public const string RecordReplaysSetting = "recordReplays";
+
+    public static bool RecordsReplays(IReadOnlyDictionary<string, string> settings) =>
+        !settings.TryGetValue(RecordReplaysSetting, out var value) || value != "false";
+
     /// <summary>true once the first start's card of keys was closed; missing means it shows.</summary>
     public const string KeysCardSetting = "keysCardSeen";
 
@@ -68,6 +74,7 @@ public static class SettingsFile
         ReadShadows(root, settings, log);
         ReadKeysCardSeen(root, settings, log);
         ReadColourAid(root, settings, log);
+        ReadRecordReplays(root, settings, log);
     }
 
     static void ReadColourAid(JsonObject root, Dictionary<string, string> settings, Action<string> log)
@@ -75,6 +82,13 @@ public static class SettingsFile
         if (!root.TryGetPropertyValue(ColourAidSetting, out var aid)) return;
         if (aid is JsonValue flag && flag.TryGetValue(out bool on)) settings[ColourAidSetting] = on ? "true" : "false";
         else log($"Settings: {ColourAidSetting} is not true or false; the colour aid stays off");
+    }
+
+    static void ReadRecordReplays(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(RecordReplaysSetting, out var record)) return;
+        if (record is JsonValue flag && flag.TryGetValue(out bool on)) settings[RecordReplaysSetting] = on ? "true" : "false";
+        else log($"Settings: {RecordReplaysSetting} is not true or false; sessions are still recorded");
     }
 
     static void ReadKeysCardSeen(JsonObject root, Dictionary<string, string> settings, Action<string> log)

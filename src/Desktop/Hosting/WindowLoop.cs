@@ -53,7 +53,7 @@ static class WindowLoop
             var clock = new Stopwatch();
 
             window.ReadScreenSize();
-            engine.LoadSceneNow(host.Options.Scene);
+            host.LoadFirstScene();
             while (!window.CloseRequested)
             {
                 clock.Restart();
@@ -78,6 +78,7 @@ static class WindowLoop
 
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
+                host.Recorder?.BeforeStep(frame);
                 engine.Step(frame);
                 gamepad.AfterFrame();
                 canPointer.Draw(engine, Raylib.GetMousePosition(), gamepad.PointedCan, host.Screen.Width, host.Screen.Height);
