@@ -81,7 +81,7 @@ public static class ColourAidContent
         new(Key, new Vector3(0, paintLevel + 0.005f, 0), Flat(radius * 0.62f, canScale));
 
     /// <summary>The largest a mark grows on a piece, and the smallest it shrinks to, in world units of the full-size design.</summary>
-    const float LargestOnPiece = 0.13f, SmallestOnPiece = 0.07f;
+    const float LargestOnPiece = 0.18f, SmallestOnPiece = 0.08f;
 
     /// <summary>
     /// The mark on a design piece: in the middle of its largest part's widest spot, as large as fits there within
