@@ -106,7 +106,7 @@ public sealed class DesktopHost
 
         var saves = new FileSaveStore(folderLock.Folder) { Lock = folderLock.Held ? folderLock : null };
         // Without the lock another copy may be using the folder: play on, but write nothing to it.
-        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, SettingsFile.FileName);
+        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, ShopStore.RecordName, SettingsFile.FileName);
         else saves.WriteNothing();
 
         // Read before the game can touch them: the recording starts from the files as they were.

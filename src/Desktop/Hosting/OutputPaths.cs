@@ -1,4 +1,5 @@
 using PrintShop.Core.Platform;
+using PrintShop.Game.Progress;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 
@@ -12,7 +13,7 @@ namespace PrintShop.Desktop.Hosting;
 public static class OutputPaths
 {
     /// <summary>The game's names in the data folder, each with its temporary and set-aside copies (the progress file is "LevelInfo").</summary>
-    static readonly string[] OwnNames = { "LevelInfo", SettingsFile.FileName, DataFolderLock.FileName, "crash-" };
+    static readonly string[] OwnNames = { "LevelInfo", ShopStore.RecordName, SettingsFile.FileName, DataFolderLock.FileName, "crash-" };
 
     /// <summary>One line saying which asked-for file cannot be written and why; null when all can.</summary>
     public static string? Refusal(Options options)

@@ -10,6 +10,7 @@ using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
+using PrintShop.Game.Shop;
 
 namespace PrintShop.Game.Level;
 
@@ -146,7 +147,12 @@ public abstract class LevelController : Behaviour, IHelpTargets
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
         Overlay.SetLevelLabel(level);
         Overlay.UseHelpTargets(this);
+        Shop = storeLayout.GetInChildren<ShopScript>();
+        Shop?.Use(loadSave, Overlay);
     }
+
+    /// <summary>The shop room's decorations and their sale, when the room has them.</summary>
+    public ShopScript? Shop { get; private set; }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
     protected void MakeRunTimeObjects()
