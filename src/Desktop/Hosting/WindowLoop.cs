@@ -49,7 +49,10 @@ static class WindowLoop
             var cardView = new KeysCardView(card, renderer.Font, host.Bindings, services.Access);
             var canNumbers = new CanNumbersView(renderer.Font);
             var windowKeys = new WindowKeys();
-            var keys = new KeyboardFeed(windowKeys, host.Bindings, new ScreenStack(engine, window, menu, card, options), keysInUse);
+            var screens = new ScreenStack(engine, window, menu, card, options);
+            var keys = new KeyboardFeed(windowKeys, host.Bindings, screens, keysInUse);
+            var gamepad = new GamepadFeed(new GamepadSource(), engine, screens, keysInUse, services.Log.Log);
+            var canPointer = new CanPointerView(renderer.Font);
             // A scripted session runs to its end even when its window is minimised or another takes the focus.
             var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
@@ -65,6 +68,7 @@ static class WindowLoop
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
                 keys.BeforeFrame();
+                gamepad.BeforeFrame();
                 if (card.IsOpen) cardView.HandleMouse(finger.TakePress(), finger.MouseDown);
                 else if (options.IsOpen) optionsView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown, Raylib.GetMouseWheelMove());
                 else if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
@@ -85,6 +89,8 @@ static class WindowLoop
                 Raylib.BeginDrawing();
                 host.Recorder?.BeforeStep(frame);
                 engine.Step(frame);
+                gamepad.AfterFrame();
+                canPointer.Draw(engine, Raylib.GetMousePosition(), gamepad.PointedCan, host.Screen.Width, host.Screen.Height);
                 if (keysInUse.On) canNumbers.Draw(engine, host.Screen.Width, host.Screen.Height);
                 if (card.IsOpen) cardView.Draw(host.Screen.Width, host.Screen.Height);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);

@@ -34,6 +34,9 @@ public sealed class ScreenStack
 
     public void TakeKey(KeyboardKey key) => options?.TakeKey(key);
 
+    /// <summary>Whether a game command would reach the level now: no screen is open over it and it is not standing still.</summary>
+    public bool GameTakesInput => !card.IsOpen && !menu.IsOpen && options is not { IsOpen: true } && !engine.Paused;
+
     public void Handle(UiCommand c)
     {
         switch (c.Kind)
