@@ -199,9 +199,10 @@ public sealed class KeyboardPlay
         Overlay.HideHandFollowTouch();
     }
 
+    /// <summary>The ring goes round the stencil itself: the frame holds it ahead of the point, and no finger shows where the point is.</summary>
     void ShowHand()
     {
-        var s = Camera.WorldToScreenPoint(point);
+        var s = Camera.WorldToScreenPoint(Held?.Position ?? point);
         Overlay.SetHandFollowTouch(new Vector3(s.X, s.Y, 0));
     }
 

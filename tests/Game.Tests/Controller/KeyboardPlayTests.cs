@@ -193,6 +193,9 @@ public class KeyboardPlayTests
             var held = s.Cycle.Held!;
             int index = held.GetRequired<StencilData>().GetIndex();
             SteerTo(s, keys, c.positionsOfEachStencil[index]);
+            // The ring marks the stencil held in the frame, not the point it is steered by.
+            var ring = s.HandFollowTouch.Position;
+            Assert.True(Vector2.Distance(new Vector2(ring.X, ring.Y), s.ScreenOf(held.Position)) < 1f, $"the ring at {ring}, the stencil at {s.ScreenOf(held.Position)}");
             keys.Confirm();
             Assert.Null(s.Cycle.Held);
             s.RunUntil(() => c.checkButton.ActiveSelf, 2f, "the frame buttons");
