@@ -54,9 +54,11 @@ public class PresentationContentTests
         (Vector2 C, Vector2 H) Box(SceneNode n) => canvas.ScreenBox(n, n.GetRequired<UiRect>());
 
         var start = s.Element(10);
+        var sound = s.Element(22);
+        var gear = sound.Children.Single(n => n.Name == "Options Button");
         var groups = new[]
         {
-            new[] { start, start.GetChild(0), s.Element(7), s.Element(12), s.Element(17) }, // the offer
+            new[] { start, start.GetChild(0), start.GetChild(1), s.Element(7), s.Element(12), s.Element(17), sound, gear }, // the offer
             new[] { s.Element(11), s.Element(7), s.Element(12), s.Element(17) }, // ready to evaluate
             new[] { s.Element(9), s.Element(7), s.Element(8), s.Element(12), s.Element(17), s.Element(3), s.Element(4), s.Element(5), s.Element(6) }, // the end
             new[] { s.OverlayNode.GetChild(19), s.OverlayNode.GetChild(20), s.Element(18).GetChild(0) }, // the privacy page

@@ -142,9 +142,9 @@ static class OverlayContent
     static SceneNode StartButton() =>
         UiParts.Button("Start Button", new Vector2(320, 104), Bottom, new Vector2(0, 212), Green,
                 "START", 52, ScreenButton.Start, h => h.OnStartButtonPressed())
-            .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(-50, -116), Red,
+            .With(UiParts.Button("Decline Button", new Vector2(220, 66), Centre, new Vector2(-50, -100), Red,
                 "DECLINE", 32, ScreenButton.DeclineJob, h => h.OnDeclineJobButtonPressed()))
-            .With(UiParts.Button("Shop Offer Button", new Vector2(110, 66), Centre, new Vector2(125, -116), Orange,
+            .With(UiParts.Button("Shop Offer Button", new Vector2(110, 66), Centre, new Vector2(125, -100), Orange,
                 "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
