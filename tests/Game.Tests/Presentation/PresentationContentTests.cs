@@ -62,6 +62,7 @@ public class PresentationContentTests
             new[] { s.Element(11), s.Element(7), s.Element(12), s.Element(17) }, // ready to evaluate
             new[] { s.Element(9), s.Element(7), s.Element(8), s.Element(12), s.Element(17), s.Element(3), s.Element(4), s.Element(5), s.Element(6) }, // the end
             new[] { s.OverlayNode.GetChild(19), s.OverlayNode.GetChild(20), s.Element(18).GetChild(0) }, // the privacy page
+            new[] { s.Element(15).GetChild(0), s.Element(15).GetChild(1), s.Element(7), s.Element(7).GetChild(2), s.Element(17), sound, gear }, // the shop view
         };
         foreach (var group in groups)
         {

@@ -157,9 +157,10 @@ static class OverlayContent
         var panel = UiParts.Element("Shop Panel", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.3f), UiShape.Rectangle);
         panel.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         panel.AddComponent(new TapBlocker());
-        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Centre, new Vector2(0, -384))
+        // The notice stands clear of the small round buttons in the corner; BACK, left of the wallet.
+        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Centre, new Vector2(0, -370))
             .Image(Glass, UiShape.Rounded).Text("Click a price to buy", 30, Gold));
-        panel.AddChild(UiParts.Button("Back Button", new Vector2(170, 70), Centre, new Vector2(-168, 418), UiParts.Paper,
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(130, 64), Centre, new Vector2(-195, 418), UiParts.Paper,
             "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
