@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
+using PrintShop.Core.Rendering;
 
 namespace PrintShop.Game.Presentation;
 
@@ -27,6 +28,8 @@ public class DesignView : Behaviour
     Vector3 restPosition;
     Quaternion restRotation;
     Vector3 restScale;
+    /// <summary>The design's renderers that cast shadows on the podium; lifted, they would drop a dark garment on the table.</summary>
+    readonly List<Renderer> shadowless = new();
 
     /// <summary>The design is shown large now.</summary>
     public bool Open => shown != null;
@@ -48,6 +51,7 @@ public class DesignView : Behaviour
         design.LocalPosition = ViewPosition;
         design.LocalRotation = Quaternion.Identity;
         design.LocalScale = Vector3.One;
+        StopShadows(design);
         var backdrop = Backdrop.Of(Node);
         backdrop.Position = ViewPosition - new Vector3(0, 0.03f, 0);
         backdrop.SetActive(true);
@@ -60,10 +64,22 @@ public class DesignView : Behaviour
         if (shown is not { } design) return;
         shown = null;
         Backdrop.Of(Node).SetActive(false);
+        foreach (var r in shadowless) r.CastShadows = true;
+        shadowless.Clear();
         if (design.LocalPosition != ViewPosition) return;
         design.LocalPosition = restPosition;
         design.LocalRotation = restRotation;
         design.LocalScale = restScale;
+    }
+
+    void StopShadows(SceneNode node)
+    {
+        if (node.GetBehaviour<Renderer>() is { CastShadows: true } r)
+        {
+            r.CastShadows = false;
+            shadowless.Add(r);
+        }
+        for (int i = 0; i < node.ChildCount; i++) StopShadows(node.GetChild(i));
     }
 
     bool LiesOnPodium(SceneNode design) =>

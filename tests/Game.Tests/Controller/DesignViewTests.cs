@@ -13,6 +13,9 @@ public class DesignViewTests
         s.Step();
     }
 
+    static IEnumerable<Core.Rendering.Renderer> Renderers(SceneNode node) =>
+        node.Children.SelectMany(Renderers).Prepend(node.GetBehaviour<Core.Rendering.Renderer>()).OfType<Core.Rendering.Renderer>();
+
     static SceneNode Backdrop(LevelSession s) => DesignView.Backdrop.Of(s.Controller.podium);
 
     [Fact]
@@ -21,15 +24,20 @@ public class DesignViewTests
         var s = LevelSession.Open(29, width: 540, height: 960).Working();
         var design = s.Controller.stencils;
         var (at, scale) = (design.Position, design.LocalScale);
+        var casting = Renderers(design).Where(r => r.CastShadows).ToList();
+        Assert.NotEmpty(casting);
 
         Post(s, PlayerActionKind.ViewDesign);
         Assert.Equal(DesignView.ViewPosition, design.Position);
         Assert.Equal(Vector3.One, design.LocalScale);
         Assert.True(Backdrop(s).ActiveInHierarchy);
+        // Lifted toward the camera, the design casts no dark garment onto the table.
+        Assert.DoesNotContain(Renderers(design), r => r.CastShadows);
 
         Post(s, PlayerActionKind.ViewDesign);
         Assert.Equal((at, scale), (design.Position, design.LocalScale));
         Assert.False(Backdrop(s).ActiveInHierarchy);
+        Assert.Equal(casting, Renderers(design).Where(r => r.CastShadows));
 
         // Taking a stencil closes the view first.
         Post(s, PlayerActionKind.ViewDesign);
