@@ -89,9 +89,12 @@ sealed class OptionsView
             var box = layout.Rows[i];
             Raylib.DrawRectangleRounded(box, 0.35f, 8, index == screen.Selected ? Chosen : Item);
             float pad = box.Height * 0.3f;
-            var name = new Rectangle(box.X + pad, box.Y, box.Width * 0.5f - pad * 1.5f, box.Height);
-            Fit(row.Name, name, layout.RowTextSize, Text);
             var value = new Rectangle(box.X + box.Width * 0.5f, box.Y, box.Width * 0.5f - pad, box.Height);
+            // A short value ("on") leaves its room to the name, so a long name keeps the size of the others.
+            float nameRoom = box.Width * 0.5f - pad * 1.5f;
+            if (row.Fill == null)
+                nameRoom = MathF.Max(nameRoom, box.Width - pad * 3 - MathF.Min(value.Width, Raylib.MeasureTextEx(font, row.Value(), layout.RowTextSize, 0).X));
+            Fit(row.Name, new Rectangle(box.X + pad, box.Y, nameRoom, box.Height), layout.RowTextSize, Text);
             if (row.Fill != null)
             {
                 var track = SliderBox(box);
