@@ -42,8 +42,10 @@ public static class ShopJson
     {
         w.WriteStartObject();
         w.WriteNumber("level", print.Level);
+        w.WriteNumber("design", print.Design);
         w.WriteNumber("percent", print.Percent);
         w.WriteNumber("stars", print.Stars);
+        w.WriteNumber("face", print.Face);
         w.WriteString("garment", print.Garment);
         w.WriteStartArray("stencils");
         foreach (var s in print.Stencils)
@@ -141,7 +143,7 @@ public static class ShopJson
         if (r.TokenType != JsonTokenType.StartArray) return false;
         while (r.Read() && r.TokenType == JsonTokenType.StartObject)
         {
-            int level = 0, percent = 0, stars = 0;
+            int level = 0, design = -1, percent = 0, stars = 0, face = 0;
             string garment = "FFFFFF";
             var stencils = new List<GalleryStencil>();
             while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
@@ -151,15 +153,17 @@ public static class ShopJson
                 switch (name)
                 {
                     case "level" when r.TryGetInt32(out level): break;
+                    case "design" when r.TryGetInt32(out design): break;
                     case "percent" when r.TryGetInt32(out percent): break;
                     case "stars" when r.TryGetInt32(out stars): break;
+                    case "face" when r.TryGetInt32(out face): break;
                     case "garment" when r.TokenType == JsonTokenType.String && IsColour(r.GetString()): garment = r.GetString()!; break;
                     case "stencils" when ReadStencils(ref r, stencils): break;
                     default: return false;
                 }
             }
             if (r.TokenType != JsonTokenType.EndObject) return false;
-            gallery.Add(new GalleryPrint(level, percent, stars, garment, stencils));
+            gallery.Add(new GalleryPrint(level, design, Math.Clamp(percent, 0, 100), Math.Clamp(stars, 0, 3), Math.Clamp(face, 0, 5), garment, stencils));
         }
         return r.TokenType == JsonTokenType.EndArray;
     }

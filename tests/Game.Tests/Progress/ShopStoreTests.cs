@@ -107,12 +107,12 @@ public class ShopStoreTests
         var saves = new MemorySaveStore();
         var (store, _, _) = Open(saves);
         for (int level = 1; level <= 10; level++)
-            store.AddPrint(new GalleryPrint(level, 90 + level % 10, 3, "FF8800", new[] { new GalleryStencil(0.25f, -1.5f, "112233") }));
+            store.AddPrint(new GalleryPrint(level, level + 2, 90 + level % 10, 3, level % 2, "FF8800", new[] { new GalleryStencil(0.25f, -1.5f, "112233") }));
 
         Assert.True(ShopJson.TryDecode(saves.Records[ShopStore.RecordName], out var read));
         Assert.Equal(Enumerable.Range(3, 8), read.gallery.Select(p => p.Level));
         var last = read.gallery[^1];
-        Assert.Equal((10, 90, "FF8800"), (last.Level, last.Percent, last.Garment));
+        Assert.Equal((10, 12, 90, 0, "FF8800"), (last.Level, last.Design, last.Percent, last.Face, last.Garment));
         Assert.Equal(new GalleryStencil(0.25f, -1.5f, "112233"), Assert.Single(last.Stencils));
     }
 
