@@ -51,14 +51,17 @@ public static class ShopJson
         foreach (var s in print.Stencils)
         {
             w.WriteStartArray();
-            w.WriteNumberValue(Math.Round(s.X, 3));
-            w.WriteNumberValue(Math.Round(s.Z, 3));
+            w.WriteNumberValue(Rounded(s.X));
+            w.WriteNumberValue(Rounded(s.Z));
             w.WriteStringValue(s.Colour);
             w.WriteEndArray();
         }
         w.WriteEndArray();
         w.WriteEndObject();
     }
+
+    /// <summary>Three places are a thousandth of a stencil's width; a rounded -0 is written as 0.</summary>
+    static double Rounded(float v) => Math.Round(v, 3) is var r && r == 0 ? 0 : r;
 
     /// <summary>Reads a shop file; anything not of this form (a wrong type, a torn file, trailing text) makes it unreadable.</summary>
     public static bool TryDecode(ReadOnlySpan<byte> bytes, out ShopRecord record)

@@ -21,12 +21,17 @@ public sealed class GalleryWall : Behaviour
     public required Func<GalleryPrint, SceneNode> drawLarge { get; init; }
 
     /// <summary>Half a frame on the wall, in the room's units.</summary>
-    public static readonly Vector2 FrameHalf = new(0.34f, 0.28f);
+    public static readonly Vector2 FrameHalf = new(0.3f, 0.25f);
     /// <summary>Half the large view with its stars and face, in its own units.</summary>
     public static readonly Vector2 LargeHalf = new(0.75f, 0.8f);
 
-    /// <summary>Where frame <paramref name="slot"/> hangs (its middle, on the wall's face): two rows of four under the posters.</summary>
-    public static Vector2 Slot(int slot) => new(-1.35f + 0.9f * (slot % 4), 3.62f - 0.82f * (slot / 4));
+    /// <summary>
+    /// Where frame <paramref name="slot"/> hangs (its middle, on the wall's face): two rows of four between the low
+    /// shelves, under the posters; the outer frames show beside a customer at the counter.
+    /// </summary>
+    public static Vector2 Slot(int slot) => new(Columns[slot % 4], 3.42f - 0.68f * (slot / 4));
+
+    static readonly float[] Columns = { -1.55f, -0.52f, 0.52f, 1.55f };
 
     const float LargeDistance = 3f;
     static readonly Colour Clear = new(0, 0, 0, 0);
@@ -39,6 +44,7 @@ public sealed class GalleryWall : Behaviour
     SceneNode? label;
     SceneNode? closer;
     UiCanvas? canvas;
+    Action<bool>? largeToggled;
     int enlarged = -1;
     bool showing;
 
@@ -73,9 +79,10 @@ public sealed class GalleryWall : Behaviour
     /// The frames' buttons (before the shop's question card, so the card is hit over them), then the large view's
     /// score and the click that closes it (after the card: nothing else is hit while it is up).
     /// </summary>
-    public void MakeButtons(SceneNode panel, UiCanvas overlayCanvas, Action<int> tapped)
+    public void MakeButtons(SceneNode panel, UiCanvas overlayCanvas, Action<int> tapped, Action<bool> largeShown)
     {
         canvas = overlayCanvas;
+        largeToggled = largeShown;
         for (int i = 0; i < ShopStore.GallerySize; i++)
         {
             int slot = i;
@@ -128,15 +135,20 @@ public sealed class GalleryWall : Behaviour
         label.GetRequired<UiText>().Text = string.Create(CultureInfo.InvariantCulture, $"{print.Percent}%\nLEVEL {print.Level}");
         closer.SetActive(true);
         label.SetActive(true);
+        foreach (var box in hitBoxes) box.SetActive(false);
+        largeToggled?.Invoke(true);
         Services.Audio.Play(SoundCue.Bubble);
     }
 
     public void CloseLarge()
     {
-        if (enlarged >= 0) large[enlarged]?.SetActive(false);
+        if (enlarged < 0) return;
+        large[enlarged]?.SetActive(false);
         enlarged = -1;
         closer?.SetActive(false);
         label?.SetActive(false);
+        for (int i = 0; i < hitBoxes.Count; i++) hitBoxes[i].SetActive(showing && i < shown.Length);
+        largeToggled?.Invoke(false);
     }
 
     /// <summary>Each frame's button over its frame as the camera sees it; the large view before the camera.</summary>

@@ -106,7 +106,11 @@ public sealed class ShopScript : Behaviour
             panel.AddChild(tag.Node);
             tags.Add(tag);
         }
-        gallery?.MakeButtons(panel, overlay.Node.GetInChildren<UiCanvas>()!, Enlarge);
+        gallery?.MakeButtons(panel, overlay.Node.GetInChildren<UiCanvas>()!, Enlarge, shown =>
+        {
+            // The large print stands alone: the prices step back while it is up.
+            foreach (var tag in onSale) tag.Node.SetActive(!shown);
+        });
         dialog = new BuyDialog(panel, Buy, CloseDialog);
         gallery?.MakeLargeView(panel);
     }

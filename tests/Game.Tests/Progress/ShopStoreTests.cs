@@ -116,6 +116,38 @@ public class ShopStoreTests
         Assert.Equal(new GalleryStencil(0.25f, -1.5f, "112233"), Assert.Single(last.Stencils));
     }
 
+    [Fact]
+    public void A_shop_file_that_could_not_be_read_is_never_written_over_by_a_print_or_a_purchase()
+    {
+        var saves = new UnreadableShopStore();
+        saves.Records[LoadSave.RecordName] = Progress(900);
+        saves.Records[ShopStore.RecordName] = Encoding.UTF8.GetBytes("{\"owned\":[\"cat\"],\"gallery\":[]}");
+        var (store, progress, log) = Open(saves);
+
+        store.AddPrint(new GalleryPrint(5, 5, 80, 2, 2, "FFFFFF", []));
+        Assert.False(store.Buy("rug", 720));
+
+        Assert.Equal("{\"owned\":[\"cat\"],\"gallery\":[]}", Encoding.UTF8.GetString(saves.Records[ShopStore.RecordName]));
+        Assert.Equal(900, progress.GetCurrency());
+        // The print still hangs for this run.
+        Assert.Single(store.Record.gallery);
+        Assert.Contains("could not be read", Assert.Single(log));
+    }
+
+    /// <summary>A store whose shop file is there but cannot be read (a permission, a disk error).</summary>
+    sealed class UnreadableShopStore : ISaveStore
+    {
+        public Dictionary<string, byte[]> Records { get; } = new();
+        public bool Exists(string identifier) => Records.ContainsKey(identifier);
+        public byte[]? Read(string identifier) => identifier == ShopStore.RecordName ? null : Records.GetValueOrDefault(identifier);
+        public bool Write(string identifier, byte[] data)
+        {
+            Records[identifier] = data;
+            return true;
+        }
+        public string? KeepAside(string identifier) => null;
+    }
+
     /// <summary>A store that keeps the progress file but refuses the shop file.</summary>
     sealed class RefusingStore : ISaveStore
     {

@@ -17,14 +17,15 @@ sealed class ColourBatch
         return added;
     }
 
-    public Renderer Build(string name)
+    /// <summary>Unlit, a colour shows as it is whatever the light: for a picture held before the camera.</summary>
+    public Renderer Build(string name, bool unlit = false)
     {
         var all = new MeshBuilder();
         var materials = new Material[batches.Count];
         for (int i = 0; i < batches.Count; i++)
         {
             all.Append(batches[i].Shapes.Build(name + " " + i)).EndSubmesh();
-            materials[i] = new Material(name + " " + i, batches[i].Colour) { Glossiness = 0.15f };
+            materials[i] = new Material(name + " " + i, batches[i].Colour) { Glossiness = 0.15f, Unlit = unlit };
         }
         return new Renderer(all.Build(name), materials) { CastShadows = false };
     }

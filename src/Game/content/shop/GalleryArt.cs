@@ -61,7 +61,7 @@ static class GalleryArt
         Stars(batch, print.Stars, new Vector2(0, centre.Y - frameHalf.Y - 0.12f), 0.26f, 0.1f);
         var node = new SceneNode("Gallery Print " + print.Level.ToString(CultureInfo.InvariantCulture));
         var picture = new SceneNode("Picture");
-        picture.AddComponent(batch.Build("gallery print"));
+        picture.AddComponent(batch.Build("gallery print", unlit: true));
         node.AddChild(picture);
         node.AddChild(Ground());
         var faces = EmojiFaces.Build();
