@@ -42,7 +42,7 @@ static class DrawCost
             table.Add("window 540 x 960: empty frame, clear only (ms)", empty);
             using var bare = new BareLoop();
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
-            Moment(table, renderer, bare, $"counter view, all {PrintShop.Game.Shop.ShopCatalogue.Items.Count} shop decorations bought", HeavyMoments.AtCounterWithEveryDecoration());
+            Moment(table, renderer, bare, $"counter view, all {PrintShop.Game.Shop.ShopCatalogue.Items.Count} shop decorations bought and 8 prints framed", HeavyMoments.AtCounterWithEveryDecoration());
             var end = EndWithAllInTheAir();
             Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
             Moving(table, renderer, bare);

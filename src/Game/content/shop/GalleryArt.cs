@@ -16,10 +16,10 @@ namespace PrintShop.Game.Content.Shop;
 static class GalleryArt
 {
     static readonly Colour Wood = new(0.45f, 0.3f, 0.2f);
-    static readonly Colour Mat = new(0.99f, 0.97f, 0.9f);
+    // A cool grey, so that a white and a cream garment both stand out from it.
+    static readonly Colour Mat = new(0.8f, 0.86f, 0.92f);
     static readonly Colour StarGold = new(1f, 0.8f, 0.18f);
     static readonly Colour StarDim = new(0.35f, 0.42f, 0.42f);
-    static readonly Colour Backdrop = new(0.08f, 0.08f, 0.12f, 0.7f);
 
     /// <summary>Garment units to frame units on the wall and in the large view.</summary>
     const float WallPicture = 0.2f;
@@ -49,7 +49,7 @@ static class GalleryArt
         return wall.Clone();
     }
 
-    /// <summary>One print large: its frame, its stars, the customer's face at the corner, on a dark ground.</summary>
+    /// <summary>One print large: its frame, its stars and the customer's face at the corner.</summary>
     public static SceneNode Large(GalleryPrint print)
     {
         var half = GalleryWall.LargeHalf;
@@ -63,7 +63,6 @@ static class GalleryArt
         var picture = new SceneNode("Picture");
         picture.AddComponent(batch.Build("gallery print", unlit: true));
         node.AddChild(picture);
-        node.AddChild(Ground());
         var faces = EmojiFaces.Build();
         faces.LocalPosition = new Vector3(frameHalf.X - 0.05f, centre.Y - frameHalf.Y + 0.05f, -0.12f);
         faces.LocalScale = new Vector3(0.5f);
@@ -71,15 +70,6 @@ static class GalleryArt
         node.AddChild(faces);
         node.SetActive(false);
         return node;
-    }
-
-    static SceneNode Ground()
-    {
-        var ground = new SceneNode("Dark Ground");
-        ground.AddComponent(new PrintShop.Core.Rendering.Renderer(new PrintShop.Core.Rendering.MeshBuilder().Box(new Vector3(40, 40, 0.01f),
-            Matrix4x4.CreateTranslation(0, 0, 0.3f)).Build("gallery ground"), new PrintShop.Core.Rendering.Material("Gallery Ground", Backdrop) { Unlit = true })
-        { CastShadows = false, ReceiveShadows = false });
-        return ground;
     }
 
     static void Frame(ColourBatch batch, Vector2 at, Vector2 half, float border)
