@@ -52,32 +52,17 @@ sealed class KeysCardView
         var box = new Rectangle((width - w) / 2, MathF.Max(8, (height - h) / 2), w, h);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
         Raylib.DrawRectangleRounded(box, 0.06f, 8, Card);
-        Centred(Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, w - Pad * s, Text);
+        FittedText.Centred(font, Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, w - Pad * s, Text);
 
         float y = box.Y + (Pad + TitleSize + 24) * s;
         float keysX = box.X + Pad * s, doesX = box.X + w * 0.4f, doesRoom = box.X + w - Pad * s * 0.5f - doesX;
         float keysRoom = doesX - keysX - 8 * s;
         foreach (var (keys, does) in help)
         {
-            Left(keys, keysX, y, KeyText * s, keysRoom, Key);
-            Left(does, doesX, y, KeyText * s, doesRoom, Soft);
+            FittedText.Left(font, keys, keysX, y, KeyText * s, keysRoom, Key);
+            FittedText.Left(font, does, doesX, y, KeyText * s, doesRoom, Soft);
             y += KeyLine * s;
         }
-        Centred(Foot, box.X + w / 2, y + 20 * s, FootSize * s, w - Pad * s, Text);
-    }
-
-    /// <summary>A line too long for its room shrinks rather than run over.</summary>
-    void Left(string text, float x, float top, float size, float room, Color colour)
-    {
-        float wide = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (wide > room) size *= room / wide;
-        Raylib.DrawTextEx(font, text, new Vector2(x, top), size, 0, colour);
-    }
-
-    void Centred(string text, float centreX, float top, float size, float room, Color colour)
-    {
-        float w = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (w > room) { size *= room / w; w = room; }
-        Raylib.DrawTextEx(font, text, new Vector2(centreX - w / 2, top), size, 0, colour);
+        FittedText.Centred(font, Foot, box.X + w / 2, y + 20 * s, FootSize * s, w - Pad * s, Text);
     }
 }

@@ -73,13 +73,13 @@ sealed class PauseMenuView
         var (card, s, t, keyLines) = Layout(width, height);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
         Raylib.DrawRectangleRounded(card, 0.06f, 8, Card);
-        Centred("Paused", card.X + card.Width / 2, card.Y + Pad * s * t, TitleSize * s * t, card.Width - Pad * s, Text);
+        FittedText.Centred(font, "Paused", card.X + card.Width / 2, card.Y + Pad * s * t, TitleSize * s * t, card.Width - Pad * s, Text);
 
         for (int i = 0; i < menu.Items.Count; i++)
         {
             var box = ItemBox(card, s, t, i);
             Raylib.DrawRectangleRounded(box, 0.4f, 8, i == menu.Selected ? Chosen : Item);
-            Centred(menu.Items[i].Label(), box.X + box.Width / 2, box.Y + (box.Height - ItemText * s * t) / 2, ItemText * s * t, box.Width - Pad * s, Text);
+            FittedText.Centred(font, menu.Items[i].Label(), box.X + box.Width / 2, box.Y + (box.Height - ItemText * s * t) / 2, ItemText * s * t, box.Width - Pad * s, Text);
         }
         if (keyLines == 0) return;
 
@@ -88,23 +88,9 @@ sealed class PauseMenuView
         foreach (var (keys, does) in KeyboardFeed.Help(bindings))
         {
             // A narrow window shrinks a long line rather than cut it off.
-            Left(keys, keysX, y, KeyText * s * t, keysRoom, Key);
-            Left(does, doesX, y, KeyText * s * t, doesRoom, Soft);
+            FittedText.Left(font, keys, keysX, y, KeyText * s * t, keysRoom, Key);
+            FittedText.Left(font, does, doesX, y, KeyText * s * t, doesRoom, Soft);
             y += KeyLine * s * t;
         }
-    }
-
-    void Left(string text, float x, float top, float size, float room, Color colour)
-    {
-        float wide = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (wide > room) size *= room / wide;
-        Raylib.DrawTextEx(font, text, new Vector2(x, top), size, 0, colour);
-    }
-
-    void Centred(string text, float centreX, float top, float size, float room, Color colour)
-    {
-        float w = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (w > room) { size *= room / w; w = room; }
-        Raylib.DrawTextEx(font, text, new Vector2(centreX - w / 2, top), size, 0, colour);
     }
 }
