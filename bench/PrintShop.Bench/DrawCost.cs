@@ -164,7 +164,7 @@ static class DrawCost
         });
         table.Add($"window {LargeWidth} x {LargeHeight}: empty frame, clear only (ms)", empty);
         var ms = MovingFrames(renderer, null).Game;
-        var (w, h) = ViewTarget.InternalSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (w, h) = renderer.ViewSize;
         string size = $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, 3D drawn at {w} x {h}";
         table.Add($"{size}, level end as it plays: game frame, median of {ms.Count} (ms)", Stats.Median(ms));
         double p95 = Stats.Percentile(ms, 0.95);

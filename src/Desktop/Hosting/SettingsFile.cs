@@ -3,13 +3,15 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
-/// settings and whether the light casts shadows ("shadows": false for a slow machine). A missing file is written
+/// settings, whether the light casts shadows ("shadows": false for a slow machine) and how large the 3D view is
+/// drawn ("quality"). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
@@ -22,6 +24,12 @@ public static class SettingsFile
 
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
+
+    /// <summary>"auto", "sharp" or "fast" in the settings: how large the 3D view is drawn; missing means auto.</summary>
+    public const string QualitySetting = "quality";
+
+    public static ViewQuality Quality(IReadOnlyDictionary<string, string> settings) =>
+        settings.GetValueOrDefault(QualitySetting) switch { "sharp" => ViewQuality.Sharp, "fast" => ViewQuality.Fast, _ => ViewQuality.Auto };
 
     /// <summary>The game's settings from the file in <paramref name="store"/>'s folder, then from the command line.</summary>
     public static Dictionary<string, string> Load(ISaveStore store, string? privacyUrlOption, Action<string> log)
@@ -52,6 +60,7 @@ public static class SettingsFile
                 else settings[PrivacyKey] = value;
             }
             ReadShadows(doc.RootElement, settings, log);
+            ReadQuality(doc.RootElement, settings, log);
         }
         catch (JsonException e)
         {
@@ -66,9 +75,16 @@ public static class SettingsFile
         else log($"Settings: {ShadowsSetting} is not true or false; shadows stay on");
     }
 
+    static void ReadQuality(JsonElement root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(QualitySetting, out var quality)) return;
+        if (quality.ValueKind == JsonValueKind.String && quality.GetString() is "auto" or "sharp" or "fast") settings[QualitySetting] = quality.GetString()!;
+        else log($"Settings: {QualitySetting} is not \"auto\", \"sharp\" or \"fast\"; using auto");
+    }
+
     static void WriteDefault(ISaveStore store, Action<string> log)
     {
-        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true };
+        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true, [QualitySetting] = "auto" };
         SoundSettings.Default.WriteInto(defaults);
         Write(store, defaults, log);
     }

@@ -69,7 +69,11 @@ static class WindowLoop
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);
-                if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
+                if (!pause.Paused)
+                {
+                    stats.Add(frame, clock.Elapsed.TotalSeconds);
+                    renderer.Worked(clock.Elapsed.TotalSeconds);
+                }
                 Raylib.EndDrawing();
                 if (host.Goals.Reached(engine.Time.time)) break;
                 // While the game stands still EndDrawing has waited for an event: draw the next frame at once.

@@ -19,10 +19,17 @@ public sealed class FrameRenderer : IDisposable
     readonly UiFont font;
     readonly ShadowMap? shadows;
     readonly ViewTarget target;
+    readonly ViewScale scale;
+    readonly ViewSizeNote sizeNote = new();
+    readonly Action<string>? log;
 
     /// <param name="shadows">Whether the key light casts shadows (the player's "shadows" setting).</param>
-    public FrameRenderer(TextWriter warnings, bool shadows = true)
+    /// <param name="quality">How the 3D view's size is chosen (the player's "quality" setting).</param>
+    /// <param name="log">Where a changed size of the 3D view is written.</param>
+    public FrameRenderer(TextWriter warnings, bool shadows = true, ViewQuality quality = ViewQuality.Auto, Action<string>? log = null)
     {
+        scale = new ViewScale(quality);
+        this.log = log;
         // The view is mirrored in z, which turns every triangle's winding: draw both sides (the 3D pass leaves out
         // the inner faces of closed shapes itself).
         Rlgl.DisableBackfaceCulling();
@@ -56,12 +63,27 @@ public sealed class FrameRenderer : IDisposable
         else
         {
             scene.Prepare(s, camera, shadows);
-            target.Begin();
+            var (w, h) = ViewSize;
+            target.Begin(w, h);
             Raylib.ClearBackground(Colours.ToRaylib(camera.Background));
             scene.DrawView(s, camera);
             target.End();
         }
         ui.Draw(s, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The size the 3D view is drawn at in the window as it is now.</summary>
+    public (int Width, int Height) ViewSize => scale.Size(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+
+    /// <summary>
+    /// What the frame just drawn cost (its work before it was presented) against the budget of a frame, in seconds:
+    /// the next frame's view is sized from it. <paramref name="now"/> is the window's clock, for the log line's pace.
+    /// </summary>
+    public void Worked(double cost, double budget, double now)
+    {
+        scale.Add(cost, budget);
+        var (w, h) = ViewSize;
+        if (log != null && sizeNote.Next(w, h, now) is { } line) log(line);
     }
 
     /// <summary>
