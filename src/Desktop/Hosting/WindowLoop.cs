@@ -69,12 +69,11 @@ static class WindowLoop
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);
-                if (!pause.Paused)
-                {
-                    stats.Add(frame, clock.Elapsed.TotalSeconds);
-                    renderer.Worked(clock.Elapsed.TotalSeconds);
-                }
+                if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
+                // The view's size follows the frame's whole work, the present included (where a software
+                // rasteriser finishes the window), but not the wait for the next frame.
+                if (!pause.Paused) renderer.Worked(clock.Elapsed.TotalSeconds);
                 if (host.Goals.Reached(engine.Time.time)) break;
                 // While the game stands still EndDrawing has waited for an event: draw the next frame at once.
                 finger.WaitUntil(pause.Paused ? 0 : pacing.NextFrameDue(), windowKeys.Collect);

@@ -19,6 +19,7 @@ sealed class SceneRenderer : IDisposable
     // The opaque draws of renderers that cast shadows, seen from the light.
     readonly DrawList casters = new() { ReuseInstancedCopies = true, TracksStillness = true };
     readonly ShadowPlan shadowPlan = new();
+    readonly LightBox lightBox = new();
     // None when the driver would not take the light's depth programs (or the lit ones): no shadows then.
     readonly LitShaders? depthShaders;
     readonly ParticleRenderer particles;
@@ -68,6 +69,7 @@ sealed class SceneRenderer : IDisposable
         draws.Forget();
         casters.Forget();
         shadowPlan.Forget();
+        lightBox.Forget();
     }
 
     /// <summary>
@@ -80,7 +82,9 @@ sealed class SceneRenderer : IDisposable
         collectCasters = shadow != null;
         if (shadow != null)
         {
-            var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), camera);
+            var (fitCentre, fitHalf) = ShadowMap.Seen(camera);
+            var (centre, half) = lightBox.Next(fitCentre, fitHalf);
+            var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), centre, half);
             Matrix4x4.Invert(view, out var lightWorld);
             // Mirrored for the list's distances, which grow away from the light as the camera's do.
             casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view, new ViewVolume(view * projection));
