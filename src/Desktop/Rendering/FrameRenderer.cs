@@ -111,10 +111,13 @@ public sealed class FrameRenderer : IDisposable
         return camera != null && camera.IsAttached && camera.Enabled && camera.Node.ActiveInHierarchy ? camera : null;
     }
 
-    /// <summary>A new scene: drop batches and text of the old one and free GPU copies nothing uses.</summary>
-    public void OnSceneLoaded(Scene _)
+    /// <summary>
+    /// A new scene: drop batches and text of the old one, free GPU copies nothing uses and upload what the new one
+    /// will draw.
+    /// </summary>
+    public void OnSceneLoaded(Scene s)
     {
-        scene.OnSceneLoaded();
+        scene.OnSceneLoaded(s);
         ui.OnSceneLoaded();
         gpu.ReleaseUnused();
     }

@@ -63,9 +63,14 @@ sealed class SceneRenderer : IDisposable
     /// <summary>3D draw calls of the last frame.</summary>
     public int DrawCalls => draws.DrawCalls;
 
-    /// <summary>Drops what the previous scene left in the batches.</summary>
-    public void OnSceneLoaded()
+    /// <summary>
+    /// Drops what the previous scene left in the batches and uploads what the new one holds, hidden parts included
+    /// (the level end's bills and stars), so no later frame pays for an upload when they first show.
+    /// </summary>
+    public void OnSceneLoaded(Scene scene)
     {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Upload(roots[i]);
         draws.Forget();
         casters.Forget();
         shadowPlan.Forget();
@@ -197,6 +202,24 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(screen.Projection);
         Rlgl.SetMatrixModelView(screen.ModelView);
         Rlgl.DisableDepthTest();
+    }
+
+    void Upload(SceneNode node)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer r && r.MaterialCount > 0 && r.Mesh.Indices.Length > 0)
+            {
+                var gpuMesh = gpu.Mesh(r.Mesh);
+                if (r.Skin is { } skin) gpuMesh.SkinnedChunks(r.Mesh, skin);
+                else foreach (var sub in r.Mesh.Submeshes) gpuMesh.Chunk(r.Mesh, sub.Start, sub.Count);
+                for (int m = 0; m < r.MaterialCount; m++) gpu.TextureId(r.GetDrawMaterial(m).MainTexture);
+            }
+            else if (components[i] is SpriteRenderer sprite) gpu.TextureId(sprite.Sprite);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Upload(children[i]);
     }
 
     void Collect(SceneNode node)
