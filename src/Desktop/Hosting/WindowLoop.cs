@@ -57,6 +57,8 @@ static class WindowLoop
                 if (pause.Paused) pacing.Waited();
                 if (pause.Asleep)
                 {
+                    // The sound hears of the pause too, and lets its device rest.
+                    sound.Update(0f);
                     GameWindow.Sleep();
                     continue;
                 }
