@@ -10,10 +10,17 @@ static class BenchProgram
     {
         bool window = args.Contains("--window") || args.Contains("--window-only");
         var table = new Table();
+        if (args.Contains(FourCores.Option))
+        {
+            var levelError = DrawCost.Measure(table, wholeLevelOnly: true);
+            if (levelError != null) Console.Error.WriteLine("PrintShop.Bench: " + levelError);
+            table.Print(Console.Out);
+            return levelError == null ? 0 : 1;
+        }
         if (args.Contains("--window-only"))
         {
             // Only the drawing figures, for working on the renderer.
-            var drawError = DrawCost.Measure(table);
+            var drawError = DrawCost.Measure(table) ?? FourCores.Measure(table);
             if (drawError != null) Console.Error.WriteLine("PrintShop.Bench: " + drawError);
             table.Print(Console.Out);
             return 0;
@@ -43,7 +50,7 @@ static class BenchProgram
 
         if (window)
         {
-            var error = DrawCost.Measure(table);
+            var error = DrawCost.Measure(table) ?? FourCores.Measure(table);
             if (error != null) Console.Error.WriteLine("PrintShop.Bench: " + error);
         }
         table.Print(Console.Out);
