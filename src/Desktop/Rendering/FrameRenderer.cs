@@ -81,8 +81,9 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Worked(double cost, double budget, double now)
     {
-        scale.Add(cost, budget);
-        var (w, h) = ViewSize;
+        int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
+        scale.Add(cost, budget, screenW, screenH);
+        var (w, h) = scale.Size(screenW, screenH);
         if (log != null && sizeNote.Next(w, h, now) is { } line) log(line);
     }
 

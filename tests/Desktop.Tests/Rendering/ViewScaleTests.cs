@@ -6,14 +6,16 @@ public class ViewScaleTests
 {
     const double Budget = 16.7;
     const double Late = 20, Calm = 8, Middling = 12;
+    // The default window.
+    const int W = 540, H = 960;
 
     static List<double> Play(ViewScale scale, IEnumerable<double> costs)
     {
         var shares = new List<double>();
         foreach (var c in costs)
         {
-            scale.Add(c, Budget);
-            shares.Add(scale.Share);
+            scale.Add(c, Budget, W, H);
+            shares.Add(scale.Share(W, H));
         }
         return shares;
     }
@@ -25,10 +27,10 @@ public class ViewScaleTests
     {
         var scale = new ViewScale();
         Play(scale, [Calm, Calm, Calm, Late, Calm, Calm, Calm]);
-        Assert.Equal(1.0, scale.Share);
+        Assert.Equal(1.0, scale.Share(W, H));
 
         Play(scale, [Late, Late]);
-        Assert.True(scale.Share < 1.0);
+        Assert.True(scale.Share(W, H) < 1.0);
     }
 
     [Fact]
@@ -38,11 +40,11 @@ public class ViewScaleTests
         var verySlow = new ViewScale();
         Play(slow, [Calm, Calm, Calm, Late, Late]);
         Play(verySlow, [Calm, Calm, Calm, 3 * Budget, 3 * Budget]);
-        Assert.True(verySlow.Share < slow.Share);
+        Assert.True(verySlow.Share(W, H) < slow.Share(W, H));
 
         var shares = Play(verySlow, Enumerable.Repeat(3 * Budget, 200));
-        Assert.Equal(ViewScale.Floor, shares.Min());
-        Assert.Equal(ViewScale.Floor, verySlow.Share);
+        Assert.Equal(ViewScale.FloorShare, shares.Min());
+        Assert.Equal(ViewScale.FloorShare, verySlow.Share(W, H));
     }
 
     [Fact]
@@ -50,17 +52,17 @@ public class ViewScaleTests
     {
         var scale = new ViewScale();
         Play(scale, Enumerable.Repeat(3 * Budget, 40));
-        double low = scale.Share;
+        double low = scale.Share(W, H);
 
         Play(scale, Enumerable.Repeat(Middling, 600));
-        Assert.Equal(low, scale.Share);
+        Assert.Equal(low, scale.Share(W, H));
 
         var up = Play(scale, Enumerable.Repeat(Calm, ViewScale.RoomFrames + 5));
         Assert.Equal(1, Changes(up));
-        Assert.True(scale.Share > low);
+        Assert.True(scale.Share(W, H) > low);
 
         Play(scale, Enumerable.Repeat(Calm, 20 * ViewScale.RoomFrames));
-        Assert.Equal(1.0, scale.Share);
+        Assert.Equal(1.0, scale.Share(W, H));
     }
 
     [Fact]
@@ -72,9 +74,9 @@ public class ViewScaleTests
         var shares = new List<double>();
         for (int frame = 0; frame < 60 * 60; frame++)
         {
-            double cost = scale.Share >= 1.0 ? Late : Calm;
-            scale.Add(cost, Budget);
-            shares.Add(scale.Share);
+            double cost = scale.Share(W, H) >= 1.0 ? Late : Calm;
+            scale.Add(cost, Budget, W, H);
+            shares.Add(scale.Share(W, H));
         }
         var ups = Enumerable.Range(1, shares.Count - 1).Where(i => shares[i] > shares[i - 1]).ToList();
         var gaps = ups.Zip(ups.Skip(1), (a, b) => b - a).ToList();
@@ -87,7 +89,7 @@ public class ViewScaleTests
 
     [Theory]
     [InlineData(ViewQuality.Sharp, 1.0)]
-    [InlineData(ViewQuality.Fast, ViewScale.Floor)]
+    [InlineData(ViewQuality.Fast, ViewScale.FloorShare)]
     public void Sharp_and_fast_keep_their_size_whatever_the_frames_cost(ViewQuality quality, double share)
     {
         var scale = new ViewScale(quality);
@@ -96,16 +98,32 @@ public class ViewScaleTests
     }
 
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void The_view_keeps_the_windows_aspect_and_never_drops_under_a_quarter_of_its_pixels(int width, int height)
+    [InlineData(540, 960, 270, 480)]
+    [InlineData(1920, 1080, 730, 411)]
+    [InlineData(135, 240, 68, 120)]
+    // A large window's floor is the pixels a software rasteriser fills in a frame, not a quarter of its own.
+    [InlineData(1080, 1920, 411, 730)]
+    public void The_view_keeps_the_windows_aspect_and_its_floor_is_a_quarter_of_its_pixels_or_fewer_for_a_large_one(
+        int width, int height, int floorWidth, int floorHeight)
     {
         var full = new ViewScale(ViewQuality.Sharp).Size(width, height);
-        var floor = new ViewScale(ViewQuality.Fast).Size(width, height);
+        var fast = new ViewScale(ViewQuality.Fast);
+        var auto = new ViewScale();
+        foreach (var _ in Enumerable.Range(0, 300)) auto.Add(3 * Budget, Budget, width, height);
 
         Assert.Equal((width, height), full);
-        Assert.Equal((width / 2, height / 2), floor);
-        Assert.Equal(width / (double)height, floor.Width / (double)floor.Height, 2);
+        Assert.Equal((floorWidth, floorHeight), fast.Size(width, height));
+        Assert.Equal((floorWidth, floorHeight), auto.Size(width, height));
+    }
+
+    [Fact]
+    public void A_window_made_smaller_at_the_floor_steps_up_from_its_own_floor_without_waiting_through_steps_it_cannot_use()
+    {
+        var scale = new ViewScale();
+        foreach (var _ in Enumerable.Range(0, 300)) scale.Add(3 * Budget, Budget, 1080, 1920);
+        Assert.Equal(ViewScale.Floor(1080, 1920), scale.Share(1080, 1920));
+
+        Play(scale, Enumerable.Repeat(Calm, ViewScale.RoomFrames + 5));
+        Assert.True(scale.Share(W, H) > ViewScale.FloorShare);
     }
 }
