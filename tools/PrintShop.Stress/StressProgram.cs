@@ -13,6 +13,9 @@ static class StressProgram
                 and at the end (with --every, after every level)
           saveloop --data-dir DIR [--count N]
                 saves two records in turn through the game's progress store until killed (or N saves are done)
+          kills [--count N] [--seed S] [--parallel P]
+                the real game played headless in P folders at once, SIGKILLed at seeded moments and started again, N kills
+                in all (2000); every progress file read must be whole and never go back (level, then wallet)
           reloads --count N [--seed S] [--window] [--faults]
                 reloads the same level N times; in a window also GPU uploads per reload, and with --faults the window
                 is resized down to tiny sizes and back and minimised and restored on the way
@@ -33,6 +36,7 @@ static class StressProgram
                 "storm" => StormCommand.Run(StressArgs.Parse(rest), output),
                 "longplay" => LongPlayCommand.Run(StressArgs.Parse(rest, "--every"), output),
                 "saveloop" => SaveLoopCommand.Run(StressArgs.Parse(rest), output),
+                "kills" => KillsCommand.Run(StressArgs.Parse(rest), output),
                 "reloads" => ReloadsCommand.Run(StressArgs.Parse(rest, "--window", "--faults"), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}'"),
             };

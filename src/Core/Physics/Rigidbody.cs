@@ -27,9 +27,6 @@ public sealed class Rigidbody : Component
         Pushed();
     }
 
-    /// <summary>A change of velocity at once.</summary>
-    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
-
     /// <summary>A torque about the world axes.</summary>
     public void AddTorque(Vector3 torque)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace PrintShop.Core.Platform;
 
@@ -34,6 +35,28 @@ public static class FileKind
         return (status.Mode & TypeMask) == Link ? "a link, not a file" : Describe(status.Mode);
     }
 
+    /// <summary>
+    /// Device and inode of what the path names (the name itself, or what its links lead to), which tells two names
+    /// of one file from two files; null when nothing is there, and always on Windows.
+    /// </summary>
+    public static (long Device, long Inode)? IdOf(string path, bool throughLinks)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        var status = default(FileStatus);
+        int result = throughLinks ? Stat(path, out status) : LStat(path, out status);
+        return result == 0 ? (status.Dev, status.Ino) : null;
+    }
+
+    /// <summary>Null when the open file is a regular file, else what it is instead; its id as <see cref="IdOf"/> gives it.</summary>
+    public static string? NotRegular(SafeFileHandle file, out (long Device, long Inode)? id)
+    {
+        id = null;
+        if (OperatingSystem.IsWindows()) return null;
+        if (FStat(file, out var status) != 0) return LastError();
+        id = (status.Dev, status.Ino);
+        return Describe(status.Mode);
+    }
+
     const int ENOENT = 2;
 
     static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
@@ -65,6 +88,9 @@ public static class FileKind
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
     static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat", SetLastError = true)]
+    static extern int FStat(SafeFileHandle file, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", SetLastError = true)]
     static extern int LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);

@@ -20,6 +20,11 @@ public interface ISaveStore
     /// could not be moved, and then the record is left as it is and never written over, as for a failed read.
     /// </summary>
     string? KeepAside(string identifier);
+    /// <summary>
+    /// True from a write of this record that failed until one reaches the disk again (a write kept only in memory
+    /// does not count), so a caller can say once that saving fails and once that it works again.
+    /// </summary>
+    bool SavingFails(string identifier) => false;
     /// <summary>Why the last Read, Write or KeepAside failed, for the log; null when the store cannot tell.</summary>
     string? LastError => null;
 }

@@ -21,8 +21,6 @@ public sealed class SafeBrowser : IBrowser
 
     public const int MaxAddressLength = 2048;
 
-    public static bool IsWebAddress(string url) => Check(url, out _) == null;
-
     /// <summary>
     /// Null for an absolute http or https address of at most <see cref="MaxAddressLength"/> characters with no
     /// spaces or control characters, with <paramref name="normalised"/> the form that is opened; else why not.

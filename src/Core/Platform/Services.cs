@@ -28,6 +28,9 @@ public sealed class Services
     /// <summary>Frame rate the game asked for; -1 for the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>How the player wants the game shown (colour aid, reduced motion, text size).</summary>
+    public AccessOptions Access { get; } = new();
+
     /// <summary>Game settings given on the command line or in the settings file, by name.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

@@ -1,6 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace PrintShop.Core;
 
 /// <summary>Anything attached to a node: data components (renderers, colliders) and behaviours.</summary>
+/// <remarks>
+/// Cloning copies each class's own reference fields and the scene asks which hooks a behaviour overrides, both by
+/// reflection on GetType(); this tells a trimmed publish to keep those members of every class derived from here.
+/// All, because no narrower set carries over to a class's base, whose private fields cloning reads too.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     SceneNode? node;

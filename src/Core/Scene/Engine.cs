@@ -1,4 +1,5 @@
 using PrintShop.Core.Animation;
+using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
@@ -9,8 +10,9 @@ namespace PrintShop.Core;
 
 /// <summary>
 /// Owns the active scene and runs the frame loop on one thread, in this order: starts, fixed steps (with
-/// trigger reports), screen-button taps, Update, tasks due after updates, delayed calls, animation and particles,
-/// drawing, end-of-frame tasks, then a pending scene load. A paused engine only draws.
+/// trigger reports), screen-button taps, the player's actions (<see cref="Actions"/>: the touch reading's and
+/// whatever keys, bots or replays posted since the last frame), Update, tasks due after updates, delayed calls,
+/// animation and particles, drawing, end-of-frame tasks, then a pending scene load. A paused engine only draws.
 /// </summary>
 public sealed class Engine
 {
@@ -39,6 +41,12 @@ public sealed class Engine
     public Scene? ActiveScene { get; private set; }
     public int ScenesLoaded { get; private set; }
 
+    /// <summary>
+    /// The one queue of the player's actions, drained right after the screen-button taps and before Update; the
+    /// game attaches it (Core never names the actions themselves).
+    /// </summary>
+    public IActionDrain? Actions { get; set; }
+
     /// <summary>Called between the delayed calls and the end-of-frame tasks; the desktop draws here.</summary>
     public Action<Scene>? Render { get; set; }
 
@@ -61,6 +69,7 @@ public sealed class Engine
         Tasks.StopAll();
         Invokes.Clear();
         Physics.Reset();
+        Actions?.Reset();
         var scene = new Scene(this, buildIndex);
         ActiveScene = scene;
         scene.BuildWith(sceneBuilders[buildIndex]);
@@ -91,6 +100,7 @@ public sealed class Engine
         Services.Touch.BeginFrame();
         if (Paused)
         {
+            Actions?.Drop();
             Render?.Invoke(scene);
             return;
         }
@@ -118,6 +128,7 @@ public sealed class Engine
 
         scene.RunPendingStarts();
         Buttons.Process(scene, Services.Touch);
+        Actions?.Drain();
         {
             var list = scene.updaters;
             int n = list.Count;

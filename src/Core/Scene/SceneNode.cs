@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -129,8 +130,6 @@ public sealed class SceneNode
         Matrix4x4.Invert(WorldMatrix, out var inv);
         return Vector3.Transform(worldPoint, inv);
     }
-
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     void MarkDirty()
     {
@@ -333,15 +332,17 @@ public sealed class SceneNode
     // Read on every clone of every component, so looked up without a lock.
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
-    static FieldInfo[] ReferenceFields(Type t) => fieldCache.GetOrAdd(t, static t =>
+    // Not GetOrAdd with a lambda: the trimmer follows Component's annotation into this parameter, not into a lambda's.
+    static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type t)
     {
+        if (fieldCache.TryGetValue(t, out var known)) return known;
         var list = new List<FieldInfo>();
         for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
             foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (typeof(SceneNode).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
                     list.Add(f);
-        return list.ToArray();
-    });
+        return fieldCache[t] = list.ToArray();
+    }
 
     public override string ToString() => Name;
 }

@@ -77,6 +77,22 @@ public sealed class ButtonInput
         return best;
     }
 
+    /// <summary>The screen boxes (centre, half size) of every live button on the scene's live canvases.</summary>
+    public void LiveBoxes(Scene scene, List<(Vector2 Centre, Vector2 Half)> into)
+    {
+        into.Clear();
+        UiCanvas.RootsWithCanvases(scene, canvasRoots);
+        for (int i = 0; i < canvasRoots.Count; i++)
+            if (LiveCanvas(canvasRoots[i]) is { } canvas) CollectBoxes(canvas.Node, canvas, into);
+    }
+
+    static void CollectBoxes(SceneNode node, UiCanvas canvas, List<(Vector2 Centre, Vector2 Half)> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (Live(node) != null) into.Add(canvas.ScreenBox(node, node.GetRequired<UiRect>()));
+        for (int i = 0; i < node.ChildCount; i++) CollectBoxes(node.GetChild(i), canvas, into);
+    }
+
     static UiCanvas? LiveCanvas(SceneNode root) =>
         root.GetInChildren<UiCanvas>() is { } canvas && canvas.Node.ActiveInHierarchy ? canvas : null;
 

@@ -5,28 +5,21 @@ namespace PrintShop.Desktop.Audio;
 /// <summary>Writes every cue and the music loop as WAV files into a folder, so the set can be heard without playing.</summary>
 public static class SoundExport
 {
-    /// <summary>The paths written, or an error line.</summary>
+    /// <summary>The names of the files an export writes, in the order it writes them.</summary>
+    public static IEnumerable<string> FileNames => SoundSet.Cues.Select(SoundSet.NameOf).Append(SoundSet.MusicName).Select(name => name + ".wav");
+
+    /// <summary>The paths written, or an error line. Each file replaces what was at its name, never writing through it.</summary>
     public static (IReadOnlyList<string> Files, string? Error) Write(string folder)
     {
         var set = SoundSet.Make();
+        var sounds = SoundSet.Cues.Select(cue => set[cue]).Append(set.Music);
         var written = new List<string>();
-        try
+        foreach (var (name, samples) in FileNames.Zip(sounds))
         {
-            Directory.CreateDirectory(folder);
-            foreach (var cue in SoundSet.Cues) written.Add(WriteOne(folder, SoundSet.NameOf(cue), set[cue]));
-            written.Add(WriteOne(folder, SoundSet.MusicName, set.Music));
-            return (written, null);
+            var path = Path.Combine(folder, name);
+            if (OutputFile.Write(path, WavFile.Encode(samples)) is { } problem) return (written, $"sounds not written to {folder}: {path}: {problem}");
+            written.Add(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (written, $"sounds not written to {folder}: {e.Message}");
-        }
-    }
-
-    static string WriteOne(string folder, string name, float[] samples)
-    {
-        var path = Path.Combine(folder, name + ".wav");
-        File.WriteAllBytes(path, WavFile.Encode(samples));
-        return path;
+        return (written, null);
     }
 }

@@ -20,7 +20,7 @@ public sealed record SoundSettings(bool SoundOn = true, float SoundVolume = 0.8f
     public SoundSettings ToggledMute() => Muted ? this with { SoundOn = true, MusicOn = true } : this with { SoundOn = false, MusicOn = false };
 
     /// <summary>The settings in a settings object; a missing key keeps its default, a bad one too, with a log line.</summary>
-    public static SoundSettings Read(JsonElement root, Action<string> log)
+    public static SoundSettings Read(JsonObject root, Action<string> log)
     {
         var d = Default;
         return new SoundSettings(
@@ -36,18 +36,19 @@ public sealed record SoundSettings(bool SoundOn = true, float SoundVolume = 0.8f
         settings[MusicVolumeKey] = MusicVolume;
     }
 
-    static bool Flag(JsonElement root, string key, bool fallback, Action<string> log)
+    static bool Flag(JsonObject root, string key, bool fallback, Action<string> log)
     {
-        if (!root.TryGetProperty(key, out var value)) return fallback;
-        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        if (!root.TryGetPropertyValue(key, out var value)) return fallback;
+        if (value is JsonValue flag && flag.TryGetValue(out bool on)) return on;
         log($"Settings: {key} is not true or false; using {(fallback ? "true" : "false")}");
         return fallback;
     }
 
-    static float Volume(JsonElement root, string key, float fallback, Action<string> log)
+    static float Volume(JsonObject root, string key, float fallback, Action<string> log)
     {
-        if (!root.TryGetProperty(key, out var value)) return fallback;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double v) && v is >= 0 and <= 1) return (float)v;
+        if (!root.TryGetPropertyValue(key, out var value)) return fallback;
+        if (value is JsonValue number && number.GetValueKind() == JsonValueKind.Number && number.TryGetValue(out double v) && v is >= 0 and <= 1)
+            return (float)v;
         log($"Settings: {key} is not a number from 0 to 1; using {fallback.ToString(CultureInfo.InvariantCulture)}");
         return fallback;
     }

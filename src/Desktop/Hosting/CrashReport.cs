@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Packaging;
 
 namespace PrintShop.Desktop.Hosting;
@@ -31,31 +32,49 @@ public static class CrashReport
 
     /// <summary>
     /// Writes the report into the first folder that takes it, never over an earlier report (a second crash in
-    /// the same second gets "-2"); the path written, or null when no folder could be written.
+    /// the same second gets "-2"); the path written, or null when no folder could be written. A folder that takes
+    /// the name but not the bytes (a full disk) keeps nothing: the half-made file goes and the next folder is tried.
     /// </summary>
-    public static string? Write(string text, DateTime utc, IEnumerable<string> folders)
+    public static string? Write(string text, DateTime utc, IEnumerable<string> folders, Func<string, Stream>? createNew = null)
     {
+        // CreateNew never opens what is already at the name, so a link or a pipe planted there is passed over.
+        createNew ??= path => new FileStream(path, FileMode.CreateNew, FileAccess.Write);
         var name = FileName(utc);
         foreach (var folder in folders)
         {
             try
             {
                 Directory.CreateDirectory(folder);
-                for (int n = 1; n < 100; n++)
-                {
-                    var path = Path.GetFullPath(Path.Combine(folder, n == 1 ? name : name.Replace(".log", $"-{n}.log")));
-                    try
-                    {
-                        using (var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write))) file.Write(text);
-                        return path;
-                    }
-                    catch (IOException) when (File.Exists(path)) { }
-                }
+                if (WriteNew(text, folder, name, createNew) is { } path) return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
         }
         return null;
     }
+
+    static string? WriteNew(string text, string folder, string name, Func<string, Stream> createNew)
+    {
+        for (int n = 1; n < 100; n++)
+        {
+            var path = Path.GetFullPath(Path.Combine(folder, n == 1 ? name : name.Replace(".log", $"-{n}.log")));
+            Stream stream;
+            try { stream = createNew(path); }
+            catch (IOException) when (Taken(path)) { continue; }
+            try
+            {
+                using (var file = new StreamWriter(stream)) file.Write(text);
+                return path;
+            }
+            catch
+            {
+                File.Delete(path);
+                throw;
+            }
+        }
+        return null;
+    }
+
+    static bool Taken(string path) => File.Exists(path) || FileKind.NotRegularOrMissing(path) != null;
 
     static string CommandLineText(IReadOnlyList<string> args) =>
         string.Join(' ', new[] { "PrintShop" }.Concat(args.Select(Quote)));

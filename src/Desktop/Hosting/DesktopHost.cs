@@ -5,13 +5,14 @@ using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
+using PrintShop.Game.Progress;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// Builds the engine with the desktop's services and runs it, in a window or headless. Exit codes: 0 done,
 /// 1 the run failed (no display, no window, screenshot not written, another copy uses the data folder), 2 the
-/// command line asked for something this build cannot do; an exception nothing caught is the crash guard's (70).
+/// command line asked for something this build cannot do or must not write (see <see cref="OutputPaths"/>); an exception nothing caught is the crash guard's (70).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -32,7 +33,8 @@ public sealed class DesktopHost
         Bot = bot;
         Screen = new ScreenSize(options.Width, options.Height);
         var log = new DebugLog { Sink = sink.Write };
-        if (saveProblem != null) log.Log($"Progress will not be saved this run: the data folder cannot be locked ({saveProblem})");
+        if (saveProblem != null) log.Log($"Progress will not be saved this run: {saveProblem}");
+        saves.Report = log.Log;
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
         var services = new ServicesBuilder
@@ -61,17 +63,15 @@ public sealed class DesktopHost
 
     public static int Run(Options options, HostSetup setup)
     {
+        // Before the folder is locked: a pipe at an output name must not hold it while the run waits.
+        if (OutputPaths.Refusal(options) is { } refused) return Fail(setup, UsageError, refused);
         if (options.ExportSoundsDir is { } soundsDir) return ExportSounds(setup, soundsDir);
         if (!setup.Scenes.ContainsKey(options.Scene))
             return Fail(setup, UsageError, $"there is no scene with build index {options.Scene} (there are {string.Join(", ", setup.Scenes.Keys.Order())})");
 
         // One data folder, one game, held until the run ends; a second copy stops here, before any window.
         using var folderLock = DataFolderLock.Take(DataFolderFor(options));
-        if (folderLock.HeldElsewhere)
-        {
-            setup.Error.WriteLine($"Print Shop is already running with the data folder {folderLock.Folder}");
-            return Failed;
-        }
+        if (folderLock.HeldElsewhere) return Fail(setup, Failed, $"another copy of Print Shop is running with the data folder {folderLock.Folder}");
 
         using var sink = LogSink.Open(setup.Out, setup.Error, options.LogFile, setup.Recent, out var error);
         if (sink == null) return Fail(setup, UsageError, error!);
@@ -90,9 +90,9 @@ public sealed class DesktopHost
         if (!options.Headless && !DisplayCheck.HasDisplay(setup.Environment))
             return Fail(setup, Failed, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run under X or Wayland, or pass --headless");
 
-        var saves = new FileSaveStore(folderLock.Folder);
+        var saves = new FileSaveStore(folderLock.Folder) { Lock = folderLock.Held ? folderLock : null };
         // Without the lock another copy may be using the folder: play on, but write nothing to it.
-        if (folderLock.Held) saves.RemoveLeftovers();
+        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, SettingsFile.FileName);
         else saves.WriteNothing();
 
         var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);

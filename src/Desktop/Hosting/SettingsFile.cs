@@ -10,8 +10,8 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
-/// settings, whether the light casts shadows ("shadows": false for a slow machine) and how large the 3D view is
-/// drawn ("quality"). A missing file is written
+/// settings, whether the light casts shadows ("shadows": false for a slow machine), how large the 3D view is drawn
+/// ("quality") and whether the first start's card of keys was closed ("keysCardSeen"). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
@@ -31,6 +31,12 @@ public static class SettingsFile
     public static ViewQuality Quality(IReadOnlyDictionary<string, string> settings) =>
         settings.GetValueOrDefault(QualitySetting) switch { "sharp" => ViewQuality.Sharp, "fast" => ViewQuality.Fast, _ => ViewQuality.Auto };
 
+    /// <summary>true once the first start's card of keys was closed; missing means it shows.</summary>
+    public const string KeysCardSetting = "keysCardSeen";
+
+    public static bool KeysCardSeen(IReadOnlyDictionary<string, string> settings) =>
+        settings.TryGetValue(KeysCardSetting, out var value) && value == "true";
+
     /// <summary>The game's settings from the file in <paramref name="store"/>'s folder, then from the command line.</summary>
     public static Dictionary<string, string> Load(ISaveStore store, string? privacyUrlOption, Action<string> log)
     {
@@ -49,37 +55,91 @@ public static class SettingsFile
             log($"Settings not read: {store.LastError ?? $"{FileName} is larger than {ISaveStore.MaxRecordBytes} bytes"}");
             return;
         }
+        JsonObject root;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty(PrivacyKey, out var url) && url.ValueKind == JsonValueKind.String)
-            {
-                var value = url.GetString()!;
-                if (SafeBrowser.Check(value, out _) is { } refused) log($"Settings: {PrivacyKey} is refused ({refused}); using the default");
-                else settings[PrivacyKey] = value;
-            }
-            ReadShadows(doc.RootElement, settings, log);
-            ReadQuality(doc.RootElement, settings, log);
+            root = Parse(bytes, name => log($"Settings: {name} is given more than once; the last one counts"));
         }
         catch (JsonException e)
         {
-            log($"Settings not read: {FileName}: {e.Message}");
+            log($"Settings not read: {FileName}: {e.Message}; using the defaults");
+            return;
         }
+        ReadPrivacyUrl(root, settings, log);
+        ReadShadows(root, settings, log);
+        ReadQuality(root, settings, log);
+        ReadKeysCardSeen(root, settings, log);
     }
 
-    static void ReadShadows(JsonElement root, Dictionary<string, string> settings, Action<string> log)
+    static void ReadKeysCardSeen(JsonObject root, Dictionary<string, string> settings, Action<string> log)
     {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(ShadowsSetting, out var shadows)) return;
-        if (shadows.ValueKind is JsonValueKind.True or JsonValueKind.False) settings[ShadowsSetting] = shadows.GetBoolean() ? "true" : "false";
+        if (!root.TryGetPropertyValue(KeysCardSetting, out var seen)) return;
+        if (seen is JsonValue flag && flag.TryGetValue(out bool closed)) settings[KeysCardSetting] = closed ? "true" : "false";
+        else log($"Settings: {KeysCardSetting} is not true or false; the card of keys shows");
+    }
+
+    static void ReadPrivacyUrl(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(PrivacyKey, out var url)) return;
+        if (url is not JsonValue text || !text.TryGetValue(out string? value))
+            log($"Settings: {PrivacyKey} is not a web address in quotes; using the default");
+        else if (SafeBrowser.Check(value, out _) is { } refused)
+            log($"Settings: {PrivacyKey} is refused ({refused}); using the default");
+        else
+            settings[PrivacyKey] = value;
+    }
+
+    static void ReadShadows(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(ShadowsSetting, out var shadows)) return;
+        if (shadows is JsonValue flag && flag.TryGetValue(out bool on)) settings[ShadowsSetting] = on ? "true" : "false";
         else log($"Settings: {ShadowsSetting} is not true or false; shadows stay on");
     }
 
-    static void ReadQuality(JsonElement root, Dictionary<string, string> settings, Action<string> log)
+    static void ReadQuality(JsonObject root, Dictionary<string, string> settings, Action<string> log)
     {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(QualitySetting, out var quality)) return;
-        if (quality.ValueKind == JsonValueKind.String && quality.GetString() is "auto" or "sharp" or "fast") settings[QualitySetting] = quality.GetString()!;
+        if (!root.TryGetPropertyValue(QualitySetting, out var quality)) return;
+        if (quality is JsonValue text && text.TryGetValue(out string? value) && value is "auto" or "sharp" or "fast") settings[QualitySetting] = value;
         else log($"Settings: {QualitySetting} is not \"auto\", \"sharp\" or \"fast\"; using auto");
+    }
+
+    static readonly byte[] Bom = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// The settings object, with or without a byte-order mark (editors write one). A key given twice counts once,
+    /// with its last value, at every depth; <paramref name="twice"/> hears of each top-level one.
+    /// </summary>
+    static JsonObject Parse(byte[] bytes, Action<string> twice)
+    {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Bom)) text = text[Bom.Length..];
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a settings object");
+        var root = new JsonObject();
+        foreach (var property in doc.RootElement.EnumerateObject())
+        {
+            if (root.ContainsKey(property.Name)) twice(property.Name);
+            root[property.Name] = Node(property.Value);
+        }
+        return root;
+    }
+
+    static JsonNode? Node(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var obj = new JsonObject();
+                foreach (var property in element.EnumerateObject()) obj[property.Name] = Node(property.Value);
+                return obj;
+            case JsonValueKind.Array:
+                return new JsonArray(element.EnumerateArray().Select(Node).ToArray());
+            case JsonValueKind.Null:
+                return null;
+            default:
+                // A copy: the document the element comes from is gone once the file is read.
+                return JsonValue.Create(element.Clone());
+        }
     }
 
     static void WriteDefault(ISaveStore store, Action<string> log)
@@ -104,8 +164,7 @@ public static class SettingsFile
             return SoundSettings.Default;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? SoundSettings.Read(doc.RootElement, log) : SoundSettings.Default;
+            return SoundSettings.Read(Parse(bytes, _ => { }), log);
         }
         catch (JsonException)
         {
@@ -113,25 +172,27 @@ public static class SettingsFile
         }
     }
 
-    /// <summary>
-    /// Puts the sound settings into the file, keeping whatever else it holds. A file that cannot be read is left
-    /// as it is rather than replaced.
-    /// </summary>
-    public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log)
+    /// <summary>Puts the sound settings into the file, keeping whatever else it holds.</summary>
+    public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log) => Change(store, sound.WriteInto, log);
+
+    /// <summary>Remembers in the file that the card of keys was closed, keeping whatever else it holds.</summary>
+    public static void SaveKeysCardSeen(ISaveStore store, Action<string> log) => Change(store, s => s[KeysCardSetting] = true, log);
+
+    /// <summary>Changes the file's settings object; a file that cannot be read is left as it is rather than replaced.</summary>
+    static void Change(ISaveStore store, Action<JsonObject> change, Action<string> log)
     {
         JsonObject settings;
         try
         {
             var bytes = store.Exists(FileName) ? store.Read(FileName) ?? throw new JsonException(store.LastError) : null;
-            settings = bytes == null ? new JsonObject() : JsonNode.Parse(bytes) as JsonObject
-                ?? throw new JsonException("the file does not hold a settings object");
+            settings = bytes == null ? new JsonObject() : Parse(bytes, _ => { });
         }
         catch (JsonException e)
         {
             log($"Settings not written: {FileName}: {e.Message}");
             return;
         }
-        sound.WriteInto(settings);
+        change(settings);
         Write(store, settings, log);
     }
 }

@@ -13,7 +13,8 @@ namespace PrintShop.Desktop.Hosting;
 /// (<see cref="FingerSource"/>), the pause (<see cref="PauseWatch"/>) and its menu (<see cref="PauseMenu"/>), the
 /// frame rate (<see cref="FramePacing"/>), the screenshot (<see cref="PendingScreenshot"/>), the frame-time summary
 /// (<see cref="FrameStats"/>), the sound (<see cref="WindowSound"/>) and the end of a scripted session
-/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it.
+/// (<see cref="SessionGoals"/>). A device that lives as long as the window opens beside it. The keys only post:
+/// the game acts on them, with the touch reading's gestures, where <see cref="Core.Engine.Step"/> drains its queue.
 /// </summary>
 static class WindowLoop
 {
@@ -31,15 +32,22 @@ static class WindowLoop
         GpuUploads uploads;
         using (var renderer = new WindowRenderer(host))
         {
-            using var finger = new FingerSource(host);
+            var keysInUse = new KeysInUse();
+            using var finger = new FingerSource(host, keysInUse);
             var menu = new PauseMenu(window, engine.Services.Audio);
             var menuView = new PauseMenuView(menu, renderer.Font);
+            var services = engine.Services;
+            var card = new KeysCard(() => SettingsFile.SaveKeysCardSeen(services.Saves, services.Log.Log));
+            if (KeysCard.ShowsAtStart(host.Options, services.Settings)) card.Open();
+            var cardView = new KeysCardView(card, renderer.Font);
+            var canNumbers = new CanNumbersView(renderer.Font);
             var windowKeys = new WindowKeys();
-            var keys = new KeyboardFeed(windowKeys, engine, window, menu);
+            var keys = new KeyboardFeed(windowKeys, engine, window, menu, card, keysInUse);
             // A scripted session runs to its end even when its window is minimised or another takes the focus.
             var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
             var screenshot = new PendingScreenshot(host);
+            var standing = new StandingLayout();
             var clock = new Stopwatch();
 
             window.ReadScreenSize();
@@ -50,8 +58,9 @@ static class WindowLoop
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
                 keys.BeforeFrame();
-                if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
-                pause.Update(window.Focused, window.Minimised, menu.IsOpen);
+                if (card.IsOpen) cardView.HandleMouse(finger.TakePress(), finger.MouseDown);
+                else if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
+                pause.Update(window.Focused, window.Minimised, menu.IsOpen || card.IsOpen);
                 // A standing game is drawn only when something happens, and not at all while minimised.
                 window.WaitForEvents(pause.Paused);
                 if (pause.Paused) pacing.Waited();
@@ -62,12 +71,15 @@ static class WindowLoop
                     GameWindow.Sleep();
                     continue;
                 }
+                standing.Update(engine, host.Screen.Width, host.Screen.Height);
                 finger.BeforeFrame();
                 if (host.BotGaveUp()) { ok = false; break; }
 
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
                 engine.Step(frame);
+                if (keysInUse.On) canNumbers.Draw(engine, host.Screen.Width, host.Screen.Height);
+                if (card.IsOpen) cardView.Draw(host.Screen.Width, host.Screen.Height);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);

@@ -4,7 +4,8 @@ namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The sound beside the window: the device opened with the set made at start-up (silent without one), the streams
-/// fed and paused with the game once a frame, the device closed with the window. The M key is in the key map.
+/// fed and paused with the game once a frame; the streams and this one's share of the device are let go when the
+/// window loop returns, after the window has closed. The M key is in the key map.
 /// </summary>
 sealed class WindowSound : IDisposable
 {

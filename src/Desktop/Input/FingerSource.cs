@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrintShop.Desktop.Hosting;
 using Raylib_cs;
 
@@ -14,11 +15,15 @@ sealed class FingerSource : IDisposable
     readonly PointerFeed pointer;
     readonly ClickWatch clicks = new();
     readonly HoverLook hover = new();
+    readonly KeysInUse keysInUse;
     bool wasPaused;
+    (int W, int H) lastSize;
+    Vector2 lastMouse;
 
-    public FingerSource(DesktopHost host)
+    public FingerSource(DesktopHost host, KeysInUse keysInUse)
     {
         this.host = host;
+        this.keysInUse = keysInUse;
         pointer = new PointerFeed(host.Finger);
     }
 
@@ -42,7 +47,12 @@ sealed class FingerSource : IDisposable
         else
         {
             var mouse = Raylib.GetMousePosition();
-            pointer.Sample(clicks.IsDown, clicks.TakePress(), mouse, screen.Width, screen.Height, isMouse: true);
+            bool pressed = clicks.TakePress();
+            // The hand's motion, not the pointer's new place in a window that changed size under it (fullscreen).
+            bool moved = lastSize == (screen.Width, screen.Height) && mouse != lastMouse;
+            (lastSize, lastMouse) = ((screen.Width, screen.Height), mouse);
+            if (pressed || clicks.IsDown || moved) keysInUse.MouseUsed();
+            pointer.Sample(clicks.IsDown, pressed, mouse, screen.Width, screen.Height, isMouse: true);
             hover.Update(engine, host.Renderer, mouse, screen.Width, screen.Height, clicks.IsDown);
         }
     }

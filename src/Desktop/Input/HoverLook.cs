@@ -25,7 +25,7 @@ sealed class HoverLook
             float x = mouse.X, y = screenHeight - mouse.Y;
             button = engine.Buttons.HitTest(scene, x, y)?.Node;
             if (button != null) reacts = true;
-            else if (PlayerIntent.In(scene) is { } intent)
+            else if (PlayerActions.Level(engine)?.Intent is { } intent)
             {
                 thing = intent.ReactsAt(x, y);
                 reacts = thing != null || intent.SwipeReady;

@@ -1,60 +1,46 @@
 using PrintShop.Core;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Ui;
-using PrintShop.Game.Input;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Input;
 
 /// <summary>
-/// The key map: each key press of the frame, before the game steps, goes to the window (fullscreen, quit, mute), the pause
-/// menu while it is open, or the level through <see cref="KeyboardPlay"/>, which turns it into the same intents and
-/// button presses the mouse drives. No key reaches the level while the game is paused.
+/// The key map: each key press of the frame, before the game steps, becomes a command for the screens
+/// (<see cref="ScreenStack"/>), which give it its meaning: the window's, the pause menu's or a player action in the
+/// engine's one queue, acted on when the engine drains it. After the presses, the arrows held down make one glide
+/// command a frame: the game moves a held stencil on by the frame's time.
 /// </summary>
 public sealed class KeyboardFeed
 {
-    static readonly KeyBinding[] WindowMap =
+    static readonly (KeyboardKey Key, KeyMods Mods, UiCommand Command)[] Map = new (KeyboardKey, KeyMods, UiCommand)[]
     {
-        new(KeyboardKey.F11, KeyMods.None, f => f.window.ToggleFullscreen()),
-        new(KeyboardKey.Enter, KeyMods.Alt, f => f.window.ToggleFullscreen()),
-        new(KeyboardKey.KpEnter, KeyMods.Alt, f => f.window.ToggleFullscreen()),
-        new(KeyboardKey.Q, KeyMods.Ctrl, f => f.window.Quit()),
-        new(KeyboardKey.Escape, KeyMods.None, f => f.Escape()),
-        new(KeyboardKey.M, KeyMods.None, f => f.engine.Services.Audio.ToggleMute()),
-    };
-
-    static readonly KeyBinding[] MenuMap =
+        (KeyboardKey.F11, KeyMods.None, new(UiCommandKind.ToggleFullscreen)),
+        (KeyboardKey.Enter, KeyMods.Alt, new(UiCommandKind.ToggleFullscreen)),
+        (KeyboardKey.KpEnter, KeyMods.Alt, new(UiCommandKind.ToggleFullscreen)),
+        (KeyboardKey.Q, KeyMods.Ctrl, new(UiCommandKind.Quit)),
+        (KeyboardKey.Escape, KeyMods.None, new(UiCommandKind.Back)),
+        (KeyboardKey.M, KeyMods.None, new(UiCommandKind.ToggleMute)),
+        (KeyboardKey.Enter, KeyMods.None, new(UiCommandKind.Confirm)),
+        (KeyboardKey.KpEnter, KeyMods.None, new(UiCommandKind.Confirm)),
+        (KeyboardKey.Space, KeyMods.None, new(UiCommandKind.Confirm)),
+        (KeyboardKey.Backspace, KeyMods.None, new(UiCommandKind.Reject)),
+        (KeyboardKey.D, KeyMods.None, new(UiCommandKind.Decline)),
+        (KeyboardKey.V, KeyMods.None, new(UiCommandKind.ViewDesign)),
+        (KeyboardKey.Tab, KeyMods.None, new(UiCommandKind.Next)),
+        (KeyboardKey.Tab, KeyMods.Shift, new(UiCommandKind.Previous)),
+        (KeyboardKey.Left, KeyMods.None, new(UiCommandKind.Left)),
+        (KeyboardKey.Right, KeyMods.None, new(UiCommandKind.Right)),
+        (KeyboardKey.Up, KeyMods.None, new(UiCommandKind.Up)),
+        (KeyboardKey.Down, KeyMods.None, new(UiCommandKind.Down)),
+        (KeyboardKey.Left, KeyMods.Shift, new(UiCommandKind.Left, Fine: true)),
+        (KeyboardKey.Right, KeyMods.Shift, new(UiCommandKind.Right, Fine: true)),
+        (KeyboardKey.Up, KeyMods.Shift, new(UiCommandKind.Up, Fine: true)),
+        (KeyboardKey.Down, KeyMods.Shift, new(UiCommandKind.Down, Fine: true)),
+    }.Concat(Enumerable.Range(1, 9).SelectMany(n => new (KeyboardKey, KeyMods, UiCommand)[]
     {
-        new(KeyboardKey.Up, KeyMods.None, f => f.menu.Move(-1)),
-        new(KeyboardKey.Down, KeyMods.None, f => f.menu.Move(1)),
-        new(KeyboardKey.Tab, KeyMods.Shift, f => f.menu.Move(-1)),
-        new(KeyboardKey.Tab, KeyMods.None, f => f.menu.Move(1)),
-        new(KeyboardKey.Enter, KeyMods.None, f => f.menu.ChooseSelected()),
-        new(KeyboardKey.KpEnter, KeyMods.None, f => f.menu.ChooseSelected()),
-        new(KeyboardKey.Space, KeyMods.None, f => f.menu.ChooseSelected()),
-    };
-
-    static readonly KeyBinding[] PlayMap = new KeyBinding[]
-    {
-        new(KeyboardKey.Enter, KeyMods.None, f => f.Play?.Confirm()),
-        new(KeyboardKey.KpEnter, KeyMods.None, f => f.Play?.Confirm()),
-        new(KeyboardKey.Space, KeyMods.None, f => f.Play?.Confirm()),
-        new(KeyboardKey.Backspace, KeyMods.None, f => f.Play?.Reject()),
-        new(KeyboardKey.D, KeyMods.None, f => f.Play?.Decline()),
-        new(KeyboardKey.Tab, KeyMods.None, f => f.Play?.PickNext(1)),
-        new(KeyboardKey.Tab, KeyMods.Shift, f => f.Play?.PickNext(-1)),
-        new(KeyboardKey.Left, KeyMods.None, f => f.Play?.Steer(-1, 0, fine: false)),
-        new(KeyboardKey.Right, KeyMods.None, f => f.Play?.Steer(1, 0, fine: false)),
-        new(KeyboardKey.Up, KeyMods.None, f => f.Play?.Steer(0, 1, fine: false)),
-        new(KeyboardKey.Down, KeyMods.None, f => f.Play?.Steer(0, -1, fine: false)),
-        new(KeyboardKey.Left, KeyMods.Shift, f => f.Play?.Steer(-1, 0, fine: true)),
-        new(KeyboardKey.Right, KeyMods.Shift, f => f.Play?.Steer(1, 0, fine: true)),
-        new(KeyboardKey.Up, KeyMods.Shift, f => f.Play?.Steer(0, 1, fine: true)),
-        new(KeyboardKey.Down, KeyMods.Shift, f => f.Play?.Steer(0, -1, fine: true)),
-    }.Concat(Enumerable.Range(1, 9).SelectMany(n => new KeyBinding[]
-    {
-        new(KeyboardKey.One + (n - 1), KeyMods.None, f => f.Play?.ChoosePaint(n)),
-        new(KeyboardKey.Kp1 + (n - 1), KeyMods.None, f => f.Play?.ChoosePaint(n)),
+        (KeyboardKey.One + (n - 1), KeyMods.None, new(UiCommandKind.Paint, Number: n)),
+        (KeyboardKey.Kp1 + (n - 1), KeyMods.None, new(UiCommandKind.Paint, Number: n)),
     })).ToArray();
 
     /// <summary>The keys as the pause menu and the README list them.</summary>
@@ -64,9 +50,10 @@ public sealed class KeyboardFeed
         ("Backspace", "X: stencils back to the strip"),
         ("D", "decline the job"),
         ("Tab / Shift+Tab", "take the next / previous stencil"),
-        ("Arrows", "move it (Shift: fine); Enter drops"),
+        ("Arrows", "move it, hold to glide (Shift: fine)"),
         ("Down / Up", "swipe down / up to print"),
         ("1 - 9", "paint cans from the left"),
+        ("V", "the design large / back"),
         ("M", "sound on / off"),
         ("Esc", "back; this menu"),
         ("F11 / Alt+Enter", "fullscreen"),
@@ -74,34 +61,15 @@ public sealed class KeyboardFeed
     };
 
     readonly IKeySource keys;
-    readonly Engine engine;
-    readonly IWindowControls window;
-    readonly PauseMenu menu;
+    readonly ScreenStack screens;
+    readonly KeysInUse inUse;
     readonly List<KeyPress> presses = new();
-    KeyboardPlay? play;
-    Scene? playScene;
 
-    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu)
+    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu, KeysCard card, KeysInUse inUse)
     {
         this.keys = keys;
-        this.engine = engine;
-        this.window = window;
-        this.menu = menu;
-    }
-
-    /// <summary>The keys' way into the level of the active scene, found again after each scene load.</summary>
-    KeyboardPlay? Play
-    {
-        get
-        {
-            var scene = engine.ActiveScene;
-            if (play == null || playScene != scene)
-            {
-                play = KeyboardPlay.In(scene);
-                playScene = play != null ? scene : null;
-            }
-            return play;
-        }
+        this.inUse = inUse;
+        screens = new ScreenStack(engine, window, menu, card);
     }
 
     /// <summary>Call once before each frame.</summary>
@@ -109,30 +77,21 @@ public sealed class KeyboardFeed
     {
         presses.Clear();
         keys.Read(presses);
+        if (presses.Count > 0) inUse.KeyPressed();
         foreach (var press in presses)
+            foreach (var (key, mods, command) in Map)
+                if (key == press.Key && mods == press.Mods)
+                {
+                    screens.Handle(command);
+                    break;
+                }
+        int right = Held(KeyboardKey.Right) - Held(KeyboardKey.Left), up = Held(KeyboardKey.Up) - Held(KeyboardKey.Down);
+        if (right != 0 || up != 0)
         {
-            if (Run(WindowMap, press)) continue;
-            if (menu.IsOpen) Run(MenuMap, press);
-            else if (!engine.Paused) Run(PlayMap, press);
+            bool fine = keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift);
+            screens.Handle(new UiCommand(UiCommandKind.Glide, fine, Right: right, Up: up));
         }
     }
 
-    bool Run(KeyBinding[] map, KeyPress press)
-    {
-        foreach (var b in map)
-            if (b.Key == press.Key && b.Mods == press.Mods)
-            {
-                b.Run(this);
-                return true;
-            }
-        return false;
-    }
-
-    /// <summary>Esc closes what is open, innermost first: the pause menu, the privacy page, the shop view; else it pauses.</summary>
-    void Escape()
-    {
-        if (menu.IsOpen) menu.Close();
-        else if (engine.Paused) return;
-        else if (Play?.Back() != true) menu.Open();
-    }
+    int Held(KeyboardKey key) => keys.IsDown(key) ? 1 : 0;
 }

@@ -5,14 +5,12 @@ namespace PrintShop.Desktop.Input;
 /// <summary>
 /// The window's key presses. raylib's queue keeps a press that was released within the same frame (a quick tap, or
 /// a scripted one). A modifier counts as held for a key when it was pressed before it in the queue, is down, or was
-/// let go since the last read: the release of Alt in Alt+Enter often arrives with the Enter. Only the arrows
-/// repeat while held. The loop reads the input several times a frame as it waits, so the presses are collected
+/// let go since the last read: the release of Alt in Alt+Enter often arrives with the Enter. Nothing repeats:
+/// a held arrow is read as held (see <see cref="IsDown"/>) and glides on the game's clock. The loop reads the input several times a frame as it waits, so the presses are collected
 /// after every read.
 /// </summary>
 sealed class WindowKeys : IKeySource
 {
-    static readonly KeyboardKey[] Repeating = { KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down };
-
     readonly List<KeyPress> pending = new();
 
     /// <summary>Takes the presses of the input read just now; call once after every read (raylib forgets them at the next).</summary>
@@ -24,9 +22,9 @@ sealed class WindowKeys : IKeySource
             mods |= ModOf(key);
             pending.Add(new KeyPress(key, mods));
         }
-        foreach (var key in Repeating)
-            if (Raylib.IsKeyPressedRepeat(key)) pending.Add(new KeyPress(key, Held()));
     }
+
+    public bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     public void Read(List<KeyPress> into)
     {

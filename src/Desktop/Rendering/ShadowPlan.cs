@@ -5,8 +5,8 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// Decides, frame by frame, which of the light's two depth maps must be drawn anew. Casters whose placements have
 /// not changed for <see cref="SettleFrames"/> frames go into the map of what stands still, drawn once; what moves
-/// is drawn each frame it moves, over a copy of that map. A settled caster that moves or goes, a caster that
-/// settles, or a new light box redraws the still map.
+/// goes into a second map of its own, fitted around it and drawn again only when it moves, and the camera's pass
+/// reads both. A settled caster that moves or goes, a caster that settles, or a new light box redraws the still map.
 /// </summary>
 sealed class ShadowPlan
 {

@@ -21,14 +21,13 @@ sealed class PauseMenuView
 
     readonly PauseMenu menu;
     readonly Font font;
-    Vector2 lastMouse;
-    int armed = -1;
-    int openings;
+    readonly MenuPointer pointer;
 
     public PauseMenuView(PauseMenu menu, Font font)
     {
         this.menu = menu;
         this.font = font;
+        pointer = new MenuPointer(menu);
     }
 
     /// <summary>Layout in screen units for a window of this size: the card, and each item's box.</summary>
@@ -43,30 +42,15 @@ sealed class PauseMenuView
     Rectangle ItemBox(Rectangle card, float s, int i) =>
         new(card.X + Pad * s, card.Y + (Pad + TitleSize + 20 + i * (ItemHeight + ItemGap)) * s, card.Width - 2 * Pad * s, ItemHeight * s);
 
-    /// <summary>
-    /// Hover selects; a click chooses once the button is up again over the item it went down on, so the game never
-    /// sees the end of a click that closed the menu. The press comes from the watch that keeps quick clicks.
-    /// </summary>
+    /// <summary>The mouse, as <see cref="MenuPointer"/> reads it over the menu laid out for this window size.</summary>
     public void HandleMouse(int width, int height, bool pressed, bool down)
     {
         var (card, s) = Layout(width, height);
         var mouse = Raylib.GetMousePosition();
-        if (openings != menu.Openings)
-        {
-            // A pointer resting where the menu opens selects nothing until it moves.
-            openings = menu.Openings;
-            lastMouse = mouse;
-            armed = -1;
-        }
         int over = -1;
         for (int i = 0; i < menu.Items.Count; i++)
             if (Raylib.CheckCollisionPointRec(mouse, ItemBox(card, s, i))) over = i;
-        if (over >= 0 && (pressed || mouse != lastMouse)) menu.Select(over);
-        lastMouse = mouse;
-        if (pressed) armed = over;
-        if (down || armed < 0) return;
-        if (armed == over) menu.ChooseSelected();
-        armed = -1;
+        pointer.Update(over, mouse, width, height, pressed, down);
     }
 
     public void Draw(int width, int height)

@@ -3,6 +3,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
+using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Autoplay;
@@ -67,7 +68,8 @@ public sealed class Autoplayer
 
     IEnumerator PlayScene(Scene scene)
     {
-        var view = TableView.In(scene);
+        // The level attached to the queue as its scene was built; a scene without one is not played.
+        var view = PlayerActions.Level(engine)?.MS?.View;
         if (view == null) yield break;
         yield return WaitUntil(() => view.HasOverlay && Shown(Start), 20f, "the start button");
 

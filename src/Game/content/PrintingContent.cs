@@ -1,5 +1,6 @@
 using PrintShop.Core;
 using PrintShop.Game.Content.Printing;
+using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Content;
 
@@ -12,4 +13,7 @@ public static class PrintingContent
     public static SceneNode PaintBall { get; } = PaintBallTemplate.Build();
     public static SceneNode PrintingScreen { get; } = PrintingScreenTemplate.Build();
     public static SceneNode Brush { get; } = BrushTemplate.Build();
+
+    /// <summary>The pour with the game's own bucket, stream and paint ball.</summary>
+    public static PaintScript NewPaintScript() => new() { paintObj = PaintBall, bucketTemplate = Bucket, streamTemplate = PaintStream };
 }

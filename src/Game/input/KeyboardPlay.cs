@@ -17,6 +17,13 @@ public sealed class KeyboardPlay
     public const float Step = 0.25f;
     public const float FineStep = 0.05f;
 
+    /// <summary>
+    /// A held arrow glides after this long: a tap stays one step. Then the stencil moves at the start speed, gaining
+    /// speed up to the top speed, in world units a second of the game's clock; with Shift it creeps at the fine speed.
+    /// No key puts a stencil on its place: letting go at the right moment is the player's.
+    /// </summary>
+    public const float GlideDelay = 0.25f, GlideStartSpeed = 1.2f, GlideAcceleration = 4f, GlideTopSpeed = 5f, FineGlideSpeed = 0.3f;
+
     /// <summary>The frame holds a stencil this far ahead of the finger (see <see cref="PlayerIntent.MoveStencil"/>).</summary>
     const float FrameLead = 0.5f;
 
@@ -30,26 +37,23 @@ public sealed class KeyboardPlay
     readonly List<SceneNode> order = new();
     SceneNode? steered;
     Vector3 point;
+    (int Right, int Up, bool Fine) gliding;
+    int glideFrame = -1;
+    float heldFor;
 
-    KeyboardPlay(OnTouch touch) { this.touch = touch; }
+    internal KeyboardPlay(OnTouch touch) { this.touch = touch; }
 
-    /// <summary>The keys' way into the level playing in a scene; null when it has none (the entry scene) or it has not begun.</summary>
-    public static KeyboardPlay? In(Scene? scene)
-    {
-        if (scene == null) return null;
-        foreach (var root in scene.Roots)
-            // Not before the handler has met its controller (its first frame).
-            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.MS is null ? null : new KeyboardPlay(handler);
-        return null;
-    }
+    /// <summary>Esc would close something of the level's own: the privacy page or the shop view.</summary>
+    public bool CanGoBack => touch.MS != null && (Overlay.PrivacyPageShown || Overlay.ShopNoticeShown);
 
     PlayerIntent Intent => touch.Intent;
-    LevelController MS => touch.MS;
+    LevelController MS => touch.MS!;
     CanvasScript Overlay => MS.canvas.GetRequired<CanvasScript>();
     Core.Rendering.Camera Camera => touch.Scene.MainCamera!;
+    Core.Platform.Time Time => touch.Time;
 
     /// <summary>The stencil held now, by key or by finger.</summary>
-    public SceneNode? Held => touch.stencilSelected;
+    public SceneNode? Held => MS.Cycle.Held;
 
     /// <summary>
     /// Enter: lets go of a held stencil; else the check button while it is shown (a stencil lies in the frame); else
@@ -73,8 +77,8 @@ public sealed class KeyboardPlay
     public void Decline() => Intent.PressButton(ScreenButton.DeclineJob);
 
     /// <summary>
-    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (the
-    /// X button sends them back to home slots that differ from where the strip first laid them).
+    /// Takes the next (or, backwards, the previous) free stencil on screen, from left to right as they lie now (a
+    /// stencil let go beside the strip counts where it lies).
     /// </summary>
     public void PickNext(int direction)
     {
@@ -87,8 +91,7 @@ public sealed class KeyboardPlay
         int next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
         var stencil = order[next];
 
-        var screen = Camera.WorldToScreenPoint(stencil.Position);
-        Intent.PickStencil(stencil, screen.Y);
+        Intent.PickStencil(stencil);
         if (Held != stencil) return;
         steered = stencil;
         // Where a finger would be: on the stencil, or half a unit behind it while the frame holds it.
@@ -108,6 +111,30 @@ public sealed class KeyboardPlay
             else if (up > 0) Intent.SwipeUp();
             return;
         }
+        // The press starts the hold its arrow may glide on.
+        (gliding, glideFrame, heldFor) = ((right, up, fine), Time.frameCount, 0f);
+        MoveBy(stencil, right, up, fine ? FineStep : Step);
+    }
+
+    /// <summary>
+    /// The arrows held this frame (posted every frame they are down): past the glide delay the held stencil moves on
+    /// by the frame's time at a speed that grows the longer they are held. A change of arrows starts the hold afresh.
+    /// </summary>
+    public void Glide(int right, int up, bool fine)
+    {
+        int frame = Time.frameCount;
+        if (Held is not { } stencil || (right, up) == (0, 0) || glideFrame == frame) return;
+        bool held = gliding == (right, up, fine) && glideFrame == frame - 1;
+        (gliding, glideFrame) = ((right, up, fine), frame);
+        heldFor = held ? heldFor + Time.deltaTime : 0f;
+        if (heldFor <= GlideDelay) return;
+        float speed = fine ? FineGlideSpeed : MathF.Min(GlideTopSpeed, GlideStartSpeed + GlideAcceleration * (heldFor - GlideDelay));
+        // Two arrows at once glide no faster than one.
+        MoveBy(stencil, right, up, speed * Time.deltaTime / MathF.Sqrt(right * right + up * up));
+    }
+
+    void MoveBy(SceneNode stencil, int right, int up, float distance)
+    {
         if (stencil != steered)
         {
             steered = stencil;
@@ -115,7 +142,7 @@ public sealed class KeyboardPlay
         }
         var camera = Camera.Node;
         var move = right * OnTable(camera.Right) + up * OnTable(camera.Up);
-        var next = point + move * (fine ? FineStep : Step);
+        var next = point + move * distance;
         if (!OnScreen(next)) return;
         point = next;
         Intent.MoveStencil(point);
@@ -125,21 +152,27 @@ public sealed class KeyboardPlay
     /// <summary>Number key n: the n-th paint can on screen, counted from the left (only what is on screen can be tapped).</summary>
     public void ChoosePaint(int n)
     {
-        order.Clear();
-        foreach (var can in MS.paintList)
-            if (can.ActiveInHierarchy && OnScreen(can.Position)) order.Add(can);
+        CansOnScreen(order);
         if (n < 1 || n > order.Count) return;
-        order.Sort(LeftToRight);
         LetGo();
         Intent.ChoosePaint(order[n - 1]);
+    }
+
+    /// <summary>The paint cans on screen from the left: number key n takes the n-th (the window shows the numbers).</summary>
+    public void CansOnScreen(List<SceneNode> into)
+    {
+        into.Clear();
+        foreach (var can in MS.paintList)
+            if (can.ActiveInHierarchy && OnScreen(can.Position)) into.Add(can);
+        into.Sort(LeftToRight);
     }
 
     /// <summary>Esc: closes the privacy page or leaves the shop view by their own buttons; false when neither is open.</summary>
     public bool Back()
     {
         if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
-        // The shop notice's BACK button: the only button of that call a tap can reach while the notice covers the screen.
-        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.Restart);
+        // The shop notice's BACK button: the only button a tap can reach while the notice covers the screen.
+        if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.ShopBack);
         return false;
     }
 

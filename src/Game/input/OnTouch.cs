@@ -5,9 +5,9 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Tasks;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
-using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Input;
 
@@ -15,66 +15,68 @@ namespace PrintShop.Game.Input;
 /// Reads the first touch every frame (its phases, the swipe distance, the ray into the table) and turns it into
 /// the player's intents: drags of stencils, taps on paint cans and frame buttons, and the two printing swipes.
 /// A touch that a screen button took is not read as a gesture. Also gives vibration and camera-shake feedback.
+/// It is the level's end of the one queue of player actions: the touch reading posts its gestures there when the
+/// engine drains the queue, and every action, the keys' and any other source's too, is acted on here.
 /// </summary>
-public class OnTouch : Behaviour
+public class OnTouch : Behaviour, IActionHandler<PlayerAction>
 {
-    public bool firstTouch = true;
-    public bool helpSceneIsShowing;
-    public bool touchEnabled;
-    public bool swipedDown;
-    public bool swipeAllowed;
-    public bool paintSelectionAllowed = true;
-    public float lastTouchPosX;
-    public float lastTouchPosY;
-    public float acceptableMoveDistance;
-    public float stencilPositionY = 0.01f;
-    public LevelController MS = null!;
-    public bool allowStencilSelection = true;
-    public SceneNode? stencilSelected;
-    public SceneNode? lastSelectedStencil;
-    public SceneNode canvas = null!;
-    public float startStencilPositionY;
-    public int layerMask;
-    public Vector3 cameraStartPosition;
+    /// <summary>No touch has begun yet: a touch's end or move before any began is not read.</summary>
+    public bool firstTouch { get; private set; } = true;
+    /// <summary>Where the last touch began, up the screen; a swipe is measured from there.</summary>
+    public float lastTouchPosY { get; private set; }
+    /// <summary>How far a touch must travel up the screen to count as the down swipe.</summary>
+    public float acceptableMoveDistance { get; private set; }
+    /// <summary>Where the camera stands at rest; a shake returns it there.</summary>
+    public Vector3 cameraStartPosition { get; private set; }
     TaskHandle? shakeHandle;
     bool isMouse;
 
-    public OnTouch() { Intent = new PlayerIntent(this); }
+    public OnTouch()
+    {
+        Intent = new PlayerIntent(this);
+        Keys = new KeyboardPlay(this);
+    }
 
     /// <summary>What the gestures mean; keys call the same operations.</summary>
     public PlayerIntent Intent { get; }
 
-    CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+    /// <summary>The level as keys see it: their commands find their stencil or can here.</summary>
+    public KeyboardPlay Keys { get; }
+
+    /// <summary>The level this handler plays, on the same node; null until the scene has woken it.</summary>
+    public LevelController? MS { get; private set; }
+
+    /// <summary>What a touch's ray can hit: everything but the layer that ignores rays (the frame's trigger).</summary>
+    public int layerMask { get; private set; }
+
+    PrintCycle Cycle => MS!.Cycle;
+    CanvasScript Overlay => MS!.canvas.GetRequired<CanvasScript>();
     SceneNode CameraNode => Scene.MainCamera!.Node;
+
+    // The level attaches to the queue as its scene is built, so a source (the bot) finds it before the first frame.
+    protected override void Awake()
+    {
+        MS = Node.GetRequired<LevelController>();
+        PlayerActions.Of(Engine).Attach(this);
+    }
 
     protected override void Start()
     {
         cameraStartPosition = CameraNode.Position;
-        MS = Node.GetRequired<LevelController>();
+        Cycle.AskedSwipeDue += Intent.CarryOutAskedSwipe;
         acceptableMoveDistance = Services.Screen.Height * 0.125f;
-        canvas = MS.canvas;
         layerMask = PhysicsWorld.AllLayersBut(PhysicsWorld.IgnoreRaycastLayer);
         Invoke(WithDelay, 0.5f);
     }
 
-    public void WithDelay() => touchEnabled = true;
-    public void EnableTouch() => touchEnabled = true;
-    public void DisableTouch() => touchEnabled = false;
-    public void AllowSwipe() => swipeAllowed = true;
-    public void DisableSwipe() => swipeAllowed = false;
-    public void AllowPaintSelection() => paintSelectionAllowed = true;
-    public void DisablePaintSelection() => paintSelectionAllowed = false;
+    void WithDelay() => Cycle.OpenTable();
 
-    public void SetGameOver()
-    {
-        Log.Log("On touch set game over");
-        touchEnabled = false;
-    }
-
-    protected override void Update()
+    /// <summary>The touch reading: the frame's first touch becomes the actions its gesture makes.</summary>
+    public void Read(ActionQueue<PlayerAction> queue)
     {
         var source = Services.Touch;
-        if (source.TouchCount == 0 || !touchEnabled) return;
+        if (!Enabled || !Node.ActiveInHierarchy || source.TouchCount == 0 || MS is not { Cycle.TableOpen: true }) return;
+        actions = queue;
         var touch = source.GetTouch(0);
         isMouse = source.IsMouse;
         float x = touch.Position.X, y = touch.Position.Y;
@@ -87,24 +89,58 @@ public class OnTouch : Behaviour
         }
     }
 
+    ActionQueue<PlayerAction> actions = null!;
+
+    public void Act(PlayerAction a)
+    {
+        if (a.Kind is not (PlayerActionKind.ViewDesign or PlayerActionKind.MoveStencil)) View?.Close();
+        switch (a.Kind)
+        {
+            case PlayerActionKind.PickStencil: Intent.PickStencil(a.Target!, a.Point); break;
+            case PlayerActionKind.MoveStencil: Intent.MoveStencil(a.Point ?? default); break;
+            case PlayerActionKind.DropStencil: Intent.DropStencil(); break;
+            case PlayerActionKind.Accept: Intent.Accept(); break;
+            case PlayerActionKind.Reject: Intent.Reject(); break;
+            case PlayerActionKind.ChoosePaint: Intent.ChoosePaint(a.Target!); break;
+            case PlayerActionKind.SwipeDown: Intent.SwipeDown(); break;
+            case PlayerActionKind.SwipeUp: Intent.SwipeUp(); break;
+            case PlayerActionKind.Confirm: Keys.Confirm(); break;
+            case PlayerActionKind.LetGoAndReject: Keys.Reject(); break;
+            case PlayerActionKind.Decline: Keys.Decline(); break;
+            case PlayerActionKind.PickNext: Keys.PickNext(a.Number); break;
+            case PlayerActionKind.Steer: Keys.Steer(a.Right, a.Up, a.Fine); break;
+            case PlayerActionKind.Glide: Keys.Glide(a.Right, a.Up, a.Fine); break;
+            case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
+            case PlayerActionKind.Back: Keys.Back(); break;
+            case PlayerActionKind.ViewDesign: View?.Toggle(MS!.stencils); break;
+        }
+    }
+
+    /// <summary>The large view of the reference design, kept by the podium.</summary>
+    DesignView? View => MS?.podium.GetBehaviour<DesignView>();
+
     void Ended()
     {
         if (firstTouch) return;
         Overlay.HideHandFollowTouch();
-        Intent.DropStencil();
+        actions.Post(PlayerAction.Of(PlayerActionKind.DropStencil));
     }
 
     void Moved(float x, float y, bool onScreenButton)
     {
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (firstTouch || onScreenButton) return;
-        if (swipeAllowed)
+        float d = lastTouchPosY - y;
+        if (Cycle.SwipeAllowed)
         {
-            float d = lastTouchPosY - y;
-            if (d > acceptableMoveDistance) Intent.SwipeDown();
-            else if (d < acceptableMoveDistance) Intent.SwipeUp();
+            if (d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
+            else if (d < acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
         }
-        if (stencilSelected is { } held) Intent.MoveStencil(PointedAt(x, y, held));
+        // A swipe made while the pour or the brush still runs is kept for their end. Early, only a clear swipe up
+        // counts as the lift: a finger starting another swipe down must not queue one.
+        else if (Cycle.CanAskSwipeDown && d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeDown));
+        else if (Cycle.CanAskSwipeUp && -d > acceptableMoveDistance) actions.Post(PlayerAction.Of(PlayerActionKind.SwipeUp));
+        if (Cycle.Held is { } held) actions.Post(PlayerAction.Move(PointedAt(x, y, held)));
     }
 
     /// <summary>
@@ -125,18 +161,22 @@ public class OnTouch : Behaviour
 
     void Began(float x, float y, bool onScreenButton)
     {
-        lastTouchPosX = x;
         lastTouchPosY = y;
         firstTouch = false;
         Overlay.SetHandFollowTouch(new Vector3(x, y, 0));
         if (onScreenButton) return;
         var ray = Scene.MainCamera!.ScreenPointToRay(x, y);
-        if (PhysicsWorld.Raycast(Scene, ray, layerMask) is not RaycastHit hit) return;
+        // A stencil left on the stand is taken, not the stand under it.
+        var nearest = PhysicsWorld.Raycast(Scene, ray, layerMask & ~(1 << Layers.Reference))
+            ?? PhysicsWorld.Raycast(Scene, ray, layerMask & (1 << Layers.Reference));
+        if (nearest is not RaycastHit hit) return;
+        // Held on the reference, the design shows large until the touch ends.
+        if (hit.Node.GetBehaviour<DesignView>() != null) { actions.Post(PlayerAction.Of(PlayerActionKind.ViewDesign)); return; }
         switch (hit.Tag)
         {
-            case "Paint": Intent.ChoosePaint(hit.Node); break;
-            case "Stencil": Intent.PickStencil(hit.Node, y, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null); break;
-            case "Button": ButtonTouched(hit.Node); break;
+            case Tags.Paint: actions.Post(PlayerAction.Paint(hit.Node)); break;
+            case Tags.Stencil: actions.Post(PlayerAction.Pick(hit.Node, isMouse ? TablePoint(x, y, hit.Node.Position.Y) : null)); break;
+            case Tags.Button: ButtonTouched(hit.Node); break;
         }
     }
 
@@ -144,8 +184,8 @@ public class OnTouch : Behaviour
     {
         switch (button.GetBehaviour<ButtonData>()?.GetName())
         {
-            case "Check": Intent.Accept(); break;
-            case "X": Intent.Reject(); break;
+            case Tags.CheckButton: actions.Post(PlayerAction.Of(PlayerActionKind.Accept)); break;
+            case Tags.RejectButton: actions.Post(PlayerAction.Of(PlayerActionKind.Reject)); break;
             default: LightVibrate(); break;
         }
     }
@@ -153,8 +193,6 @@ public class OnTouch : Behaviour
     // ---- haptics and camera shake ----
 
     public void LightVibrate() => Vibrate(50);
-    public void MediumVibrate() => Vibrate(100);
-    public void HardVibrate() => Vibrate(150);
 
     void Vibrate(int strength)
     {

@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
@@ -19,17 +20,10 @@ public sealed class PlayerIntent
     readonly OnTouch touch;
     // Held by its grab point: where the stencil lies from the point of the table it was taken at.
     Vector3? grabOffset;
+    // Each accepted stencil lies a little higher than the one before, so a later print covers an earlier one.
+    public float stencilPositionY { get; private set; } = 0.01f;
 
     internal PlayerIntent(OnTouch touch) { this.touch = touch; }
-
-    /// <summary>The intents of the level playing in a scene; null when it has none (the entry scene).</summary>
-    public static PlayerIntent? In(Scene? scene)
-    {
-        if (scene == null) return null;
-        foreach (var root in scene.Roots)
-            if (root.GetBehaviour<OnTouch>() is { } handler) return handler.Intent;
-        return null;
-    }
 
     /// <summary>
     /// What a touch beginning at this screen point would act on (a paint can, a stencil or a 3D button), found by
@@ -39,40 +33,34 @@ public sealed class PlayerIntent
     {
         if (!Playing || touch.Scene?.MainCamera is not { } camera) return null;
         var ray = camera.ScreenPointToRay(x, y);
-        return PhysicsWorld.Raycast(touch.Scene, ray, touch.layerMask) is RaycastHit { Tag: "Paint" or "Stencil" or "Button" } hit ? hit.Node : null;
+        return PhysicsWorld.Raycast(touch.Scene, ray, touch.layerMask) is RaycastHit { Tag: Tags.Paint or Tags.Stencil or Tags.Button } hit ? hit.Node : null;
     }
 
     /// <summary>Whether a swipe over the table would print now.</summary>
-    public bool SwipeReady => Playing && touch.swipeAllowed;
+    public bool SwipeReady => Playing && Cycle.SwipeAllowed;
 
-    LevelController MS => touch.MS;
-    bool Playing => touch.touchEnabled;
+    LevelController MS => touch.MS!;
+    PrintCycle Cycle => MS.Cycle;
+    bool Playing => Cycle.TableOpen;
     IAudio Audio => touch.Services.Audio;
 
-    /// <summary>
-    /// The accepted stencil is in the frame and not printed yet: only then may paint be chosen or a print begin.
-    /// A can tapped as the strip slides away after a print, or a swipe allowed by anything late, would otherwise
-    /// print the same stencil again (or none) and count it towards the design.
-    /// </summary>
-    public bool StencilWaitsForPrint =>
-        touch.lastSelectedStencil is { } s && s.GetRequired<StencilData>().GetIfIsPermanent() && !MS.IsPrinted(s);
+    /// <summary>The accepted stencil is in the frame and not printed yet (see <see cref="PrintCycle.StencilWaitsForPrint"/>).</summary>
+    public bool StencilWaitsForPrint => Cycle.StencilWaitsForPrint;
 
     /// <summary>
-    /// Takes hold of a stencil of the strip; screenY is where the finger pressed. A pointer that hides nothing (a
-    /// mouse) passes the point of the table it took the stencil at: the stencil then keeps that point under it for
-    /// the whole drag. Without one, as for a finger, the stencil is held at the point it is moved to.
+    /// Takes hold of a stencil of the strip. A pointer that hides nothing (a mouse) passes the point of the table
+    /// it took the stencil at: the stencil then keeps that point under it for the whole drag. Without one, as for
+    /// a finger, the stencil is held at the point it is moved to.
     /// </summary>
-    public void PickStencil(SceneNode stencil, float screenY, Vector3? grabbedAt = null)
+    public void PickStencil(SceneNode stencil, Vector3? grabbedAt = null)
     {
-        if (!Playing) return;
+        if (!Cycle.CanPick) return;
         var p = stencil.Position;
         grabOffset = grabbedAt is { } g ? new Vector3(p.X - g.X, 0, p.Z - g.Z) : null;
         touch.Log.Log("stencil touched");
         Audio.Play(SoundCue.StencilPick);
         MS.StopHelpHand();
-        touch.stencilSelected = stencil;
-        touch.lastSelectedStencil = stencil;
-        touch.startStencilPositionY = screenY;
+        Cycle.Pick(stencil);
         touch.LightVibrate();
     }
 
@@ -83,9 +71,9 @@ public sealed class PlayerIntent
     /// </summary>
     public void MoveStencil(Vector3 world)
     {
-        if (!Playing || touch.stencilSelected is not { } stencil) return;
+        if (!Playing || Cycle.Held is not { } stencil) return;
         var data = stencil.GetRequired<StencilData>();
-        if (data.GetIfIsPermanent()) { touch.stencilSelected = null; return; }
+        if (data.GetIfIsPermanent()) { Cycle.Drop(); return; }
         var p = world + (grabOffset ?? Vector3.Zero);
         if (MS.GetIfStencilInRange())
         {
@@ -94,7 +82,7 @@ public sealed class PlayerIntent
             data.SetToLargeScale();
             if (grabOffset == null) p.Z += 0.5f;
         }
-        stencil.Position = OnWorkArea(new Vector3(p.X, touch.stencilPositionY, p.Z));
+        stencil.Position = OnWorkArea(new Vector3(p.X, stencilPositionY, p.Z));
     }
 
     /// <summary>How far inside the edge of the work view a dragged stencil's middle stays.</summary>
@@ -110,11 +98,14 @@ public sealed class PlayerIntent
         return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
     }
 
-    /// <summary>Lets go of the held stencil where it is.</summary>
+    readonly ButtonClearance clearance = new();
+
+    /// <summary>Lets go of the held stencil where it is, or beside the screen button it would lie under.</summary>
     public void DropStencil()
     {
-        if (touch.stencilSelected != null) Audio.Play(SoundCue.StencilDrop);
-        touch.stencilSelected = null;
+        if (Cycle.Held is { } held && !held.GetRequired<StencilData>().GetIfIsPermanent())
+            clearance.Clear(touch.Engine.Buttons, touch.Scene, touch.Scene.MainCamera!, held, OnWorkArea);
+        if (Cycle.Drop()) Audio.Play(SoundCue.StencilDrop);
     }
 
     /// <summary>The check button: keeps the stencil in the frame, or shakes the camera when it is not there.</summary>
@@ -127,13 +118,14 @@ public sealed class PlayerIntent
         MS.ShowSecondHelp();
         MS.MoveSelectionOption();
         MS.HideAcceptAndCancelButtons();
-        if (touch.lastSelectedStencil != null)
+        if (Cycle.LastPicked != null)
         {
-            var data = touch.lastSelectedStencil.GetRequired<StencilData>();
+            var data = Cycle.LastPicked.GetRequired<StencilData>();
             data.SetPermanent();
+            Cycle.Accept();
             MS.StencilSelected(data.GetIndex());
         }
-        touch.stencilPositionY += 0.01f;
+        stencilPositionY += 0.01f;
     }
 
     /// <summary>The X button: sends the stencils back to the strip.</summary>
@@ -144,17 +136,17 @@ public sealed class PlayerIntent
         Audio.Play(SoundCue.Reject);
         MS.ResetAllStencils();
         MS.HideAcceptAndCancelButtons();
-        touch.lastSelectedStencil = null;
+        Cycle.Reject();
     }
 
     /// <summary>Pours the colour of a paint can for the stencil waiting in the frame.</summary>
     public void ChoosePaint(SceneNode can)
     {
-        if (!Playing || !touch.paintSelectionAllowed || !StencilWaitsForPrint) return;
+        if (!Cycle.CanChoosePaint) return;
         var c = can.GetRequired<PaintCanScript>().GetColor().WithAlpha(0.8f);
-        MS.SetPaintColor(c);
         // The bucket pours anew: the down swipe waits for this pour, so no pour can end during a print.
-        touch.DisableSwipe();
+        Cycle.ChoosePaint();
+        MS.SetPaintColor(c);
         MS.StopHelpHand();
         MS.ShowThirdHelp();
         touch.Log.Log("Paint Touched");
@@ -162,34 +154,58 @@ public sealed class PlayerIntent
         touch.LightVibrate();
     }
 
-    /// <summary>Pulls the printing screen down and brushes over it.</summary>
+    /// <summary>Pulls the printing screen down and brushes over it; asked for while the paint pours, once it has poured.</summary>
     public void SwipeDown()
     {
-        if (!Playing || !touch.swipeAllowed || touch.swipedDown || !StencilWaitsForPrint) return;
+        if (!Cycle.CanSwipeDown)
+        {
+            if (Cycle.AskSwipeDown()) Heard();
+            return;
+        }
         MS.SwipedDownForMeshPaint();
-        touch.swipedDown = true;
-        touch.swipeAllowed = false;
-        touch.paintSelectionAllowed = false;
+        Cycle.SwipeDown();
         MS.StopHelpHand();
-        MS.ShowFourthHelp();
+        // An up swipe already kept needs no asking for.
+        if (Cycle.SwipesWaiting == 0) MS.ShowFourthHelp();
         touch.ConsecutiveVibrate(3);
     }
 
-    /// <summary>Lifts the printing screen: the stencil is printed and the strip comes back (or the design is done).</summary>
+    /// <summary>
+    /// Lifts the printing screen: the stencil is printed and the strip comes back (or the design is done). Asked
+    /// for while the brush still strokes, it lifts once the brush has turned.
+    /// </summary>
     public void SwipeUp()
     {
-        if (!Playing || !touch.swipeAllowed || !touch.swipedDown) return;
+        if (!Cycle.CanSwipeUp)
+        {
+            if (Cycle.AskSwipeUp()) Heard();
+            return;
+        }
         MS.SwipedUpForMeshPaint();
-        touch.swipedDown = false;
-        touch.swipeAllowed = false;
-        if (touch.lastSelectedStencil != null) MS.AddStencilToOrder(touch.lastSelectedStencil);
+        if (Cycle.LastPicked != null) MS.AddStencilToOrder(Cycle.LastPicked);
         MS.StopHelpHand();
         touch.ConsecutiveVibrate(3);
-        if (!MS.CheckIfGameOver())
+        bool over = MS.CheckIfGameOver();
+        Cycle.Lift(last: over);
+        if (!over)
         {
             MS.ShowStencilList();
             MS.MoveSelectionOption();
         }
+    }
+
+    /// <summary>A swipe asked for early is answered at once: the hand that asked for it goes, a buzz says it counts.</summary>
+    void Heard()
+    {
+        MS.StopHelpHand();
+        touch.LightVibrate();
+    }
+
+    /// <summary>The swipe asked for while the pour or the brush ran, now that they have finished.</summary>
+    internal void CarryOutAskedSwipe()
+    {
+        if (Cycle.CanSwipeDown) SwipeDown();
+        else if (Cycle.CanSwipeUp) SwipeUp();
     }
 
     /// <summary>Presses the given screen button if a tap could reach it now (start, decline, evaluate, ...).</summary>

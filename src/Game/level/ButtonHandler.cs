@@ -5,9 +5,7 @@ using PrintShop.Game.Presentation;
 namespace PrintShop.Game.Level;
 
 /// <summary>
-/// The calls of the screen buttons. The level controller is the behaviour on the root of the button's hierarchy (any
-/// variant for the shared operations, the main controller for declining and continuing); the overlay is the one on
-/// the button's parent node, so the buttons that need it sit directly on the overlay.
+/// The calls of the screen buttons, on the level and the overlay that the level hands in when it takes its overlay.
 /// </summary>
 public class ButtonHandler : Behaviour
 {
@@ -15,11 +13,21 @@ public class ButtonHandler : Behaviour
     public const string PrivacyUrlSetting = "privacyUrl";
     public const string DefaultPrivacyUrl = "https://printshop.example/privacy";
 
-    LevelController Controller => Node.Root.GetRequired<LevelController>();
-    MainUpdatedScript MainController => Node.Root.GetRequired<MainUpdatedScript>();
+    LevelController? controller;
+    CanvasScript? overlay;
 
-    CanvasScript Overlay => Node.Parent?.GetBehaviour<CanvasScript>()
-        ?? throw new InvalidOperationException($"Button '{Node.Name}' is not a direct child of the overlay");
+    /// <summary>The level and the overlay this button acts on.</summary>
+    public void Init(LevelController level, CanvasScript overlayScript)
+    {
+        controller = level;
+        overlay = overlayScript;
+    }
+
+    LevelController Controller => controller
+        ?? throw new InvalidOperationException($"Button '{Node.Name}' was never handed its level");
+
+    CanvasScript Overlay => overlay
+        ?? throw new InvalidOperationException($"Button '{Node.Name}' was never handed its overlay");
 
     public void OnStartButtonPressed()
     {
@@ -30,7 +38,7 @@ public class ButtonHandler : Behaviour
     public void OnDeclineJobButtonPressed()
     {
         Log.Log("Decline job");
-        MainController.OfferDeclined();
+        Controller.OfferDeclined();
     }
 
     public void OnEvaluateButtonPressed()
@@ -38,14 +46,14 @@ public class ButtonHandler : Behaviour
         Log.Log("Evaluate button pressed");
         Services.Audio.Play(SoundCue.Evaluate);
         Node.SetActive(false);
-        Controller.EvaluateButtonPressed();
+        Controller.Evaluate();
     }
 
     public void OnContinueButtonPressed()
     {
         Log.Log("Continue button pressed");
         Overlay.CancelCountUp();
-        MainController.ContinueButtonPressed();
+        Controller.ContinueButtonPressed();
     }
 
     public void OnRestartButtonPressed()
@@ -58,7 +66,13 @@ public class ButtonHandler : Behaviour
     {
         Log.Log("shop button pressed");
         Node.SetActive(false);
-        Controller.ShowShop();
+        Controller.ShowShop(Node);
+    }
+
+    public void OnShopBackButtonPressed()
+    {
+        Log.Log("shop back pressed");
+        Controller.LeaveShop();
     }
 
     public void OnSoundButtonPressed() => Services.Audio.ToggleMute();
@@ -70,8 +84,8 @@ public class ButtonHandler : Behaviour
         var url = PrivacyUrl;
         // The address comes from a settings file or the command line: only a web page is ever opened.
         // The reason, not the address: an address with line breaks in it would forge log lines.
-        if (SafeBrowser.Check(url, out _) is { } refused) Log.Log("Privacy policy address refused: " + refused);
-        else Services.Browser.Open(url);
+        if (SafeBrowser.Check(url, out var address) is { } refused) Log.Log("Privacy policy address refused: " + refused);
+        else if (!Services.Browser.Open(url)) Overlay.SayNoBrowser(address);
         Log.Log("Privacy policy pressed");
     }
 

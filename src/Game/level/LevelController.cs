@@ -5,7 +5,8 @@ using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Input;
+using PrintShop.Core.UI;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
@@ -20,46 +21,62 @@ namespace PrintShop.Game.Level;
 public abstract class LevelController : Behaviour, IHelpTargets
 {
     // Set with the scene.
-    public SceneNode paintCanTemplate = null!;
-    public SceneNode checkButtonTemplate = null!;
-    public SceneNode cancelButtonTemplate = null!;
-    public Colour stencilColor = new(0, 0, 0, 1);
+    public SceneNode paintCanTemplate { get; init; } = null!;
+    public SceneNode checkButtonTemplate { get; init; } = null!;
+    public SceneNode cancelButtonTemplate { get; init; } = null!;
+    /// <summary>The colour of a stencil waiting for paint on a light garment.</summary>
+    public static readonly Colour stencilColor = new(0, 0, 0, 1);
 
     // Wired or made at run time.
-    public SceneNode podium = null!;
-    public SceneNode speechBubble = null!;
-    public SceneNode frameBorder = null!;
-    public SceneNode storeLayout = null!;
-    public string userStencilOrder = "";
-    public Colour[] userColorOrder = Array.Empty<Colour>();
-    public List<Colour> correctColorOrder = new();
-    public InRangeScript frameInRangeScript = null!;
-    public List<Vector3> positionsOfEachStencil = new();
-    public BrushScript brush = null!;
-    public MeshScript mesh = null!;
-    public PaintScript paint = null!;
-    public SceneNode stencils = null!;
-    public SceneNode person = null!;
-    public SceneNode parentOfUserStencils = null!;
-    public SceneNode checkButton = null!;
-    public SceneNode cancelButton = null!;
-    public SceneNode canvas = null!;
-    public SceneNode stripNode = null!;
-    public SceneNode? selectedStencil;
-    public SceneNode shirt = null!;
-    public Texture? shirtTexture;
-    public List<SceneNode> paintList = new();
-    public List<SceneNode> stencilsList = new();
-    public float gapBetweenStencilsAndPaint = 5f;
-    public bool oneTimeRestart = true;
-    public int numOfPaints;
-    public int numOfStencils;
-    public int percent;
-    public int level = 1;
-    public Colour colorSelected = new(0, 0, 0, 0);
-    public LoadSave loadSave = null!;
+    public SceneNode podium { get; private set; } = null!;
+    public SceneNode speechBubble { get; private set; } = null!;
+    public SceneNode frameBorder { get; private set; } = null!;
+    public SceneNode storeLayout { get; private set; } = null!;
+    public string userStencilOrder { get; private set; } = "";
+    Colour[] userColours = Array.Empty<Colour>();
+    /// <summary>The colour each stencil was printed in, by stencil index.</summary>
+    public IReadOnlyList<Colour> userColorOrder => userColours;
+    readonly List<Colour> designColours = new();
+    readonly List<Vector3> designPlaces = new();
+    readonly List<SceneNode> cans = new();
+    readonly List<SceneNode> stripStencils = new();
+    /// <summary>The colour each stencil has in the design, by stencil index.</summary>
+    public IReadOnlyList<Colour> correctColorOrder => designColours;
+    /// <summary>Where each stencil lies in the design, by stencil index.</summary>
+    public IReadOnlyList<Vector3> positionsOfEachStencil => designPlaces;
+    public IReadOnlyList<SceneNode> paintList => cans;
+    public IReadOnlyList<SceneNode> stencilsList => stripStencils;
+    public BrushScript brush { get; private set; } = null!;
+    public MeshScript mesh { get; private set; } = null!;
+    public PaintScript paint { get; private set; } = null!;
+    public SceneNode stencils { get; protected set; } = null!;
+    public SceneNode person { get; protected set; } = null!;
+    public SceneNode parentOfUserStencils { get; private set; } = null!;
+    public SceneNode checkButton { get; private set; } = null!;
+    public SceneNode cancelButton { get; private set; } = null!;
+    public SceneNode canvas { get; private set; } = null!;
+    public SceneNode stripNode { get; private set; } = null!;
+    public SceneNode? selectedStencil { get; private set; }
+    public SceneNode shirt { get; private set; } = null!;
+    public Texture? shirtTexture { get; protected set; }
+    /// <summary>How far the cans lie from their stencils along the strip.</summary>
+    protected const float gapBetweenStencilsAndPaint = 5f;
+    /// <summary>A replay is left in this scene.</summary>
+    public bool oneTimeRestart { get; private set; } = true;
+    bool jobTaken, evaluated, replayAsked;
+    (string Text, float Size) replayLabel;
+    public int numOfPaints { get; private set; }
+    public int numOfStencils { get; private set; }
+    public int percent { get; protected set; }
+    public int level { get; protected set; } = 1;
+    /// <summary>The paint last chosen.</summary>
+    public Colour colorSelected { get; private set; } = new(0, 0, 0, 0);
+    public LoadSave loadSave { get; private set; } = null!;
     TaskHandle? stripMoveHandle;
     TableView? view;
+
+    /// <summary>Where the print of the stencil in hand stands; the intents ask it, the machinery reports to it.</summary>
+    public PrintCycle Cycle { get; } = new();
 
     /// <summary>What a player can see of this level (the bot's one window on it).</summary>
     public TableView View => view ??= new TableView(this);
@@ -92,6 +109,33 @@ public abstract class LevelController : Behaviour, IHelpTargets
     {
         brush = ControllerSlots.Brush.Of(Node).GetRequired<BrushScript>();
         mesh = ControllerSlots.PrintingScreen.Of(Node).GetRequired<MeshScript>();
+        paint = Node.GetRequired<PaintScript>();
+        brush.ReportTo(Cycle);
+        paint.ReportTo(Cycle);
+    }
+
+    /// <summary>The stage a level plays on, handed in once by whoever builds it: podium, frame, shop room and bubble.</summary>
+    public void Init(SceneNode podium, SceneNode frameBorder, SceneNode storeLayout, SceneNode speechBubble)
+    {
+        this.podium = podium;
+        this.frameBorder = frameBorder;
+        this.storeLayout = storeLayout;
+        this.speechBubble = speechBubble;
+    }
+
+    /// <summary>A design the scene holds itself, handed in instead of one from the catalogue.</summary>
+    public void UseDesign(SceneNode design) => stencils = design;
+
+    /// <summary>The screen overlay of this level, made or found by the controller.</summary>
+    protected void UseOverlay(SceneNode overlay)
+    {
+        canvas = overlay;
+        HandInto(overlay, Overlay);
+        Overlay.PrivacyPageToggled += shown =>
+        {
+            if (shown) Cycle.CloseTable();
+            else Cycle.OpenTable();
+        };
     }
 
     /// <summary>The stored level and the wallet, read from the progress store on the controller node.</summary>
@@ -101,7 +145,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
         level = loadSave.GetLevel();
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
         Overlay.SetLevelLabel(level);
-        Overlay.helpTargets = this;
+        Overlay.UseHelpTargets(this);
     }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
@@ -111,11 +155,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         cancelButton = Instantiate(cancelButtonTemplate);
         checkButton.SetActive(false);
         cancelButton.SetActive(false);
-        paint = GetBehaviour<PaintScript>()!;
-        paintList = new List<SceneNode>();
-        stencilsList = new List<SceneNode>();
-        positionsOfEachStencil = new List<Vector3>();
-        correctColorOrder = new List<Colour>();
+        cans.Clear();
+        stripStencils.Clear();
+        designPlaces.Clear();
+        designColours.Clear();
         parentOfUserStencils = CreateNode("User Stencils");
     }
 
@@ -123,14 +166,14 @@ public abstract class LevelController : Behaviour, IHelpTargets
     protected void BuildStrip(Colour shirtColour, bool testBlackShirt)
     {
         numOfStencils = DesignSlots.StencilCount(stencils);
-        userColorOrder = new Colour[numOfStencils];
+        userColours = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
+        frameBorder.GetRequired<InRangeScript>().ReportTo(Cycle);
         TintFrame(shirtColour, testBlackShirt);
         CloneIntoStrip(layout, TintForContrast(shirtColour));
         PlaceInSlots(layout);
-        frameInRangeScript = frameBorder.GetRequired<InRangeScript>();
     }
 
     /// <summary>The frame's outline is dark, or light on a black garment where a dark one would not show.</summary>
@@ -166,23 +209,23 @@ public abstract class LevelController : Behaviour, IHelpTargets
         {
             var design = DesignSlots.Stencil(i).Of(stencils);
             var designData = design.GetRequired<StencilData>();
-            positionsOfEachStencil.Add(design.Position);
-            correctColorOrder.Add(designData.GetColor());
+            designPlaces.Add(design.Position);
+            designColours.Add(designData.GetColor());
 
             var s = Instantiate(design);
-            stencilsList.Add(s);
+            stripStencils.Add(s);
             s.LocalScale = layout.FixedSmallScale ?? s.LocalScale / 1.5f;
             var data = s.GetRequired<StencilData>();
             data.SetColor(unpainted);
             s.AddComponent(new BoxCollider(layout.ColliderSize));
-            s.Tag = "Stencil";
+            s.Tag = Tags.Stencil;
             s.SetParent(stripNode);
             data.SetIndex(i);
             data.SetSmallScale(s.LocalScale);
             data.SetOriginalScale(design.LocalScale);
 
             var can = Instantiate(paintCanTemplate);
-            paintList.Add(can);
+            cans.Add(can);
             can.GetRequired<PaintCanScript>().SetColor(designData.GetColor());
             can.LocalScale = layout.CanScale;
         }
@@ -210,8 +253,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         for (int k = 0; k < numOfStencils; k++)
         {
             var slot = new Vector3(x + layout.StencilOffsetX, 0.01f, layout.StencilZ);
-            stencilsList[stencilOrder[k]].Position = slot;
-            stencilsList[k].GetRequired<StencilData>().SetOriginalPosition(slot);
+            // Home is the slot a stencil is shown in, so the X button puts the strip back as the player saw it.
+            var stencil = stencilsList[stencilOrder[k]];
+            stencil.Position = slot;
+            stencil.GetRequired<StencilData>().SetOriginalPosition(slot);
             var can = paintList[paintOrder[k]];
             can.Position = new Vector3(layout.CanX(x), 0.1f, -2.1f);
             can.SetParent(stripNode);
@@ -251,11 +296,11 @@ public abstract class LevelController : Behaviour, IHelpTargets
         shirt = Instantiate(garment);
 
         var designGarment = garment.GetRequired<Renderer>();
-        var main = GetMainShirtMaterial(designGarment.Materials);
+        var main = MaterialRoles.Find(garment, MaterialRole.Main);
         if (main != null) TintWithPrint(main, colour);
         designGarment.Material.Color = colour;
 
-        var copyMain = GetMainShirtMaterial(shirt.GetRequired<Renderer>().Materials);
+        var copyMain = MaterialRoles.Find(shirt, MaterialRole.Main);
         if (copyMain == null) return;
         OnCopyTinted(copyMain);
         TintWithPrint(copyMain, colour);
@@ -291,24 +336,12 @@ public abstract class LevelController : Behaviour, IHelpTargets
     /// <summary>The customer's chest bone, where the printed design goes.</summary>
     protected static SceneNode ChestOf(SceneNode customer) => CustomerSlots.Bone(customer, CustomerSlots.ChestDepth);
 
-    /// <summary>The garment's main material: the first whose name has a capital "O".</summary>
-    public static Material? GetMainShirtMaterial(Material[] mats)
-    {
-        foreach (var m in mats) if (m.Name.Contains('O')) return m;
-        return null;
-    }
-
-    /// <summary>The first material whose name begins with "p" or "P" (the printable part of an outfit).</summary>
-    protected static Material? FindPrintMaterial(Renderer renderer)
-    {
-        foreach (var m in renderer.Materials)
-            if (m.Name.Length > 0 && char.ToLowerInvariant(m.Name[0]) == 'p') return m;
-        return null;
-    }
+    /// <summary>The printable part of an outfit; null for an outfit without one.</summary>
+    protected static Material? FindPrintMaterial(Renderer renderer) => MaterialRoles.Find(renderer.Node, MaterialRole.Print);
 
     // ---- stencil placement ----
 
-    public bool GetIfStencilInRange() => frameInRangeScript.stencilInRange;
+    public bool GetIfStencilInRange() => Cycle.StencilInFrame;
 
     public void MoveSelectionOption() => stripMoveHandle = StartTask(MoveSelection());
 
@@ -422,11 +455,9 @@ public abstract class LevelController : Behaviour, IHelpTargets
     public void SetPaintColor(Colour c)
     {
         mesh.SetMeshColor(c);
-        GetRequired<PaintScript>().ShowPaintBucket(c);
+        paint.ShowPaintBucket(c);
         colorSelected = c;
     }
-
-    T GetRequired<T>() where T : class => Node.GetRequired<T>();
 
     public void SwipedDownForMeshPaint()
     {
@@ -436,20 +467,13 @@ public abstract class LevelController : Behaviour, IHelpTargets
         Invoke(ChangeStencilColorAfterDelay, 0.25f);
     }
 
-    void ChangeStencilColorAfterDelay()
-    {
-        if (selectedStencil == null) return;
-        var data = selectedStencil.GetRequired<StencilData>();
-        data.SetColor(colorSelected);
-        data.UpdateColor();
-    }
+    void ChangeStencilColorAfterDelay() => selectedStencil?.GetRequired<StencilData>().SetColor(colorSelected);
 
     public void SwipedUpForMeshPaint()
     {
         brush.MoveBrushUp();
         mesh.RemovePaint();
         brush.MoveBrushIntoView(0.5f);
-        GetRequired<OnTouch>().AllowPaintSelection();
     }
 
     public void AddStencilToOrder(SceneNode obj)
@@ -457,13 +481,10 @@ public abstract class LevelController : Behaviour, IHelpTargets
         var data = obj.GetRequired<StencilData>();
         int k = data.GetIndex();
         userStencilOrder += k.ToString(CultureInfo.InvariantCulture);
-        userColorOrder[k] = data.GetColor();
+        userColours[k] = data.GetColor();
         obj.SetParent(parentOfUserStencils);
         Log.Log(userStencilOrder);
     }
-
-    /// <summary>The stencil has been printed and joined the player's design.</summary>
-    public bool IsPrinted(SceneNode stencil) => stencil.Parent == parentOfUserStencils;
 
     // ---- scoring ----
 
@@ -508,14 +529,35 @@ public abstract class LevelController : Behaviour, IHelpTargets
         return err;
     }
 
+    /// <summary>The evaluate button: the job is over, then the controller ends the level its way.</summary>
+    public void Evaluate()
+    {
+        evaluated = true;
+        EvaluateButtonPressed();
+    }
+
     public abstract void EvaluateButtonPressed();
     protected abstract void SetEndGame();
 
     // ---- level flow ----
 
+    /// <summary>The decline button: a level with a queue of customers sends this one off; others have none to send.</summary>
+    public virtual void OfferDeclined() { }
+
+    /// <summary>The continue button: a level that pays saves the next level and plays it; others have no next one.</summary>
+    public virtual void ContinueButtonPressed() { }
+
+    /// <summary>Every screen button of the overlay learns the level and the overlay it acts on.</summary>
+    void HandInto(SceneNode node, CanvasScript overlay)
+    {
+        if (node.GetBehaviour<ButtonHandler>() is { } handler) handler.Init(this, overlay);
+        for (int i = 0; i < node.ChildCount; i++) HandInto(node.GetChild(i), overlay);
+    }
+
     public void StartButtonPressed()
     {
         if (!JobOnOffer) return;
+        jobTaken = true;
         if (HidesBubbleOnStart) speechBubble.SetActive(false);
         MainCameraScript.TransitionToWork();
         Overlay.HideCanvas();
@@ -533,19 +575,69 @@ public abstract class LevelController : Behaviour, IHelpTargets
     void ShowReplayButton() => Overlay.ShowReplayButton();
     void TurnOffStoreLayout() => storeLayout.SetActive(false);
 
-    /// <summary>Replays once per scene: the scene it is played in is loaded again (the game scene for the main game).</summary>
+    /// <summary>
+    /// Replays once per scene: the scene it is played in is loaded again (the game scene for the main game). While
+    /// the job is under way a replay would throw the work and the customer away, so the first press only asks, on
+    /// the button itself, and a second press within <see cref="ReplayAskSeconds"/> replays.
+    /// </summary>
     public void Restart()
     {
         if (!oneTimeRestart) return;
+        if (jobTaken && !evaluated && !replayAsked)
+        {
+            AskReplay();
+            return;
+        }
         oneTimeRestart = false;
         loadSave.SetLevel(loadSave.GetCurrentBuildIndex());
     }
 
-    public void ShowShop()
+    /// <summary>How long the replay button waits for the press that confirms it.</summary>
+    public const float ReplayAskSeconds = 3f;
+
+    /// <summary>The replay button asks for the second press.</summary>
+    public bool ReplayAsked => replayAsked;
+
+    void AskReplay()
     {
+        replayAsked = true;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        replayLabel = (label.Text, label.FontSize);
+        label.Text = "REPLAY?\nPRESS AGAIN";
+        label.FontSize = replayLabel.Size * 0.68f;
+        Invoke(ForgetReplay, ReplayAskSeconds);
+    }
+
+    void ForgetReplay()
+    {
+        replayAsked = false;
+        var label = OverlaySlots.ReplayButton.Of(canvas).GetRequired<UiText>();
+        (label.Text, label.FontSize) = replayLabel;
+    }
+
+    SceneNode? shopOpenedBy;
+
+    /// <summary>The shop view, over the counter; <paramref name="openedBy"/> is the button that comes back with the counter.</summary>
+    public void ShowShop(SceneNode openedBy)
+    {
+        shopOpenedBy = openedBy;
         Overlay.ShowComingSoonText();
         storeLayout.GetRequired<StoreLayoutScript>().ShowStoreInShopView();
         MainCameraScript.MoveCameraToShopView();
+    }
+
+    /// <summary>
+    /// Back from the shop view to the counter as it was: the same customer and offer wait there (a reload would
+    /// draw a new offer, so a look at the shop would cost the job or re-roll it for free).
+    /// </summary>
+    public void LeaveShop()
+    {
+        if (!Overlay.ShopNoticeShown) return;
+        Overlay.HideComingSoonText();
+        storeLayout.GetRequired<StoreLayoutScript>().MoveStoreToOriginalPosition();
+        MainCameraScript.RotateCamera();
+        shopOpenedBy?.SetActive(true);
+        shopOpenedBy = null;
     }
 
     /// <summary>The reference design on the podium, small and unturned.</summary>

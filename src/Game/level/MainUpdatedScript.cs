@@ -17,17 +17,24 @@ namespace PrintShop.Game.Level;
 /// </summary>
 public class MainUpdatedScript : LevelController
 {
-    public SceneNode[] customerTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] hairTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] glassesTemplates = Array.Empty<SceneNode>();
+    public SceneNode[] customerTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] hairTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] glassesTemplates { get; init; } = Array.Empty<SceneNode>();
 
-    public Vector3 peopleStartSpawnLocation;
-    public List<SceneNode> peopleList = new();
-    public int personActiveNumber;
-    public int amountReceivedForCompleting;
-    public int selectOutfit = 2;
-    public Colour[] hairColor = CustomerPalettes.Hair();
-    public Colour[] jacketColor = CustomerPalettes.Jackets();
+    /// <summary>Where a customer who walked off waits to come back.</summary>
+    public Vector3 peopleStartSpawnLocation { get; private set; }
+    readonly List<SceneNode> people = new();
+    /// <summary>The queue index of the customer at the counter.</summary>
+    public int personActiveNumber { get; private set; }
+    /// <summary>The price of the job on offer.</summary>
+    public int amountReceivedForCompleting { get; private set; }
+    /// <summary>The customer table's child index of the outfit the queue wears.</summary>
+    public int selectOutfit { get; private set; } = 2;
+    public IReadOnlyList<Colour> hairColor { get; } = CustomerPalettes.Hair();
+    public IReadOnlyList<Colour> jacketColor { get; } = CustomerPalettes.Jackets();
+
+    /// <summary>The customers of the queue, the one at the counter first.</summary>
+    public IReadOnlyList<SceneNode> peopleList => people;
 
     static readonly Quaternion FacingWalk = Quat.AngleAxis(90, Vector3.UnitY);
     static readonly Quaternion FacingPlayer = Quat.AngleAxis(180, Vector3.UnitY);
@@ -39,7 +46,7 @@ public class MainUpdatedScript : LevelController
         DrawOffer();
         speechBubble.SetActive(false);
         MakeRunTimeObjects();
-        peopleList = new List<SceneNode>();
+        people.Clear();
     }
 
     /// <summary>The frame-rate request on iOS and the social-network SDK, started on every load of the scene.</summary>
@@ -61,12 +68,10 @@ public class MainUpdatedScript : LevelController
 
     void WireChildren()
     {
-        speechBubble = ControllerSlots.SpeechBubble.Of(Node);
+        Init(ControllerSlots.Podium.Of(Node), ControllerSlots.FrameBorder.Of(Node), ControllerSlots.StoreLayout.Of(Node),
+            ControllerSlots.SpeechBubble.Of(Node));
         WirePrintingMachinery();
-        podium = ControllerSlots.Podium.Of(Node);
-        frameBorder = ControllerSlots.FrameBorder.Of(Node);
-        storeLayout = ControllerSlots.StoreLayout.Of(Node);
-        canvas = ControllerSlots.Overlay.Of(Node);
+        UseOverlay(ControllerSlots.Overlay.Of(Node));
     }
 
     /// <summary>A new price of 60 to 249 dollars, shown on the speech bubble.</summary>
@@ -80,6 +85,7 @@ public class MainUpdatedScript : LevelController
     protected override void Start()
     {
         ReadProgress();
+        Node.GetRequired<EndScript>().Init(Overlay, SetEmojiFace);
         TakeLevelDesign();
         Invoke(AfterStart, 0.2f);
     }
@@ -90,23 +96,21 @@ public class MainUpdatedScript : LevelController
         Log.Log("Starting level " + level);
         stencils = Node.GetRequired<LevelDesign>().GetStencil(level);
         Log.Log("Stencil level " + level);
-        string garment = Garment.Name;
-        Log.Log(garment);
-        BuildQueue(garment);
+        Log.Log(Garment.Name);
+        BuildQueue(Garment.GetRequired<GarmentData>().Kind);
     }
 
     /// <summary>Five customers dressed for the garment's kind; the first walks in.</summary>
-    protected void BuildQueue(string garmentName)
+    protected void BuildQueue(GarmentKind kind)
     {
-        char kind = garmentName.Length > 0 ? char.ToLowerInvariant(garmentName[0]) : ' ';
-        if (kind == 's') { Log.Log("make people wear shirt"); selectOutfit = CustomerSlots.Shirt.Index; }
-        else if (kind == 'h') { Log.Log("make people wear hoodie"); selectOutfit = CustomerSlots.Hoodie.Index; }
+        if (kind == GarmentKind.Shirt) { Log.Log("make people wear shirt"); selectOutfit = CustomerSlots.Shirt.Index; }
+        else if (kind == GarmentKind.Hoodie) { Log.Log("make people wear hoodie"); selectOutfit = CustomerSlots.Hoodie.Index; }
         else { Log.Log("make people wear dress"); selectOutfit = CustomerSlots.Dress.Index; }
 
         for (int i = 0; i < 5; i++)
         {
             person = SelectPerson(selectOutfit);
-            peopleList.Add(person);
+            people.Add(person);
             person.Position += new Vector3(-4.5f, 0, 0);
             person.SetActive(false);
         }
@@ -234,7 +238,7 @@ public class MainUpdatedScript : LevelController
     // one walking in would bring the offer back in the middle of the job. Only the offer in the bubble counts.
     protected override bool JobOnOffer => speechBubble.ActiveSelf;
 
-    public void OfferDeclined()
+    public override void OfferDeclined()
     {
         if (!JobOnOffer) return;
         speechBubble.SetActive(false);
@@ -346,7 +350,7 @@ public class MainUpdatedScript : LevelController
         design.SetParent(ChestOf(person));
     }
 
-    public void ContinueButtonPressed()
+    public override void ContinueButtonPressed()
     {
         level++;
         LogSaveLevel();

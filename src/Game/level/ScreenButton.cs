@@ -9,6 +9,8 @@ public enum ScreenButton
     Continue,
     Restart,
     Shop,
+    /// <summary>The shop notice's way back to the counter.</summary>
+    ShopBack,
     Sound,
     Paper,
     PrivacyPolicy,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PrintShop.Core;
-using PrintShop.Game.Input;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 
@@ -16,16 +15,6 @@ public sealed class TableView
     readonly LevelController level;
 
     internal TableView(LevelController level) { this.level = level; }
-
-    /// <summary>The view of the level playing in a scene; null when it has none.</summary>
-    public static TableView? In(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetBehaviour<LevelController>() is { } c) return c.View;
-        return null;
-    }
-
-    OnTouch Touch => level.Node.GetRequired<OnTouch>();
 
     /// <summary>The overlay has been built (the buttons can be looked for).</summary>
     public bool HasOverlay => level.canvas != null;
@@ -53,11 +42,11 @@ public sealed class TableView
     public SceneNode? StencilInFrame => level.selectedStencil;
 
     /// <summary>The table answers touches (the work view is on and nothing covers it).</summary>
-    public bool AcceptsTouches => Touch.touchEnabled;
+    public bool AcceptsTouches => level.Cycle.TableOpen;
     /// <summary>The pour or the brush has finished, so the next swipe may come.</summary>
-    public bool ReadyToSwipe => Touch.swipeAllowed;
+    public bool ReadyToSwipe => level.Cycle.SwipeAllowed;
     /// <summary>The print is over and a paint can may be chosen again.</summary>
-    public bool ReadyForPaint => Touch.paintSelectionAllowed;
+    public bool ReadyForPaint => level.Cycle.PaintSelectionAllowed;
 
     /// <summary>The level ends in a side-by-side comparison rather than payment (the earlier shop).</summary>
     public bool EndsInComparison => level.EndsInComparison;

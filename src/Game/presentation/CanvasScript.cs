@@ -6,16 +6,15 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Tasks;
 using PrintShop.Core.UI;
-using PrintShop.Game.Input;
 
 namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// The screen overlay: which of its elements show, and their small animations (help hand, stars, percentage count,
-/// "+N" flash). Children 0 to 18 are its elements in field order; children 19 and 20, when present, are the privacy
-/// page's "read" and "close" buttons, kept as direct children so their handlers find this overlay on their parent.
+/// "+N" flash). Its 23 children are its elements, each in its slot (<see cref="OverlaySlots"/>); the privacy page's
+/// "read" and "close" buttons (19 and 20) are direct children so their handlers find this overlay on their parent.
 /// </summary>
-public class CanvasScript : Behaviour
+public class CanvasScript : Behaviour, IScreenLayout
 {
     SceneNode background = null!;
     SceneNode spinningBanner = null!;
@@ -42,6 +41,8 @@ public class CanvasScript : Behaviour
     TaskHandle? countUpTask;
     TaskHandle? addOnFadeTask;
     SceneNode[] privacyButtons = Array.Empty<SceneNode>();
+    SceneNode soundButton = null!;
+    UiText browserNotice = null!;
 
     SceneNode helpCaption = null!;
 
@@ -79,6 +80,8 @@ public class CanvasScript : Behaviour
         privacyBackground = OverlaySlots.PrivacyBackground.Of(n);
         // A fresh array per overlay: clones share the fields they copy.
         privacyButtons = new[] { OverlaySlots.ReadPolicyButton.Of(n), OverlaySlots.ClosePolicyButton.Of(n) };
+        soundButton = OverlaySlots.SoundButton.Of(n);
+        browserNotice = OverlaySlots.BrowserNotice.Of(OverlaySlots.PrivacyCard.Of(privacyBackground)).GetRequired<UiText>();
         helpCaption = OverlaySlots.HelpCaption.Of(n);
         helpCaption.SetActive(false);
 
@@ -104,6 +107,7 @@ public class CanvasScript : Behaviour
     public void HideStartButton() => startButton.SetActive(false);
     public void ShowReplayButton() => replayButton.SetActive(true);
     public void ShowComingSoonText() => comingSoonText.SetActive(true);
+    public void HideComingSoonText() => comingSoonText.SetActive(false);
     public void ShowHeader() => header.SetActive(true);
 
     public void SetHeaderText(string t)
@@ -112,13 +116,14 @@ public class CanvasScript : Behaviour
         FirstLabelAmongChildren(header).Text = t;
     }
 
-    public void ShowEndCanvas(bool hasWon)
+    public void ShowEndCanvas()
     {
         Node.SetActive(true);
         moneyHeader.SetActive(true);
         addOnMoney.SetActive(true);
         continueButton.SetActive(true);
-        replayButton.SetActive(true);
+        // The job is done and paid: a replay would bring the next customer, not this job again; continue goes on.
+        replayButton.SetActive(false);
     }
 
     public void ShowEvaluateButton() => Invoke(EvaluateButtonWithDelay, 0.2f);
@@ -140,7 +145,10 @@ public class CanvasScript : Behaviour
     // ---- help hand ----
 
     /// <summary>What the hand points at in the level being played; without it the hand keeps to fixed places.</summary>
-    public IHelpTargets? helpTargets;
+    IHelpTargets? helpTargets;
+
+    /// <summary>Hands in what the hand points at: the level being played.</summary>
+    public void UseHelpTargets(IHelpTargets targets) => helpTargets = targets;
 
     /// <summary>The tip of the index finger from the centre of the unturned hand picture, in reference pixels.</summary>
     public static readonly Vector2 Fingertip = new(-52f, 7.5f);
@@ -198,7 +206,9 @@ public class CanvasScript : Behaviour
     /// <summary>Then the caption rises to this far under the screen's top, over the frame, the hand and the strip.</summary>
     const float CaptionTopMargin = 6f;
 
-    protected override void Update()
+    protected override void Update() => FitToScreen();
+
+    public void FitToScreen()
     {
         if (helpCaption.ActiveSelf) PlaceCaption();
     }
@@ -413,6 +423,18 @@ public class CanvasScript : Behaviour
     public void SetLevelLabel(int level) =>
         OverlaySlots.WalletLevel.Of(moneyHeader).GetRequired<UiText>().Text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What the level paid, as a player reads it: "$201 + $100 tip" on a win, "$201" without a tip.</summary>
+    public void ShowPay(int price, int tip)
+    {
+        var line = OverlaySlots.WalletPay.Of(moneyHeader);
+        line.GetRequired<UiText>().Text = PayText(price, tip);
+        line.SetActive(true);
+    }
+
+    public static string PayText(int price, int tip) =>
+        "$" + price.ToString(CultureInfo.InvariantCulture)
+        + (tip > 0 ? " + $" + tip.ToString(CultureInfo.InvariantCulture) + " tip" : "");
+
     public void SetAddOnMoney(int value)
     {
         addOnMoney.GetRequired<UiText>().Text = "+" + value.ToString(CultureInfo.InvariantCulture);
@@ -445,7 +467,7 @@ public class CanvasScript : Behaviour
     {
         Log.Log("Privacy policy");
         SetPrivacyPageShown(true);
-        TouchHandler.DisableTouch();
+        PrivacyPageToggled?.Invoke(true);
     }
 
     public bool PrivacyPageShown => privacyBackground.ActiveInHierarchy;
@@ -456,15 +478,30 @@ public class CanvasScript : Behaviour
     public void ClosePrivacyPolicy()
     {
         SetPrivacyPageShown(false);
-        TouchHandler.EnableTouch();
+        PrivacyPageToggled?.Invoke(false);
     }
 
+    /// <summary>The sound button is drawn after the page, so it leaves while the page covers the screen.</summary>
     void SetPrivacyPageShown(bool shown)
     {
         privacyBackground.SetActive(shown);
         foreach (var b in privacyButtons) b.SetActive(shown);
+        soundButton.SetActive(!shown);
+        browserNotice.Text = "";
     }
 
-    OnTouch TouchHandler => Node.Parent?.GetBehaviour<OnTouch>()
-        ?? throw new InvalidOperationException("The overlay's parent node has no touch handler");
+    /// <summary>Longest address the no-browser line quotes in full.</summary>
+    const int QuotedAddress = 60;
+
+    /// <summary>The read button found no browser to open the policy: the page says so, with the address to type.</summary>
+    public void SayNoBrowser(string address)
+    {
+        var quoted = address.Length <= QuotedAddress ? address : address[..(QuotedAddress - 3)] + "...";
+        browserNotice.Text = "No browser could open " + quoted;
+    }
+
+    public string BrowserNotice => browserNotice.Text;
+
+    /// <summary>Raised when the privacy page opens (true) or closes (false): the table takes no touch under it.</summary>
+    public event Action<bool>? PrivacyPageToggled;
 }

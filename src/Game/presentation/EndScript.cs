@@ -5,22 +5,23 @@ using PrintShop.Core.Platform;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Content;
-using PrintShop.Game.Level;
 using PrintShop.Game.Progress;
 
 namespace PrintShop.Game.Presentation;
 
 /// <summary>
 /// Closes a level: pays the price (and on a win the score) into the saved wallet, saves the next level on a win,
-/// drops confetti, picks the customer's face and sends a stack of money bills flying while the wallet counts up.
+/// drops confetti, picks the customer's face, says what was paid ("$201 + $100 tip") and sends a stack of money
+/// bills flying while the wallet counts up, each bill flashing the dollars it really adds.
 /// </summary>
 public class EndScript : Behaviour
 {
-    public SceneNode moneyTemplate = PresentationContent.MoneyBill;
-    public SceneNode[] confettiTemplates = PresentationContent.Confetti.ToArray();
+    // Templates, handed in by the scene builder.
+    public required SceneNode moneyTemplate { get; init; }
+    public required SceneNode[] confettiTemplates { get; init; }
     SceneNode[] moneyArray = Array.Empty<SceneNode>();
-    public int amountOfMoney = 300;
+    /// <summary>The most bills that fly to the wallet.</summary>
+    public int amountOfMoney { get; init; } = 300;
     int currentAmountOfMoney;
     int moneyBeforeCount;
     // The wallet as shown when the level ended, and what the bills bring to it in all.
@@ -28,7 +29,8 @@ public class EndScript : Behaviour
     int earned;
     int billsFlying;
     int billsArrived;
-    SceneNode canvas = null!;
+    CanvasScript? overlay;
+    Action<int>? showFace;
     SceneNode[] confettiArray = Array.Empty<SceneNode>();
     readonly Colour[] confettiColors =
     {
@@ -46,7 +48,7 @@ public class EndScript : Behaviour
     /// Where the confetti shower is centred, added to the random spread of each piece. The default drops it in front
     /// of the counter view, from just above its top edge; a scene that ends in the evaluation view uses (-20, 0, 0).
     /// </summary>
-    public Vector3 confettiDropOffset = CounterViewConfettiOffset;
+    public Vector3 confettiDropOffset { get; init; } = CounterViewConfettiOffset;
 
     public static readonly Vector3 CounterViewConfettiOffset = new(0, 7.25f, -1f);
     public static readonly Vector3 EvaluationViewConfettiOffset = new(-20, 0, 0);
@@ -56,9 +58,15 @@ public class EndScript : Behaviour
     const int DisappointingPercent = 65;
     static readonly Vector3 MoneyTarget = new(1, 8, 0);
 
+    /// <summary>The overlay the wallet and score show on, and the customer's face for the stars earned: the level's.</summary>
+    public void Init(CanvasScript overlayScript, Action<int> faceForStars)
+    {
+        overlay = overlayScript;
+        showFace = faceForStars;
+    }
+
     protected override void Start()
     {
-        canvas = Node.GetRequired<LevelController>().canvas;
 
         moneyArray = new SceneNode[amountOfMoney];
         for (int i = 0; i < moneyArray.Length; i++)
@@ -81,30 +89,35 @@ public class EndScript : Behaviour
         currentAmountOfMoney = loadSave.GetCurrency();
     }
 
-    CanvasScript Overlay => canvas.GetRequired<CanvasScript>();
+    CanvasScript Overlay => overlay ?? throw new InvalidOperationException("The end screen was never handed its overlay");
 
     public void EndGame(int percent, int money)
     {
         walletBefore = moneyBeforeCount = currentAmountOfMoney;
-        Pay(money);
+        int price = Pay(money), tip = 0;
         if (percent >= WinningPercent)
         {
             currentLevel += 1;
             loadSave.SaveLevel(currentLevel);
-            Pay(percent);
+            // The score itself is the tip.
+            tip = Pay(percent);
             DropConfetti();
         }
+        Overlay.ShowPay(price, tip);
         if (VerdictCue(percent) is SoundCue verdict) Services.Audio.Play(verdict);
         SetStars(percent);
         earned = currentAmountOfMoney - walletBefore;
         StartTask(ShowMoneyWithDelay(earned, 0.5f));
     }
 
-    void Pay(int amount)
+    /// <summary>Pays an amount into the saved wallet; returns what it really added (less where the wallet is full).</summary>
+    int Pay(int amount)
     {
+        int before = currentAmountOfMoney;
         currentAmountOfMoney = AddCapped(currentAmountOfMoney, amount);
         loadSave.SaveCurrency(currentAmountOfMoney);
-        Overlay.ShowEndCanvas(false);
+        Overlay.ShowEndCanvas();
+        return currentAmountOfMoney - before;
     }
 
     /// <summary>The wallet stops at the largest number the record holds instead of wrapping round to a negative one.</summary>
@@ -120,7 +133,7 @@ public class EndScript : Behaviour
     public void SetStars(int percent)
     {
         int stars = StarsFor(percent);
-        Node.GetRequired<MainUpdatedScript>().SetEmojiFace(stars);
+        showFace?.Invoke(stars);
         // The player sees the score itself, not only the customer's face.
         Overlay.ShowScore(stars, percent);
     }

@@ -33,12 +33,18 @@ public static class OverlaySlots
     public static readonly Slot HelpCaption = new(21, "the help caption");
     public static readonly Slot SoundButton = new(22, "the sound button");
 
-    /// <summary>The wallet's children: the amount, the coin, and the level being played under them.</summary>
+    /// <summary>The wallet's children: the amount, the coin, the level being played under them, and at a level's end
+    /// what it paid.</summary>
     public static readonly Slot WalletAmount = new(0, "the wallet's amount");
     public static readonly Slot WalletCoin = new(1, "the wallet's coin");
     public static readonly Slot WalletLevel = new(2, "the level label");
+    public static readonly Slot WalletPay = new(3, "the pay line");
 
     /// <summary>A star's children: the burst, then the gold star that grows into it.</summary>
     public static readonly Slot StarBurst = new(0, "the star burst");
     public static readonly Slot FilledStar = new(1, "the filled star");
+
+    /// <summary>The privacy page's card, and on it (after its title and rule) the line said when no browser opens.</summary>
+    public static readonly Slot PrivacyCard = new(0, "the privacy card");
+    public static readonly Slot BrowserNotice = new(2, "the no-browser line");
 }

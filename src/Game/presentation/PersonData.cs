@@ -2,9 +2,9 @@ using PrintShop.Core;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>Stub: the record on each customer template.</summary>
+/// <summary>The record on each customer template: whether the customer is a man (the earlier shop dresses by it).</summary>
 public class PersonData : Behaviour
 {
-    public bool isMale;
+    public bool isMale { get; init; }
     public bool GetIfMale() => isMale;
 }

@@ -1,13 +1,17 @@
 using PrintShop.Core;
-using PrintShop.Core.UI;
 
 namespace PrintShop.Game.Presentation;
 
-/// <summary>Shows on the sound button whether the game is muted, whichever way it was muted (button or key).</summary>
+/// <summary>
+/// Shows on the sound button whether the game is muted, whichever way it was muted (button or key): the note,
+/// struck through while muted (a cross alone reads as "close").
+/// </summary>
 public class SoundButtonLabel : Behaviour
 {
-    public const string On = "♪";
-    public const string Off = "×";
+    public const string Note = "♪";
+
+    /// <summary>The line across the note, the button's one child.</summary>
+    public static readonly Slot Strike = new(0, "the line across the note");
 
     bool? shownMuted;
 
@@ -16,6 +20,6 @@ public class SoundButtonLabel : Behaviour
         bool muted = Services.Audio.Muted;
         if (muted == shownMuted) return;
         shownMuted = muted;
-        Node.GetRequired<UiText>().Text = muted ? Off : On;
+        Strike.Of(Node).SetActive(muted);
     }
 }

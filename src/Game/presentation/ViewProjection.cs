@@ -9,22 +9,26 @@ namespace PrintShop.Game.Presentation;
 /// orthographic, so a dragged stencil stays under the finger at any height, centred on the work area and sized
 /// so it just fits the screen; any other view is a perspective one.
 /// </summary>
-public class ViewProjection : Behaviour
+public class ViewProjection : Behaviour, IScreenLayout
 {
     /// <summary>Vertical field of view of the counter and shop views, in degrees.</summary>
-    public float fieldOfView = 58f;
+    public float fieldOfView { get; init; } = 58f;
 
     /// <summary>The table area the work view must show: frame, strip, podium, bucket path, screen and brush.</summary>
-    public float workMinX = -1.6f, workMaxX = 3.05f, workMinZ = -2.7f, workMaxZ = 1.8f;
+    public float workMinX { get; private set; } = -1.6f;
+    public float workMaxX { get; private set; } = 3.05f;
+    public float workMinZ { get; private set; } = -2.7f;
+    public float workMaxZ { get; private set; } = 1.8f;
 
     /// <summary>Space kept around the work area, in world units.</summary>
-    public float workMargin = 0.1f;
+    public float workMargin { get; init; } = 0.1f;
 
     /// <summary>
     /// Where the camera stands over the work area at rest (its start, which the work view and the end of a shake
     /// share). The view's middle keeps its place from there, so a shake or a move of the camera still shows.
     /// </summary>
-    public float anchorX, anchorZ;
+    public float anchorX { get; private set; }
+    public float anchorZ { get; private set; }
 
     Camera camera = null!;
 
@@ -36,6 +40,15 @@ public class ViewProjection : Behaviour
     }
 
     protected override void Update() => Apply();
+
+    public void FitToScreen() => Apply();
+
+    /// <summary>Fits the top-down view to another area of the table, seen from a camera standing at the given anchor.</summary>
+    public void Frame(float minX, float maxX, float minZ, float maxZ, float atX, float atZ)
+    {
+        (workMinX, workMaxX, workMinZ, workMaxZ) = (minX, maxX, minZ, maxZ);
+        (anchorX, anchorZ) = (atX, atZ);
+    }
 
     public void Apply()
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Input;
+using PrintShop.Game.Cycle;
 
 namespace PrintShop.Game.Printing;
 
@@ -27,6 +27,10 @@ public class BrushScript : Behaviour
     TaskHandle? strokeHandle;
     TaskHandle? slideHandle;
     bool slideLeavesView;
+    PrintCycle? cycle;
+
+    /// <summary>The cycle told when the brush has turned after its down stroke, handed in by the level.</summary>
+    public void ReportTo(PrintCycle cycle) => this.cycle = cycle;
 
     protected override void Start()
     {
@@ -88,7 +92,7 @@ public class BrushScript : Behaviour
         var q = Node.Rotation;
         var turn = Quat.AngleAxis(d ? FlipDegrees : -FlipDegrees, Vector3.UnitX);
         yield return TimedMove.Rotation(Time, Node, q, q * turn, FlipSeconds);
-        Node.Parent!.GetRequired<OnTouch>().AllowSwipe();
+        cycle?.BrushTurned();
         strokeHandle = null;
         brushInMovement = false;
     }

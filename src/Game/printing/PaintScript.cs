@@ -4,8 +4,7 @@ using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
-using PrintShop.Game.Content;
-using PrintShop.Game.Input;
+using PrintShop.Game.Cycle;
 
 namespace PrintShop.Game.Printing;
 
@@ -15,10 +14,10 @@ namespace PrintShop.Game.Printing;
 /// </summary>
 public class PaintScript : Behaviour
 {
-    // Templates: the game's own unless a scene sets others.
-    public SceneNode paintObj = PrintingContent.PaintBall;
-    public SceneNode bucketTemplate = PrintingContent.Bucket;
-    public SceneNode streamTemplate = PrintingContent.PaintStream;
+    // Templates, handed in by the scene builder.
+    public required SceneNode paintObj { get; init; }
+    public required SceneNode bucketTemplate { get; init; }
+    public required SceneNode streamTemplate { get; init; }
 
     readonly List<SceneNode> paintBalls = new();
     const float startXPaintPosition = -0.55f;
@@ -36,9 +35,9 @@ public class PaintScript : Behaviour
     float endPos = 2.05f;
     Vector3 paintStreamStartPos;
     Quaternion paintBucketDefaultRotation;
-    // Drops asked for so far, and how many had been asked for when the last pour ended.
-    int drops;
-    int dropsAtPourEnd;
+    // The pour that had last been asked for when the last pour ended: only its end lets the swipe come.
+    int pourAtEnd;
+    PrintCycle? cycle;
 
     // The stream's effects start, stop and clear together, as one pour.
     ParticleEffect[] streamEffects = Array.Empty<ParticleEffect>();
@@ -66,6 +65,9 @@ public class PaintScript : Behaviour
     public SceneNode PaintBucket => paintBucket;
     public SceneNode PaintStream => paintStream;
 
+    /// <summary>The cycle told when a pour has ended, handed in by the level.</summary>
+    public void ReportTo(PrintCycle cycle) => this.cycle = cycle;
+
     protected override void Start()
     {
         paintBallHead = CreateNode("Paint Ball Head");
@@ -87,7 +89,6 @@ public class PaintScript : Behaviour
     /// <summary>Starts the whole pour for a newly chosen colour; a second call restarts the drop.</summary>
     public void ShowPaintBucket(Colour color)
     {
-        drops++;
         paintBucket.SetActive(true);
         paintStream.SetActive(false);
         paintBucket.Rotation = paintBucketDefaultRotation;
@@ -210,7 +211,7 @@ public class PaintScript : Behaviour
             StopTask(bucketMoveHandle);
             bucketMoveHandle = StartTask(MoveBucketMore());
             Invoke(PaintShareParent, AfterPourDelay);
-            dropsAtPourEnd = drops;
+            pourAtEnd = cycle?.Pours ?? 0;
             Invoke(AllowTouchSwipe, AfterPourDelay);
             startPaintDrop = false;
             Services.Audio.SetLoop(SoundCue.Pour, 0);
@@ -241,9 +242,8 @@ public class PaintScript : Behaviour
     void AllowTouchSwipe()
     {
         // A colour chosen since this pour ended brings its own pour; swiping before that one ends would print
-        // while it pours and let its end allow a swipe after the print.
-        if (drops != dropsAtPourEnd) return;
-        Node.GetRequired<OnTouch>().AllowSwipe();
+        // while it pours and let its end allow a swipe after the print. The cycle tells them apart.
+        cycle?.PourEnded(pourAtEnd);
     }
 
     void RemovePaintParent()

@@ -34,9 +34,6 @@ public class StencilData : Behaviour
 
     public Colour GetColor() => color;
 
-    /// <summary>Told after a print; the colour is already on the stencil, so nothing more is needed.</summary>
-    public void UpdateColor() { }
-
     public void SetPermanent() => isPermanent = true;
     public bool GetIfIsPermanent() => isPermanent;
 

@@ -1,6 +1,5 @@
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
-using PrintShop.Game.Content;
 
 namespace PrintShop.Game.Progress;
 
@@ -12,23 +11,19 @@ public class LevelDesign : Behaviour
 {
     public const int LastLevel = 35;
 
-    IReadOnlyList<SceneNode>? designTemplates;
-    IReadOnlyList<Texture>? textures;
+    IReadOnlyList<SceneNode> designTemplates = Array.Empty<SceneNode>();
+    IReadOnlyList<Texture> textures = Array.Empty<Texture>();
     Colour shirtColor = Colour.White;
     Texture? shirtTexture;
 
-    /// <summary>Entry N is the design of level N; the game's own designs unless the scene sets others.</summary>
-    public IReadOnlyList<SceneNode> DesignTemplates
+    /// <summary>
+    /// Hands in the catalogue the scene builder made: entry N of <paramref name="designs"/> is the design of level
+    /// N; entry 0 of <paramref name="garmentTextures"/> is the tie-dye.
+    /// </summary>
+    public void UseCatalogue(IReadOnlyList<SceneNode> designs, IReadOnlyList<Texture> garmentTextures)
     {
-        get => designTemplates ?? LevelContent.Designs;
-        set => designTemplates = value;
-    }
-
-    /// <summary>Garment textures; entry 0 is the tie-dye.</summary>
-    public IReadOnlyList<Texture> Textures
-    {
-        get => textures ?? LevelContent.GarmentTextures;
-        set => textures = value;
+        designTemplates = designs;
+        textures = garmentTextures;
     }
 
     // Garment colour and texture entry per level; null leaves the value as it is (white, none).
@@ -79,16 +74,16 @@ public class LevelDesign : Behaviour
         if (level < 0 || level > LastLevel) return GetRandomDesign();
         var (colour, texture) = LevelTable[level];
         if (colour is Colour c) shirtColor = c;
-        if (texture is int t) shirtTexture = Textures[t];
+        if (texture is int t) shirtTexture = textures[t];
         return GetLevel(level);
     }
 
     /// <summary>A new top-level copy of design N (the catalogue's numbered operations, one for each N).</summary>
-    public SceneNode GetLevel(int n) => Instantiate(DesignTemplates[n]);
+    public SceneNode GetLevel(int n) => Instantiate(designTemplates[n]);
 
-    public SceneNode GetRandomDesign() => Instantiate(DesignTemplates[Random.Range(0, DesignTemplates.Count)]);
+    public SceneNode GetRandomDesign() => Instantiate(designTemplates[Random.Range(0, designTemplates.Count)]);
 
     public Colour GetShirtColor() => shirtColor;
     public Texture? GetShirtTexture() => shirtTexture;
-    public Texture GetTieDyeTexture() => Textures[0];
+    public Texture GetTieDyeTexture() => textures[0];
 }

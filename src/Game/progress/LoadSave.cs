@@ -15,11 +15,17 @@ public class LoadSave : Behaviour
         public int level = 1;
         public int currency = 0;
         public bool vibrationOn = true;
+        /// <summary>Keys the game does not know, as they stood in the file (each with its leading comma), kept for the next save.</summary>
+        public byte[] otherKeys = [];
     }
 
-    readonly string identifier = "LevelInfo";
+    /// <summary>The progress file's name in the data folder.</summary>
+    public const string RecordName = "LevelInfo";
+    /// <summary>The level a record holds once every level is done.</summary>
+    const int AllDone = LevelDesign.LastLevel + 1;
+
+    readonly string identifier = RecordName;
     CustomData customData = new();
-    readonly int maxLevel = 35;
 
     protected override void Awake() => LoadCustomData();
 
@@ -42,8 +48,14 @@ public class LoadSave : Behaviour
             Log.Log($"Progress file {identifier} could not be read ({saves.LastError ?? "no reason given"}); left it as it is, and progress will not be saved this run");
             return;
         }
-        if (bytes.Length <= ISaveStore.MaxRecordBytes && ProgressJson.TryDecode(bytes, out var loaded))
+        if (bytes.Length <= ISaveStore.MaxRecordBytes && ProgressJson.TryDecode(bytes, out var loaded, Replaced))
         {
+            // Level 0 is a level of its own: design 0, with the help hand.
+            if (loaded.level is < 0 or > AllDone)
+            {
+                Replaced($"level {loaded.level} is not from 0 to {AllDone}; using 1");
+                loaded.level = 1;
+            }
             customData = loaded;
             return;
         }
@@ -55,18 +67,26 @@ public class LoadSave : Behaviour
             : $"Progress file {identifier} could not be read and could not be kept aside ({saves.LastError ?? "no reason given"}); started a new record, and progress will not be saved this run");
     }
 
+    void Replaced(string what) => Log.Log($"Progress file {identifier}: {what}");
+
+    /// <summary>Writes the record; a store that keeps failing is said once, and once more when it works again.</summary>
     public void SaveCustomData()
     {
         var saves = Services.Saves;
+        bool wasFailing = saves.SavingFails(identifier);
         if (!saves.Write(identifier, ProgressJson.Encode(customData)))
-            Log.Log($"Progress not saved: {saves.LastError ?? $"the store refused to write {identifier}"}");
+        {
+            if (!wasFailing) Log.Log($"Progress not saved: {saves.LastError ?? $"the store refused to write {identifier}"} (said once until saving works again)");
+        }
+        else if (wasFailing && !saves.SavingFails(identifier))
+            Log.Log($"Progress saved again: {identifier} is up to date");
     }
 
     public int GetLevel() => customData.level;
 
     public void SaveLevel(int level)
     {
-        if (level > maxLevel + 1) return;
+        if (level > AllDone) return;
         if (customData.level >= level) return;
         customData.level = level;
         SaveCustomData();
@@ -88,10 +108,10 @@ public class LoadSave : Behaviour
 
     public bool GetVibrationSettings() => customData.vibrationOn;
 
-    /// <summary>Loads the scene with this build index; past the last level a random one from 1 to 35.</summary>
+    /// <summary>Loads the scene with this build index; past the last level a random one from 1 to the last.</summary>
     public void SetLevel(int level)
     {
-        if (level > maxLevel) level = Random.Range(1, maxLevel + 1);
+        if (level > LevelDesign.LastLevel) level = Random.Range(1, LevelDesign.LastLevel + 1);
         if (!Engine.HasScene(level))
         {
             // As an engine does for a scene missing from the build: say so and stay.

@@ -5,7 +5,8 @@ namespace PrintShop.Game.Progress;
 
 /// <summary>
 /// The progress file's form: a UTF-8 byte-order mark, then one compact JSON object with the record's fields in
-/// declaration order. Written and read by hand so the bytes are exactly these and nothing is guessed on load.
+/// declaration order, then any keys the game does not know, as they stood in the file. Written and read by hand so
+/// the bytes are exactly these and nothing is guessed on load.
 /// </summary>
 public static class ProgressJson
 {
@@ -23,26 +24,36 @@ public static class ProgressJson
             writer.WriteBoolean("vibrationOn", data.vibrationOn);
             writer.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
+        if (data.otherKeys.Length == 0) return buffer.WrittenSpan.ToArray();
+        // The other keys go in before the closing brace, each with its leading comma.
+        var own = buffer.WrittenSpan;
+        return [.. own[..^1], .. data.otherKeys, (byte)'}'];
     }
 
     /// <summary>
-    /// Reads a record, with or without the mark. Keys it does not know are skipped and missing keys keep their
-    /// defaults; anything else (not an object, a value of the wrong type, a number beyond 32 bits, trailing text,
-    /// a cut-off file) makes it unreadable.
+    /// Reads a record, with or without the mark. Keys it does not know are kept as they are and missing keys keep
+    /// their defaults; anything else (not an object, a value of the wrong type, a number beyond 32 bits, trailing
+    /// text, a cut-off file) makes it unreadable.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> bytes, out LoadSave.CustomData data)
+    public static bool TryDecode(ReadOnlySpan<byte> bytes, out LoadSave.CustomData data) => TryDecode(bytes, out data, _ => { });
+
+    /// <summary>As above; <paramref name="replaced"/> hears of every value the record gives twice (the last one counts).</summary>
+    public static bool TryDecode(ReadOnlySpan<byte> bytes, out LoadSave.CustomData data, Action<string> replaced)
     {
         data = new LoadSave.CustomData();
         if (bytes.StartsWith(Bom)) bytes = bytes[Bom.Length..];
         var read = new LoadSave.CustomData();
+        var others = new ArrayBufferWriter<byte>();
+        var seen = new HashSet<string>();
+        var twice = new List<string>();
         try
         {
             var reader = new Utf8JsonReader(bytes);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var name = reader.GetString();
+                var start = (int)reader.TokenStartIndex;
+                var name = reader.GetString()!;
                 reader.Read();
                 switch (name)
                 {
@@ -58,18 +69,23 @@ public static class ProgressJson
                         break;
                     default:
                         reader.Skip();
-                        break;
+                        others.Write([(byte)',']);
+                        others.Write(bytes[start..(int)reader.BytesConsumed]);
+                        continue;
                 }
+                if (!seen.Add(name)) twice.Add(name);
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return false;
+            read.otherKeys = others.WrittenSpan.ToArray();
             data = read;
-            return true;
         }
         // A name that is not valid UTF-8 fails when it is decoded.
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }
+        foreach (var name in twice) replaced($"{name} is given more than once; the last one counts");
+        return true;
     }
 
     static bool TryInt(ref Utf8JsonReader reader, out int value)

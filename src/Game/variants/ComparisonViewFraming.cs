@@ -11,27 +11,34 @@ namespace PrintShop.Game.Variants;
 /// above, garment and print below) instead of the far-away work area, which would shrink it to a speck, and kept
 /// under the score shown at the top of the screen.
 /// </summary>
-public class ComparisonViewFraming : Behaviour
+public class ComparisonViewFraming : Behaviour, IScreenLayout
 {
     /// <summary>What the view over the comparison table must show: the platen, the design and the garment.</summary>
-    public float comparisonMinX = -21.5f, comparisonMaxX = -18.5f, comparisonMinZ = -2f, comparisonMaxZ = 1.5f;
+    public float comparisonMinX { get; init; } = -21.5f;
+    public float comparisonMaxX { get; init; } = -18.5f;
+    public float comparisonMinZ { get; init; } = -2f;
+    public float comparisonMaxZ { get; init; } = 1.5f;
 
     /// <summary>Where the camera stands over the comparison table (the evaluation view's x and z).</summary>
-    public float comparisonAnchorX = -20f, comparisonAnchorZ = 0f;
+    public float comparisonAnchorX { get; init; } = -20f;
+    public float comparisonAnchorZ { get; init; } = 0f;
 
     /// <summary>A camera left of this x is over the comparison table.</summary>
-    public float comparisonBelowX = -10f;
+    public float comparisonBelowX { get; init; } = -10f;
 
-    /// <summary>An overlay element the comparison stays below (the score's lowest part); null for the whole screen.</summary>
-    public SceneNode? keepBelow;
+    // An overlay element the comparison stays below (the score's lowest part); null for the whole screen.
+    SceneNode? keepBelow;
 
     /// <summary>Space kept between that element and the comparison, in overlay reference pixels.</summary>
-    public float gapBelow = 12f;
+    public float gapBelow { get; init; } = 12f;
 
     ViewProjection projection = null!;
     Camera camera = null!;
     (float MinX, float MaxX, float MinZ, float MaxZ) workArea;
     (float X, float Z) workAnchor;
+
+    /// <summary>Keeps the comparison below this overlay element (the score's lowest part).</summary>
+    public void KeepBelow(SceneNode element) => keepBelow = element;
 
     protected override void Awake()
     {
@@ -42,17 +49,16 @@ public class ComparisonViewFraming : Behaviour
     }
 
     // Applied here as well, so the frame is right whichever of the two updates runs first.
-    protected override void Update()
+    protected override void Update() => FitToScreen();
+
+    public void FitToScreen()
     {
         bool overComparison = Node.Position.X < comparisonBelowX;
         var (minX, maxX, minZ, maxZ) = overComparison
             ? (comparisonMinX, comparisonMaxX, comparisonMinZ, comparisonMaxZ + BandAbove())
             : workArea;
-        (projection.anchorX, projection.anchorZ) = overComparison ? (comparisonAnchorX, comparisonAnchorZ) : workAnchor;
-        projection.workMinX = minX;
-        projection.workMaxX = maxX;
-        projection.workMinZ = minZ;
-        projection.workMaxZ = maxZ;
+        var (atX, atZ) = overComparison ? (comparisonAnchorX, comparisonAnchorZ) : workAnchor;
+        projection.Frame(minX, maxX, minZ, maxZ, atX, atZ);
         projection.Apply();
     }
 

@@ -14,15 +14,16 @@ namespace PrintShop.Game.Variants;
 /// </summary>
 public class MainScript : LevelController
 {
-    public SceneNode overlayTemplate = null!;
-    public SceneNode[] customerTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] menHairTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] womenHairTemplates = Array.Empty<SceneNode>();
-    public SceneNode[] clothingTemplates = Array.Empty<SceneNode>();
-    public Colour shirtColor = Colour.White;
-    public SceneNode outfit = null!;
-    public Colour[] skinColor = { new(253 / 255f, 221 / 255f, 163 / 255f, 1f) };
-    public Colour[] hairColor = CustomerPalettes.Hair()[..5];
+    public SceneNode overlayTemplate { get; init; } = null!;
+    public SceneNode[] customerTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] menHairTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] womenHairTemplates { get; init; } = Array.Empty<SceneNode>();
+    public SceneNode[] clothingTemplates { get; init; } = Array.Empty<SceneNode>();
+    public Colour shirtColor { get; init; } = Colour.White;
+    /// <summary>The customer's clothing, dressed at the start.</summary>
+    public SceneNode outfit { get; private set; } = null!;
+    public Colour[] skinColor { get; init; } = { new(253 / 255f, 221 / 255f, 163 / 255f, 1f) };
+    public Colour[] hairColor { get; init; } = CustomerPalettes.Hair()[..5];
 
     protected override int TutorialLevel => 1;
     protected override float WrongColourError => 0.05f;
@@ -33,8 +34,9 @@ public class MainScript : LevelController
 
     protected override void Awake()
     {
-        canvas = Instantiate(overlayTemplate);
-        canvas.SetParent(Node);
+        var overlay = Instantiate(overlayTemplate);
+        overlay.SetParent(Node);
+        UseOverlay(overlay);
         PlaceScoreAtTop();
         MakeRunTimeObjects();
         WirePrintingMachinery();
@@ -69,7 +71,7 @@ public class MainScript : LevelController
             rect.Anchor = TopMiddle;
             rect.Offset = offset;
         }
-        Scene.MainCamera!.Node.GetRequired<ComparisonViewFraming>().keepBelow = OverlaySlots.PercentText.Of(canvas);
+        Scene.MainCamera!.Node.GetRequired<ComparisonViewFraming>().KeepBelow(OverlaySlots.PercentText.Of(canvas));
     }
 
     protected override void OnCopyTinted(Material main) => Log.Log(main.Name);
@@ -100,13 +102,17 @@ public class MainScript : LevelController
             hair.GetRequired<Renderer>().Material.Color = hairColor[Random.Range(0, hairColor.Length)];
         }
 
-        foreach (var m in CustomerSlots.Figure.Of(person).GetRequired<Renderer>().Materials)
+        // A colour is drawn for each material up to the skin, as the shop always has.
+        var figure = CustomerSlots.Figure.Of(person);
+        int skin = figure.GetRequired<MaterialRoles>().IndexOf(MaterialRole.Skin);
+        var materials = figure.GetRequired<Renderer>().Materials;
+        for (int k = 0; k < materials.Length; k++)
         {
             int i = Random.Range(0, skinColor.Length);
             Log.Log(i + " " + skinColor[i]);
-            if (m.Name.StartsWith('S'))
+            if (k == skin)
             {
-                m.Color = skinColor[i];
+                materials[k].Color = skinColor[i];
                 break;
             }
         }

@@ -19,7 +19,7 @@ public class TieDyeVideo : MainUpdatedScript
     {
         base.Awake();
         Log.Log("hoodie");
-        BuildQueue("hoodie");
+        BuildQueue(GarmentKind.Hoodie);
     }
 
     /// <summary>The design is the scene's own and the customers came at creation.</summary>

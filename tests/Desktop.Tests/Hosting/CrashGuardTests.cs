@@ -88,4 +88,60 @@ public sealed class CrashGuardTests : IDisposable
         Assert.Equal(text, File.ReadAllText(path!));
         Assert.Null(CrashReport.Write(text, CrashTime, new[] { blocked }));
     }
+
+    /// <summary>A disk that has room for a name but not for bytes, as a full one does.</summary>
+    sealed class FullDisk(Stream inner) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+
+    [Fact]
+    public void A_full_data_folder_keeps_no_empty_report_and_the_report_goes_to_the_next_folder()
+    {
+        var data = Path.Combine(folder, "data");
+        var temp = Path.Combine(folder, "temp");
+        Stream Create(string path)
+        {
+            var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            return path.StartsWith(data + "/", StringComparison.Ordinal) ? new FullDisk(file) : file;
+        }
+
+        var path = CrashReport.Write("the report\n", CrashTime, new[] { data, temp }, Create);
+
+        Assert.Equal(Path.Combine(temp, CrashReport.FileName(CrashTime)), path);
+        Assert.Equal("the report\n", File.ReadAllText(path!));
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+        Assert.Null(CrashReport.Write("the report\n", CrashTime, new[] { data }, Create));
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
+    [Theory]
+    [InlineData("a link to a missing file")]
+    [InlineData("a pipe")]
+    public void A_name_taken_by_something_that_is_no_report_is_passed_over(string what)
+    {
+        var taken = Path.Combine(folder, CrashReport.FileName(CrashTime));
+        var outside = Path.Combine(folder, "outside");
+        if (what == "a pipe") System.Diagnostics.Process.Start("mkfifo", taken).WaitForExit();
+        else File.CreateSymbolicLink(taken, outside);
+
+        var path = CrashReport.Write("the report\n", CrashTime, new[] { folder });
+
+        Assert.Equal(taken.Replace(".log", "-2.log"), path);
+        Assert.False(File.Exists(outside));
+    }
 }

@@ -161,22 +161,22 @@ public sealed class DesktopHostTests : IDisposable
         {
             stderr.GetStringBuilder().Clear();
             Assert.Equal(1, Run(args, environment: name => name == "DISPLAY" ? ":0" : null));
-            Assert.Equal($"Print Shop is already running with the data folder {Path.GetFullPath(DataDir)}" + Environment.NewLine, stderr.ToString());
+            Assert.Equal($"PrintShop: another copy of Print Shop is running with the data folder {Path.GetFullPath(DataDir)}" + Environment.NewLine, stderr.ToString());
         }
         Assert.Equal("", stdout.ToString());
         Assert.Equal(0, record.Loads);
-        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir));
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_locked_is_played_in_but_never_written_to()
+    public void A_data_folder_that_is_a_file_is_named_so_and_the_game_plays_without_writing()
     {
-        Directory.CreateDirectory(Path.Combine(DataDir, DataFolderLock.FileName));
+        File.WriteAllText(DataDir, "someone's file");
 
         Assert.Equal(0, Run(new[] { "--headless", "--exit-after", "0.1", "--seed", "1" }));
 
-        Assert.Single(stdout.ToString().Split('\n'), l => l.StartsWith("Progress will not be saved this run: the data folder cannot be locked (", StringComparison.Ordinal));
+        Assert.Single(stdout.ToString().Split('\n'), l => l == $"Progress will not be saved this run: the data folder {DataDir} is a file, not a folder");
         Assert.True(record.Services!.Saves.Write("LevelInfo", new byte[] { 1 }));
-        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
+        Assert.Equal("someone's file", File.ReadAllText(DataDir));
     }
 }

@@ -1,4 +1,5 @@
 using PrintShop.Core.Platform;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
@@ -27,7 +28,11 @@ public class SettingsFileTests
     [Theory]
     [InlineData("{\"privacyUrl\":\"https://shop.example/policy\"}", "https://shop.example/policy", 0)]
     [InlineData("{\"privacyUrl\":\"file:///etc/passwd\"}", null, 1)]
-    [InlineData("{\"privacyUrl\":42}", null, 0)]
+    [InlineData("{\"privacyUrl\":42}", null, 1)]
+    [InlineData("{\"privacyUrl\":[\"https://shop.example/policy\"]}", null, 1)]
+    [InlineData("[\"privacyUrl\"]", null, 1)]
+    [InlineData("\uFEFF{\"privacyUrl\":\"https://shop.example/policy\"}", "https://shop.example/policy", 0)]
+    [InlineData("{\"privacyUrl\":\"https://a.example/\",\"privacyUrl\":\"https://shop.example/policy\"}", "https://shop.example/policy", 1)]
     [InlineData("not json at all", null, 1)]
     [InlineData("{}", null, 0)]
     public void The_file_gives_only_web_addresses_and_says_so_once_when_it_cannot(string text, string? expected, int logLines)
@@ -70,5 +75,25 @@ public class SettingsFileTests
         Assert.Equal(quality, SettingsFile.Quality(SettingsFile.Load(new FileSaveStore(folder), null, log.Add)));
         Assert.Equal(logLines, log.Count);
         if (text == null) Assert.Contains("\"quality\": \"auto\"", File.ReadAllText(Path.Combine(folder, SettingsFile.FileName)));
+    }
+
+    [Theory]
+    [InlineData("{\"sound\":true,\"sound\":false,\"music\":false}")]
+    [InlineData("\uFEFF{\"sound\":false,\"music\":false,\"shadows\":false}")]
+    public void A_settings_file_with_a_key_given_twice_or_a_byte_order_mark_is_read_and_muting_saves_it(string text)
+    {
+        WriteFile(text);
+        var store = new FileSaveStore(folder);
+        var settings = SettingsFile.Load(store, null, log.Add);
+        var sound = SettingsFile.LoadSound(store, log.Add);
+        Assert.Equal(new SoundSettings(SoundOn: false, MusicOn: false), sound);
+
+        SettingsFile.SaveSound(store, sound.ToggledMute(), log.Add);
+
+        Assert.Equal(text.Contains("shadows") ? "false" : null, settings.GetValueOrDefault(SettingsFile.ShadowsSetting));
+        Assert.Equal(text.Contains("\"sound\":true") ? new[] { "Settings: sound is given more than once; the last one counts" } : [], log);
+        var saved = File.ReadAllText(Path.Combine(folder, SettingsFile.FileName));
+        Assert.Equal(SoundSettings.Default, SettingsFile.LoadSound(new FileSaveStore(folder), log.Add));
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(saved, "\"sound\""));
     }
 }

@@ -14,10 +14,12 @@ public class KeyboardFeedTests
     sealed class ScriptedKeys : IKeySource
     {
         public readonly Queue<KeyPress> Next = new();
+        public readonly HashSet<KeyboardKey> Down = new();
         public void Read(List<KeyPress> into)
         {
             while (Next.Count > 0) into.Add(Next.Dequeue());
         }
+        public bool IsDown(KeyboardKey key) => Down.Contains(key);
     }
 
     sealed class StandInWindow : IWindowControls
@@ -36,11 +38,15 @@ public class KeyboardFeedTests
         public readonly StandInWindow Window = new();
         public readonly PauseMenu Menu;
         public readonly KeyboardFeed Feed;
+        public readonly KeysCard Card;
+        public readonly KeysInUse InUse = new();
+        public int CardClosings;
 
         public Rig()
         {
             Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
-            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu);
+            Card = new KeysCard(() => CardClosings++);
+            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu, Card, InUse);
             Host.Load(PrintShopGame.GameScene);
             AtCounter();
         }
@@ -76,8 +82,11 @@ public class KeyboardFeedTests
     [InlineData("Esc Esc", false, 0, false, 0, 0)]
     [InlineData("Esc Enter", false, 0, false, 0, 0)]
     [InlineData("Esc Down Down Enter", true, 1, false, 0, 0)]
-    [InlineData("Esc Down Down Down Enter", true, 0, true, 0, 0)]
-    [InlineData("Esc Up Enter", true, 0, true, 0, 0)]
+    [InlineData("Esc Down Down Down Enter", true, 0, false, 0, 0)]
+    [InlineData("Esc Down Down Down Enter Enter", true, 0, true, 0, 0)]
+    [InlineData("Esc Up Enter Enter", true, 0, true, 0, 0)]
+    [InlineData("Esc Up Enter Up Down Enter", true, 0, false, 0, 0)]
+    [InlineData("Esc Up Enter Esc Esc Up Enter", true, 0, false, 0, 0)]
     [InlineData("Esc D Tab Backspace", true, 0, false, 0, 0)]
     [InlineData("Esc Space D", false, 0, false, 0, 1)]
     [InlineData("Alt+Enter F11 Alt+Enter", false, 3, false, 0, 0)]
@@ -94,6 +103,66 @@ public class KeyboardFeedTests
         Assert.Equal(quit, rig.Window.QuitAsked);
         Assert.Equal(starts, rig.Count("Start button pressed"));
         Assert.Equal(declines, rig.Count("Decline job"));
+    }
+
+    [Fact]
+    public void Held_arrows_make_one_glide_a_frame_for_the_game_and_none_for_the_menu()
+    {
+        var rig = new Rig();
+        var glides = new List<PrintShop.Game.Input.PlayerAction>();
+        PrintShop.Game.Input.PlayerActions.Of(rig.Host.Engine).Drained += a =>
+        {
+            if (a.Kind == PrintShop.Game.Input.PlayerActionKind.Glide) glides.Add(a);
+        };
+        rig.Keys.Down.UnionWith(new[] { KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.LeftShift });
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Feed.BeforeFrame();
+            rig.Host.Step();
+        }
+        Assert.Equal(3, glides.Count);
+        Assert.All(glides, g => Assert.Equal((1, 1, true), (g.Right, g.Up, g.Fine)));
+
+        rig.Keys.Down.Clear();
+        rig.Type("Esc");
+        rig.Keys.Down.Add(KeyboardKey.Down);
+        for (int i = 0; i < 3; i++) rig.Type("F1");
+        Assert.Equal(0, rig.Menu.Selected);
+        Assert.Equal(3, glides.Count);
+    }
+
+    [Theory]
+    // keys typed with the card of keys open | card open after | menu open after | START presses | fullscreen toggles
+    [InlineData("Enter", false, false, 0, 0)]
+    [InlineData("Space Enter", false, false, 1, 0)]
+    [InlineData("Esc", false, false, 0, 0)]
+    [InlineData("Esc Esc", false, true, 0, 0)]
+    [InlineData("D Tab 1 Down", true, false, 0, 0)]
+    [InlineData("F11", true, false, 0, 1)]
+    public void The_card_of_keys_takes_only_enter_and_esc_and_the_game_waits_behind_it(string keys, bool cardOpen, bool menuOpen,
+        int starts, int toggles)
+    {
+        var rig = new Rig();
+        rig.Card.Open();
+        rig.Type(keys);
+        Assert.Equal(cardOpen, rig.Card.IsOpen);
+        Assert.Equal(menuOpen, rig.Menu.IsOpen);
+        Assert.Equal(starts, rig.Count("Start button pressed"));
+        Assert.Equal(0, rig.Count("Decline job"));
+        Assert.Equal(toggles, rig.Window.Toggles);
+        Assert.Equal(cardOpen ? 0 : 1, rig.CardClosings);
+    }
+
+    [Fact]
+    public void A_key_press_puts_the_keys_in_use_and_the_mouse_takes_them_out()
+    {
+        var rig = new Rig();
+        Assert.False(rig.InUse.On);
+        rig.Type("F1");
+        Assert.True(rig.InUse.On);
+        rig.InUse.MouseUsed();
+        rig.Feed.BeforeFrame();
+        Assert.False(rig.InUse.On);
     }
 
     [Fact]
@@ -126,7 +195,7 @@ public class KeyboardFeedTests
     }
 
     [Fact]
-    public void No_key_reaches_the_level_while_the_game_is_paused_and_keys_follow_the_level_into_a_new_scene()
+    public void No_key_reaches_the_level_while_the_game_is_paused_and_Esc_leaves_the_shop_view_for_the_same_job()
     {
         var rig = new Rig();
         rig.Host.Engine.SetPaused(true);
@@ -134,12 +203,12 @@ public class KeyboardFeedTests
         Assert.Equal(0, rig.Count("Start button pressed") + rig.Count("Decline job"));
         rig.Host.Engine.SetPaused(false);
 
-        // Esc in the shop view goes back (a new scene), and Enter then starts that scene's job.
+        // Esc in the shop view goes back to the counter as it was, and Enter then starts the same job.
         var first = rig.Host.Scene;
         rig.Host.Engine.Buttons.Press(first, ScreenButton.Shop);
         rig.Type("Esc");
         Assert.False(rig.Menu.IsOpen);
-        Assert.NotSame(first, rig.Host.Scene);
+        Assert.Same(first, rig.Host.Scene);
         rig.AtCounter();
         rig.Type("Enter");
         Assert.Equal(1, rig.Count("Start button pressed"));

@@ -1,11 +1,13 @@
 using PrintShop.Desktop.Packaging;
-using Raylib_cs;
 
 namespace PrintShop.Desktop.Tests.Packaging;
 
 public class AppIconTests
 {
     const string ShippedIcon = "packaging/linux/printshop.png";
+    const string WindowsIcon = "packaging/windows/printshop.ico";
+    const string MacIcon = "packaging/macos/printshop.icns";
+    static readonly int[] WindowsSizes = [16, 32, 48, 256];
 
     static (byte R, byte G, byte B, byte A) At(byte[] rgba, int size, float u, float v)
     {
@@ -44,30 +46,50 @@ public class AppIconTests
         Assert.True(partial > size, $"only {partial} soft edge pixels");
     }
 
-    [Fact]
-    public void The_shipped_icon_is_the_one_the_game_draws()
+    public static TheoryData<string> ShippedIcons => new() { ShippedIcon, WindowsIcon, MacIcon };
+
+    [Theory]
+    [MemberData(nameof(ShippedIcons))]
+    public void A_shipped_icon_file_holds_the_drawing_the_game_makes_at_each_size_its_system_asks_for(string file)
     {
-        var drawn = AppIcon.Pixels(AppIcon.FileSize);
-        var path = SourceTree.PathOf(ShippedIcon);
-        var shipped = File.Exists(path) ? Decode(path, out int w, out int h) : null;
-        if (shipped == null || shipped.Length != drawn.Length || !Close(shipped, drawn))
+        var path = SourceTree.PathOf(file);
+        var pictures = File.Exists(path) ? Pictures(file, File.ReadAllBytes(path)) : [];
+        var drawn = new Dictionary<int, byte[]>();
+        byte[] Drawn(int size) => drawn.TryGetValue(size, out var px) ? px : drawn[size] = AppIcon.Pixels(size);
+        if (!pictures.Select(p => p.Size).SequenceEqual(SizesOf(file)) || !pictures.All(p => Close(p.Rgba, Drawn(p.Size))))
         {
-            var fresh = Path.Combine(Path.GetTempPath(), "printshop-icon.png");
-            Encode(drawn, AppIcon.FileSize, fresh);
-            Assert.Fail($"{ShippedIcon} is not what the game draws; the drawing is in {fresh}: copy it there");
+            var fresh = Path.Combine(Path.GetTempPath(), "printshop-icon" + Path.GetExtension(file));
+            File.WriteAllBytes(fresh, Write(file, Drawn));
+            Assert.Fail($"{file} is not what the game draws; the drawing is in {fresh}: copy it there");
         }
     }
 
-    [Fact]
-    public void The_desktop_entry_starts_the_program_with_the_shipped_icon()
+    static IEnumerable<int> SizesOf(string file) => Path.GetExtension(file) switch
     {
-        var entry = File.ReadAllLines(SourceTree.PathOf("packaging/linux/printshop.desktop"))
-            .Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
-        Assert.Equal("Application", entry["Type"]);
-        Assert.Equal("PrintShop", entry["Exec"]);
-        Assert.Equal(Path.GetFileNameWithoutExtension(ShippedIcon), entry["Icon"]);
-        Assert.Contains("Game", entry["Categories"].Split(';'));
+        ".ico" => WindowsSizes,
+        ".icns" => IcnsFile.Types.Select(t => t.Size),
+        _ => [AppIcon.FileSize],
+    };
+
+    static List<(int Size, byte[] Rgba)> Pictures(string file, byte[] bytes) => Path.GetExtension(file) switch
+    {
+        ".ico" => IcoFile.Entries(bytes).Select(e => (e.Size, IcoFile.Pixels(e))).ToList(),
+        ".icns" => IcnsFile.Entries(bytes).Select(e => Square(e.Png)).ToList(),
+        _ => [Square(bytes)],
+    };
+
+    static (int Size, byte[] Rgba) Square(byte[] png)
+    {
+        var rgba = Png.Decode(png, out int width, out int height);
+        return (width == height ? width : -1, rgba);
     }
+
+    static byte[] Write(string file, Func<int, byte[]> drawn) => Path.GetExtension(file) switch
+    {
+        ".ico" => IcoFile.Write(WindowsSizes, drawn),
+        ".icns" => IcnsFile.Write(drawn),
+        _ => Png.Encode(drawn(AppIcon.FileSize), AppIcon.FileSize, AppIcon.FileSize),
+    };
 
     /// <summary>Equal but for the odd edge sample that a platform's sine rounds the other way.</summary>
     static bool Close(byte[] a, byte[] b)
@@ -76,38 +98,5 @@ public class AppIconTests
         for (int i = 0; i < a.Length; i++)
             if (Math.Abs(a[i] - b[i]) > 20 || (a[i] != b[i] && ++off > 64)) return false;
         return true;
-    }
-
-    static byte[] Decode(string path, out int width, out int height)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            width = image.Width;
-            height = image.Height;
-            var rgba = new byte[width * height * 4];
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    int i = (y * width + x) * 4;
-                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, c.A);
-                }
-            return rgba;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    static unsafe void Encode(byte[] rgba, int size, string path)
-    {
-        fixed (byte* p = rgba)
-        {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Assert.True(Raylib.ExportImage(image, path), "could not write " + path);
-        }
     }
 }

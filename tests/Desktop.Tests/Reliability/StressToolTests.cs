@@ -31,6 +31,14 @@ public class StressToolTests
         Assert.Contains("every invariant held", run.Stdout);
     }
 
+    [Fact]
+    public void Games_killed_during_play_leave_whole_records_that_never_go_back()
+    {
+        var run = StressTool.Run(new[] { "kills", "--count", "12", "--parallel", "3", "--seed", "5" }, NoDisplay);
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        Assert.Matches(@"^kills 12 \(\d+ after saving had begun\) in 3 folders, \d+ records read, 0 broken, ", run.Stdout);
+    }
+
     [Theory]
     [InlineData(new[] { "storm", "--events", "0" }, "--events expects a whole number of at least 1, not '0'")]
     [InlineData(new[] { "storm", "--seeds", "1,x" }, "--seeds expects whole numbers separated by commas, not '1,x'")]

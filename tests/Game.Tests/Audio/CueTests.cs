@@ -146,16 +146,19 @@ public class CueTests
     {
         var s = LevelSession.Open(1).SetUp();
         var audio = AudioOf(s);
-        var label = s.Button(ScreenButton.Sound).Node.GetRequired<PrintShop.Core.UI.UiText>();
-        Assert.Equal(SoundButtonLabel.On, label.Text);
+        var button = s.Button(ScreenButton.Sound).Node;
+        var strike = SoundButtonLabel.Strike.Of(button);
+        Assert.Equal(SoundButtonLabel.Note, button.GetRequired<PrintShop.Core.UI.UiText>().Text);
+        Assert.False(strike.ActiveSelf);
 
         s.TapButton(ScreenButton.Sound);
         s.Step();
         Assert.True(audio.Muted);
-        Assert.Equal(SoundButtonLabel.Off, label.Text);
+        Assert.True(strike.ActiveSelf);
+        Assert.Equal(SoundButtonLabel.Note, button.GetRequired<PrintShop.Core.UI.UiText>().Text);
 
         audio.ToggleMute(); // the M key, say
         s.Step();
-        Assert.Equal(SoundButtonLabel.On, label.Text);
+        Assert.False(strike.ActiveSelf);
     }
 }

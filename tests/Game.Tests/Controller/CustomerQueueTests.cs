@@ -5,6 +5,8 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Content;
 using PrintShop.Game.Level;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Controller;
 
 public class CustomerQueueTests
@@ -95,7 +97,7 @@ public class CustomerQueueTests
     {
         var s = LevelSession.Open(1).SetUp();
         var c = s.Controller;
-        c.hairTemplates = c.hairTemplates.Take(4).ToArray();
+        StateRig.Set(c, nameof(c.hairTemplates), c.hairTemplates.Take(4).ToArray());
         var (low, high) = outfit == 6 ? (3, 7) : (0, 8);
         s.Random.Serve(low, high, h);
 

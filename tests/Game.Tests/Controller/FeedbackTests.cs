@@ -35,7 +35,7 @@ public class FeedbackTests
         Assert.True(s.Controller.checkButton.ActiveSelf && s.Controller.cancelButton.ActiveSelf);
         Assert.False(s.Data(0).GetIfIsPermanent());
         Assert.Equal(0f, s.Controller.stripNode.Position.X);
-        Assert.Equal(0.01f, s.Touch.stencilPositionY);
+        Assert.Equal(0.01f, s.Touch.Intent.stencilPositionY);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class FeedbackTests
         s.Press(from);
         s.MoveTo(from + new Vector2(0, down ? -400 : 100));
         float swiped = s.Now;
-        Assert.Equal(down, s.Touch.swipedDown);
+        Assert.Equal(down, s.Cycle.SwipedDown);
         s.Release();
         s.RunFor(0.3f);
 

@@ -83,7 +83,8 @@ public class FinishedGarmentTests
         var c = s.Controller;
         var bare = c.stencilsList[0];
         var dressed = c.stencilsList[1];
-        bare.GetChild(0).SetParent(null);
+        // Bare: no worn form, nor the marks that follow it.
+        while (bare.ChildCount > 0) bare.GetChild(0).SetParent(null);
         var local = bare.LocalRotation;
         var dressedLocal = dressed.LocalRotation;
 

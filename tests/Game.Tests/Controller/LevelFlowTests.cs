@@ -105,7 +105,7 @@ public class LevelFlowTests
         var firstStencil = c.stencilsList.MinBy(t => t.Position.X)!;
         AssertPasses(drag, s.ScreenOf(firstStencil.Position), "the first stencil");
         AssertPasses(drag, s.ScreenOf(c.frameBorder.Position), "the frame's middle");
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 1f);
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 1f);
 
         s.Press(s.ScreenOf(c.stencilsList[0].Position));
         Assert.False(s.Hand.ActiveSelf);
@@ -250,8 +250,6 @@ public class LevelFlowTests
     [Theory]
     [InlineData(13, Outcome.Win, ScreenButton.Continue, 14)]
     [InlineData(13, Outcome.Loss, ScreenButton.Continue, 14)]
-    [InlineData(13, Outcome.Win, ScreenButton.Restart, 14)]
-    [InlineData(13, Outcome.Loss, ScreenButton.Restart, 13)]
     [InlineData(13, Outcome.Unfinished, ScreenButton.Restart, 13)]
     [InlineData(36, Outcome.Win, ScreenButton.Continue, 36)]
     public void Continue_and_replay_load_the_level_the_store_then_holds(int stored, Outcome outcome, ScreenButton button, int next)
@@ -268,6 +266,8 @@ public class LevelFlowTests
         int loads = s.Host.Engine.ScenesLoaded;
 
         s.TapButton(button);
+        // Mid-level the replay button asks first.
+        if (button == ScreenButton.Restart) s.TapButton(button);
 
         Assert.Equal(loads + 1, s.Host.Engine.ScenesLoaded);
         if (button == ScreenButton.Continue) Assert.Contains("Save level " + (stored + 1), s.Log);
@@ -278,13 +278,62 @@ public class LevelFlowTests
         Assert.Equal(next, s.StoredLevel);
     }
 
+    [Theory]
+    [InlineData(Outcome.Win)]
+    [InlineData(Outcome.Loss)]
+    public void The_result_screen_offers_continue_and_no_replay_whatever_the_score(Outcome outcome)
+    {
+        var s = LevelSession.Open(13).Working();
+        var c = s.Controller;
+        s.PrintAll(outcome == Outcome.Loss ? Enumerable.Range(0, c.numOfStencils).ToArray() : Array.Empty<int>());
+        Assert.True(s.Shown(ScreenButton.Restart));
+        s.Evaluate();
+        s.RunFor(6f);
+
+        Assert.True(s.Shown(ScreenButton.Continue));
+        Assert.False(s.Shown(ScreenButton.Restart));
+    }
+
     [Fact]
-    public void Two_replay_presses_before_the_reload_load_the_game_scene_once()
+    public void Replay_mid_level_asks_on_its_button_and_replays_on_the_second_press_only_while_it_asks()
+    {
+        var s = LevelSession.Open(8).Working();
+        var c = s.Controller;
+        s.Print(0);
+        var label = s.Button(ScreenButton.Restart).Node.GetRequired<UiText>();
+        string plain = label.Text;
+        int loads = s.Host.Engine.ScenesLoaded;
+
+        s.TapButton(ScreenButton.Restart);
+        s.Step(2);
+        Assert.Equal(loads, s.Host.Engine.ScenesLoaded);
+        Assert.True(c.ReplayAsked);
+        Assert.Equal("REPLAY?\nPRESS AGAIN", label.Text);
+        Assert.Equal("0", c.userStencilOrder);
+
+        // Unconfirmed, the question goes: the next press asks again.
+        s.RunFor(LevelController.ReplayAskSeconds + 0.1f);
+        Assert.False(c.ReplayAsked);
+        Assert.Equal(plain, label.Text);
+        s.TapButton(ScreenButton.Restart);
+        Assert.Equal(loads, s.Host.Engine.ScenesLoaded);
+
+        s.RunFor(1f);
+        s.TapButton(ScreenButton.Restart);
+        s.Step();
+        Assert.Equal(loads + 1, s.Host.Engine.ScenesLoaded);
+        Assert.NotSame(c, s.Controller);
+        Assert.Equal(8, s.Controller.level);
+    }
+
+    [Fact]
+    public void Two_replay_presses_after_the_question_before_the_reload_load_the_game_scene_once()
     {
         var s = LevelSession.Open(4).Working();
         var replay = s.Button(ScreenButton.Restart).Node.GetRequired<ButtonHandler>();
         int loads = s.Host.Engine.ScenesLoaded;
 
+        replay.OnRestartButtonPressed();
         replay.OnRestartButtonPressed();
         replay.OnRestartButtonPressed();
         Assert.False(s.Controller.oneTimeRestart);

@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -57,6 +58,7 @@ sealed class LevelSession
     public IReadOnlyList<string> Log => Host.Log.Lines;
     public MainUpdatedScript Controller => Scene.Roots.Select(r => r.GetBehaviour<MainUpdatedScript>()).First(c => c != null)!;
     public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Touch.MS!.Cycle;
     public CanvasScript Overlay => Controller.canvas.GetRequired<CanvasScript>();
     public SceneNode OverlayElement(Slot slot) => slot.Of(Controller.canvas);
     public SceneNode Hand => OverlayElement(OverlaySlots.Hand);
@@ -182,7 +184,7 @@ sealed class LevelSession
     {
         AtCounter();
         TapButton(ScreenButton.Start);
-        RunUntil(() => CameraNode.Forward.Y < -0.99f && !Controller.storeLayout.ActiveSelf && Touch.touchEnabled, 2f, "the work view");
+        RunUntil(() => CameraNode.Forward.Y < -0.99f && !Controller.storeLayout.ActiveSelf && Cycle.TableOpen, 2f, "the work view");
         return this;
     }
 
@@ -239,17 +241,17 @@ sealed class LevelSession
     public int CanFor(int stencil)
     {
         var wanted = Controller.correctColorOrder[stencil];
-        return Controller.paintList.FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() == wanted);
+        return Controller.paintList.ToList().FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() == wanted);
     }
 
     /// <summary>A can whose colour differs from the design's colour of this stencil.</summary>
     public int WrongCanFor(int stencil)
     {
         var wanted = Controller.correctColorOrder[stencil];
-        return Controller.paintList.FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() != wanted);
+        return Controller.paintList.ToList().FindIndex(c => c.GetRequired<PaintCanScript>().GetColor() != wanted);
     }
 
-    public void WaitForSwipe() => RunUntil(() => Touch.swipeAllowed, 6f, "the swipe");
+    public void WaitForSwipe() => RunUntil(() => Cycle.SwipeAllowed, 6f, "the swipe");
 
     /// <summary>A swipe from the middle of the screen over three tenths of its height, down or up.</summary>
     public void Swipe(bool down) => Play(Gestures.Swipe(Host.Touch, Host.Engine.Services.Screen, down));
@@ -265,7 +267,7 @@ sealed class LevelSession
         Swipe(down: true);
         WaitForSwipe();
         Swipe(down: false);
-        RunUntil(() => Touch.paintSelectionAllowed && !Controller.StripIsMoving, 2f, "the end of the print");
+        RunUntil(() => Cycle.PaintSelectionAllowed && !Controller.StripIsMoving, 2f, "the end of the print");
     }
 
     /// <summary>Prints every stencil in design order in its own colour, except the ones given a wrong can.</summary>

@@ -40,7 +40,7 @@ public class LevelSetUpTests
             var design = c.stencils.GetChild(k + 1);
             Assert.Equal(0.01f, stencil.Position.Y);
             Assert.Equal(StencilRowZ, stencil.Position.Z);
-            Assert.Equal(new Vector3(slots[k], 0.01f, StencilRowZ), s.Data(k).GetOriginalPosition(), new Vec3Tolerance(1e-5f));
+            Assert.Equal(stencil.Position, s.Data(k).GetOriginalPosition());
             Assert.Equal(design.LocalScale / 1.5f, stencil.LocalScale);
             Assert.Equal(stencil.LocalScale, s.Data(k).GetSmallScale());
             Assert.Same(c.stripNode, stencil.Parent);
@@ -61,7 +61,7 @@ public class LevelSetUpTests
     }
 
     [Fact]
-    public void The_shuffles_place_stencils_and_cans_by_their_drawn_orders_while_home_slots_follow_the_list()
+    public void The_shuffles_place_stencils_and_cans_by_their_drawn_orders_and_each_stencil_is_at_home_where_it_is_shown()
     {
         var s = LevelSession.Open(8);
         // Stencil order: one swap of entries 0 and 2, nine passes that draw one index twice; then the paint order:
@@ -76,7 +76,7 @@ public class LevelSetUpTests
         var c = s.Controller;
         Assert.Equal(0, s.Random.Unserved(0, 3));
         Assert.Equal(new[] { 0.8f, 0f, -0.8f }, c.stencilsList.Select(st => st.Position.X));
-        Assert.Equal(new[] { -0.8f, 0f, 0.8f }, Enumerable.Range(0, 3).Select(k => s.Data(k).GetOriginalPosition().X));
+        Assert.Equal(new[] { 0.8f, 0f, -0.8f }, Enumerable.Range(0, 3).Select(k => s.Data(k).GetOriginalPosition().X));
         Assert.Equal(new[] { 5f, 4.2f, 5.8f }, c.paintList.Select(p => p.Position.X), new FloatTolerance(1e-5f));
     }
 
@@ -109,8 +109,8 @@ public class LevelSetUpTests
             Assert.Equal(design.GetRequired<StencilData>().GetColor(), c.correctColorOrder[i]);
             Assert.Equal(design.Position, c.positionsOfEachStencil[i]);
             Assert.Equal(i, s.Data(i).GetIndex());
-            Assert.Equal(c.stencilColor, s.Data(i).GetColor());
-            Assert.Equal(c.stencilColor, stencil.GetRequired<Renderer>().GetDrawMaterial(0).Color);
+            Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, s.Data(i).GetColor());
+            Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, stencil.GetRequired<Renderer>().GetDrawMaterial(0).Color);
             Assert.Equal("Stencil", stencil.Tag);
             Assert.Equal(new Vector3(2.5f, 1f, 2.5f), stencil.GetRequired<BoxCollider>().Size);
             Assert.Equal(design.LocalScale, ScaleWhenLarge(stencil));

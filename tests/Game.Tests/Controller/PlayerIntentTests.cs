@@ -15,7 +15,7 @@ public class PlayerIntentTests
         public void Pressed() => Presses++;
     }
 
-    static PlayerIntent Intent(LevelSession s) => Assert.IsType<PlayerIntent>(PlayerIntent.In(s.Scene));
+    static PlayerIntent Intent(LevelSession s) => s.Touch.Intent;
 
     [Fact]
     public void A_stencil_is_printed_by_intents_alone_and_the_screen_buttons_are_pressed_by_name()
@@ -23,10 +23,10 @@ public class PlayerIntentTests
         var s = LevelSession.Open(3).AtCounter();
         var intent = Intent(s);
         Assert.True(intent.PressButton(ScreenButton.Start));
-        s.RunUntil(() => s.Touch.touchEnabled && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
+        s.RunUntil(() => s.Cycle.TableOpen && s.CameraNode.Forward.Y < -0.99f, 2f, "the work view");
 
         var stencil = s.Controller.stencilsList[0];
-        intent.PickStencil(stencil, 100);
+        intent.PickStencil(stencil);
         var held = s.Controller.positionsOfEachStencil[0] - new Vector3(0, 0, 0.5f);
         intent.MoveStencil(held);
         s.Step(3);
@@ -42,7 +42,7 @@ public class PlayerIntentTests
         intent.SwipeUp();
         s.Step();
 
-        Assert.True(s.Controller.IsPrinted(stencil));
+        Assert.True((stencil).Parent == s.Controller.parentOfUserStencils);
         Assert.Equal(s.Controller.positionsOfEachStencil[0], stencil.Position, new Vec3Tolerance(1e-4f));
         Assert.Contains("Paint Touched", s.Log);
         Assert.False(intent.PressButton(ScreenButton.Start));
@@ -64,12 +64,12 @@ public class PlayerIntentTests
         s.Step(30);
         Assert.Equal(vibrations, s.Haptics.Vibrations.Count);
         Assert.DoesNotContain("Paint Touched", s.Log);
-        Assert.False(s.Touch.swipedDown);
+        Assert.False(s.Cycle.SwipedDown);
 
         // With play input off (a page over the table) not even a stencil can be taken.
-        s.Touch.DisableTouch();
-        intent.PickStencil(s.Controller.stencilsList[0], 100);
-        Assert.Null(s.Touch.stencilSelected);
+        s.Cycle.CloseTable();
+        intent.PickStencil(s.Controller.stencilsList[0]);
+        Assert.Null(s.Cycle.Held);
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public class PlayerIntentTests
         s.Release();
 
         Assert.Equal(1, counter.Presses);
-        Assert.Null(s.Touch.lastSelectedStencil);
+        Assert.Null(s.Cycle.LastPicked);
         Assert.DoesNotContain("stencil touched", s.Log);
 
         // Without the button the same press takes the stencil.
         node.SetActive(false);
         s.Press(at);
-        Assert.Same(stencil, s.Touch.stencilSelected);
+        Assert.Same(stencil, s.Cycle.Held);
     }
 }

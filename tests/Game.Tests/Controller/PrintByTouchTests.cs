@@ -9,7 +9,7 @@ namespace PrintShop.Game.Tests.Controller;
 public class PrintByTouchTests
 {
     static (bool SwipeAllowed, bool SwipedDown, bool PaintAllowed) Flags(LevelSession s) =>
-        (s.Touch.swipeAllowed, s.Touch.swipedDown, s.Touch.paintSelectionAllowed);
+        (s.Cycle.SwipeAllowed, s.Cycle.SwipedDown, s.Cycle.PaintSelectionAllowed);
 
     static readonly (bool, bool, bool) ChoosingPaint = (false, false, true);
     static readonly (bool, bool, bool) ReadyToPrint = (true, false, true);
@@ -45,16 +45,16 @@ public class PrintByTouchTests
         s.MoveTo(start - new Vector2(0, 400));
         float swipedAt = s.Now;
         Assert.Equal(ScreenDown, Flags(s));
-        Assert.Equal(c.stencilColor, s.Data(1).GetColor());
+        Assert.Equal(PrintShop.Game.Level.LevelController.stencilColor, s.Data(1).GetColor());
         s.Release();
 
-        s.RunUntil(() => s.Data(1).GetColor() != c.stencilColor, 1f);
+        s.RunUntil(() => s.Data(1).GetColor() != PrintShop.Game.Level.LevelController.stencilColor, 1f);
         Assert.InRange(s.Now - swipedAt, 0.25f - 0.001f, 0.25f + 1.5f / 60f);
         Assert.Equal(paint, s.Data(1).GetColor());
         Assert.Equal(1f, s.Data(1).GetColor().A);
 
         // The stroke, the pause and the flip: 1.15 s, give or take the frame each timed move starts in.
-        s.RunUntil(() => s.Touch.swipeAllowed, 3f);
+        s.RunUntil(() => s.Cycle.SwipeAllowed, 3f);
         Assert.InRange(s.Now - swipedAt, 1.15f - 2.5f / 60f, 1.15f + 2.5f / 60f);
         Assert.Equal(ReadyToLift, Flags(s));
 
@@ -118,7 +118,7 @@ public class PrintByTouchTests
         var printed = c.parentOfUserStencils.Children;
         Assert.Equal(new[] { c.stencilsList[2], c.stencilsList[0], c.stencilsList[1] }, printed);
         Assert.Equal(new[] { 0.01f, 0.02f, 0.03f }, printed.Select(p => p.Position.Y), new FloatTolerance(1e-6f));
-        Assert.Equal(0.04f, s.Touch.stencilPositionY, 6);
+        Assert.Equal(0.04f, s.Touch.Intent.stencilPositionY, 6);
 
         // The third print completed the design: scored, the frame and bubble hidden, the strip on its way back.
         Assert.Equal(3, c.numOfPaints);
@@ -148,7 +148,7 @@ public class PrintByTouchTests
         while (s.Now < end)
         {
             s.Step();
-            Assert.False(s.Touch.swipeAllowed, $"swiping allowed with no stencil to print (t = {s.Now})");
+            Assert.False(s.Cycle.SwipeAllowed, $"swiping allowed with no stencil to print (t = {s.Now})");
         }
     }
 
@@ -159,19 +159,29 @@ public class PrintByTouchTests
         var c = s.Controller;
         int can = s.WrongCanFor(0);
         var colour = c.paintList[can].GetRequired<PaintCanScript>().GetColor();
+        int ballsAtPress = -1;
+        bool allNewColour = false;
+        s.Cycle.PhaseChanged += p =>
+        {
+            if (p != PrintShop.Game.Cycle.PrintPhase.ReadyToPress) return;
+            ballsAtPress = ShownBalls(s);
+            allNewColour = c.paint.PaintBalls.Where(b => b.ActiveSelf)
+                .All(b => b.GetRequired<Renderer>().GetDrawMaterial(0).Color == colour.WithAlpha(0.8f));
+        };
 
         s.ChoosePaint(can);
-        Assert.False(s.Touch.swipeAllowed);
+        Assert.False(s.Cycle.SwipeAllowed);
         var start = new Vector2(540, 1300);
         s.Press(start);
         s.MoveTo(start - new Vector2(0, 400));
         s.Release();
-        Assert.False(s.Touch.swipedDown);
+        // Kept, not carried out: the screen goes down once the new pour has ended.
+        Assert.False(s.Cycle.SwipedDown);
 
         s.WaitForSwipe();
-        Assert.Equal(228, ShownBalls(s));
-        Assert.All(c.paint.PaintBalls.Where(b => b.ActiveSelf), b => Assert.Equal(colour.WithAlpha(0.8f), b.GetRequired<Renderer>().GetDrawMaterial(0).Color));
-        s.ReadyToLift();
+        Assert.True(s.Cycle.SwipedDown);
+        Assert.Equal(228, ballsAtPress);
+        Assert.True(allNewColour);
         Assert.Equal(0, ShownBalls(s));
         s.Swipe(down: false);
 

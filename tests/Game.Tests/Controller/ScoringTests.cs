@@ -3,6 +3,8 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Controller;
 
 public class ScoringTests
@@ -28,9 +30,9 @@ public class ScoringTests
         for (int i = 0; i < c.numOfStencils; i++)
         {
             c.stencilsList[i].Position = c.positionsOfEachStencil[i] + (i == 0 ? firstOffset : Vector3.Zero);
-            c.userColorOrder[i] = i < wrongColours ? NoDesignColour : c.correctColorOrder[i];
+            StateRig.Array<Colour>(c, "userColours")[i] = i < wrongColours ? NoDesignColour : c.correctColorOrder[i];
         }
-        c.numOfPaints = c.numOfStencils - 1;
+        StateRig.Set(c, nameof(c.numOfPaints), c.numOfStencils - 1);
         return s;
     }
 
@@ -71,7 +73,7 @@ public class ScoringTests
         var s = LastPrintPending(0, Vector3.Zero);
         var c = s.Controller;
         var right = c.correctColorOrder[2];
-        c.userColorOrder[2] = new Colour(right.R + 5e-6f, right.G, right.B, right.A);
+        StateRig.Array<Colour>(c, "userColours")[2] = new Colour(right.R + 5e-6f, right.G, right.B, right.A);
         c.CheckIfGameOver();
         Assert.Equal(100, c.percent);
     }
@@ -109,7 +111,7 @@ public class ScoringTests
     {
         var s = LevelSession.Open(1).Working().PrintAll();
         var c = s.Controller;
-        c.percent = scored;
+        StateRig.Set(c, nameof(c.percent), scored);
         s.Evaluate();
         Assert.Equal(shown, c.percent);
         Assert.Equal(shown + c.amountReceivedForCompleting, s.StoredWallet);

@@ -24,7 +24,7 @@ public class TouchHandlingTests
 
         s.Press(s.ScreenOf(stencil.Position));
         Assert.Contains("stencil touched", s.Log);
-        Assert.Same(stencil, s.Touch.stencilSelected);
+        Assert.Same(stencil, s.Cycle.Held);
 
         // Outside the frame the stencil lies right under the finger.
         var outside = s.ScreenOf(new Vector3(2.4f, 0, -1.5f));
@@ -47,8 +47,8 @@ public class TouchHandlingTests
         Assert.True(c.checkButton.ActiveSelf && c.cancelButton.ActiveSelf);
 
         s.Release();
-        Assert.Null(s.Touch.stencilSelected);
-        Assert.Same(stencil, s.Touch.lastSelectedStencil);
+        Assert.Null(s.Cycle.Held);
+        Assert.Same(stencil, s.Cycle.LastPicked);
         Assert.False(s.HandFollowTouch.ActiveSelf);
         Assert.Equal(new Vector3(w.X, 0.01f, w.Z + 0.5f), stencil.Position);
 
@@ -83,7 +83,7 @@ public class TouchHandlingTests
         Assert.False(c.checkButton.ActiveSelf || c.cancelButton.ActiveSelf);
         Assert.Equal(-5f, c.stripNode.Position.X);
         Assert.Equal(canXs.Select(x => x - 5f), c.paintList.Select(p => p.Position.X), new FloatTolerance(1e-5f));
-        Assert.Equal(0.02f, s.Touch.stencilPositionY, 6);
+        Assert.Equal(0.02f, s.Touch.Intent.stencilPositionY, 6);
         s.RunFor(0.6f);
         Assert.Equal(new Vector3(0f, 0.3f, 1.5f), s.ScreenNode.Position);
         Assert.Equal(new Vector3(0f, 0.35f, 1.22f), s.BrushNode.Position);
@@ -101,7 +101,7 @@ public class TouchHandlingTests
         Assert.Equal(new[] { 0, 1 }, Visible(s));
         s.Reject();
 
-        Assert.Null(s.Touch.lastSelectedStencil);
+        Assert.Null(s.Cycle.LastPicked);
         Assert.False(c.checkButton.ActiveSelf || c.cancelButton.ActiveSelf);
         Assert.Equal(new[] { 0, 1, 2 }, Visible(s));
         Assert.Equal(printed, c.stencilsList[0].Position);
@@ -110,6 +110,34 @@ public class TouchHandlingTests
             Assert.Equal(s.Data(i).GetOriginalPosition(), c.stencilsList[i].Position);
             Assert.Equal(s.Data(i).GetSmallScale(), c.stencilsList[i].LocalScale);
         }
+    }
+
+    [Fact]
+    public void After_the_X_button_every_stencil_is_back_in_the_strip_slot_it_was_shown_in()
+    {
+        var s = LevelSession.Open(8);
+        // The stencil shuffle swaps the first and the last stencil (nine idle passes follow), the cans stay.
+        var draws = new List<int> { 0, 2 };
+        for (int i = 0; i < 19; i++) draws.AddRange(new[] { 1, 1 });
+        s.Random.Serve(0, 3, draws.ToArray());
+        s.Working();
+        var c = s.Controller;
+        var shown = c.stencilsList.Select(st => st.Position).ToArray();
+        Assert.Equal(new[] { 0.8f, 0f, -0.8f }, shown.Select(p => p.X));
+
+        s.DragIntoFrame(1, c.positionsOfEachStencil[1]);
+        s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
+        s.Reject();
+        Assert.Equal(shown, c.stencilsList.Select(st => st.Position));
+
+        // Dropped beside the strip and sent back again: still the order the player saw.
+        s.Press(s.ScreenOf(c.stencilsList[2].Position));
+        s.MoveTo(s.ScreenOf(BareTable), 6);
+        s.Release();
+        s.DragIntoFrame(0, c.positionsOfEachStencil[0]);
+        s.RunUntil(() => c.cancelButton.ActiveSelf, 2f, "the frame buttons");
+        s.Reject();
+        Assert.Equal(shown, c.stencilsList.Select(st => st.Position));
     }
 
     public enum Stage { ReadyToPrint, ReadyToLift }
@@ -129,34 +157,17 @@ public class TouchHandlingTests
         var s = LevelSession.Open(8).Working().ReadyToPrint();
         if (stage == Stage.ReadyToLift) s.ReadyToLift();
         Assert.Equal(240f, s.Touch.acceptableMoveDistance);
-        Assert.True(s.Touch.swipeAllowed);
+        Assert.True(s.Cycle.SwipeAllowed);
         int prints = s.Controller.userStencilOrder.Length;
 
         var start = new Vector2(540f, 1200f);
         s.Press(start);
         s.MoveTo(start + new Vector2(0, dy));
 
-        Assert.Equal(swipedDownAfter, s.Touch.swipedDown);
+        Assert.Equal(swipedDownAfter, s.Cycle.SwipedDown);
         bool recognised = stage == Stage.ReadyToPrint ? swipedDownAfter : !swipedDownAfter;
-        Assert.Equal(!recognised, s.Touch.swipeAllowed);
+        Assert.Equal(!recognised, s.Cycle.SwipeAllowed);
         Assert.Equal(stage == Stage.ReadyToLift && recognised ? prints + 1 : prints, s.Controller.userStencilOrder.Length);
-    }
-
-    [Fact]
-    public void A_move_past_the_threshold_before_swiping_is_allowed_does_nothing_even_once_it_is()
-    {
-        var s = LevelSession.Open(8).Working();
-        s.DragIntoFrame(0, s.Controller.positionsOfEachStencil[0]);
-        s.Accept();
-        s.ChoosePaint(s.CanFor(0));
-        var start = s.ScreenOf(BareTable);
-        s.Press(start);
-        s.MoveTo(start - new Vector2(0, 600), 4);
-        Assert.False(s.Touch.swipeAllowed);
-
-        s.WaitForSwipe();
-        s.Step(3);
-        Assert.False(s.Touch.swipedDown);
     }
 
     [Fact]
@@ -183,8 +194,8 @@ public class TouchHandlingTests
 
         Assert.Equal(paintTouches, s.Log.Count(l => l == "Paint Touched"));
         Assert.Equal(colour, s.Controller.colorSelected);
-        Assert.False(s.Touch.swipedDown);
-        Assert.True(s.Touch.swipeAllowed);
+        Assert.False(s.Cycle.SwipedDown);
+        Assert.True(s.Cycle.SwipeAllowed);
     }
 
     [Fact]
@@ -199,7 +210,7 @@ public class TouchHandlingTests
         s.Step();
         Assert.False(s.HandFollowTouch.ActiveSelf);
 
-        s.RunUntil(() => s.Touch.touchEnabled, 1f);
+        s.RunUntil(() => s.Cycle.TableOpen, 1f);
         s.Step();
         Assert.True(s.HandFollowTouch.ActiveSelf);
         Assert.Equal(new Vector3(spot, 0), s.HandFollowTouch.Position);
@@ -224,7 +235,7 @@ public class TouchHandlingTests
         s.Press(s.ScreenOf(first.Position));
         s.MoveTo(s.ScreenOf(new Vector3(2.6f, 0, -1.7f)), 4);
         s.Cancel();
-        Assert.Same(first, s.Touch.stencilSelected);
+        Assert.Same(first, s.Cycle.Held);
         Assert.True(s.HandFollowTouch.ActiveSelf);
 
         // A new touch on the bare table drags the same stencil.
@@ -245,7 +256,7 @@ public class TouchHandlingTests
         s.Release();
         Assert.Equal(new Vector3(w.X, 0.01f, w.Z), second.Position);
         Assert.Equal(firstAt, first.Position);
-        Assert.Null(s.Touch.stencilSelected);
+        Assert.Null(s.Cycle.Held);
     }
 
     [Fact]
@@ -292,7 +303,7 @@ public class TouchHandlingTests
         s.Step(3);
         s.MoveTo(s.FingerForHeldStencil(c.positionsOfEachStencil[0]) + new Vector2(0.5f, 0));
         s.Cancel();
-        Assert.Same(stencil, s.Touch.stencilSelected);
+        Assert.Same(stencil, s.Cycle.Held);
 
         // The touch that accepts it slides off the button before it lifts.
         s.Press(s.ScreenOf(c.checkButton.Position));

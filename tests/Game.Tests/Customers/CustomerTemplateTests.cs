@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Animation;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
+using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using static PrintShop.Game.Tests.Customers.CustomerProbe;
 
@@ -24,7 +25,7 @@ public class CustomerTemplateTests
         Assert.True(customers.Count >= 4);
         Assert.Contains(customers, c => c.GetRequired<PersonData>().GetIfMale());
         Assert.Contains(customers, c => !c.GetRequired<PersonData>().GetIfMale());
-        var skins = customers.Select(c => RendererOf(c.GetChild(1)).SharedMaterials.First(m => m.Name.StartsWith('S')).Color).ToList();
+        var skins = customers.Select(c => RendererOf(c.GetChild(1)).SharedMaterials[c.GetChild(1).GetRequired<MaterialRoles>().IndexOf(MaterialRole.Skin)].Color).ToList();
         Assert.True(skins.Distinct().Count() >= 3, "expected at least three skin tones");
     }
 
@@ -51,16 +52,19 @@ public class CustomerTemplateTests
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void Outfits_name_their_materials_for_the_shop_colouring(int index)
+    public void Outfits_mark_their_materials_for_the_shop_colouring(int index)
     {
         var c = CustomerContent.Customers[index];
         string[] Names(int child) => RendererOf(c.GetChild(child)).SharedMaterials.Select(m => m.Name).ToArray();
-        // Shirt: the print area is not the first material, so only the "p" rule finds it.
+        int Marked(int child, MaterialRole role) => c.GetChild(child).GetBehaviour<MaterialRoles>()?.IndexOf(role) ?? -1;
+        // Shirt: the print area is not the first material; the hoodie's is; the dress is all one printable material.
         Assert.Equal(new[] { "Trim", "print" }, Names(2));
+        Assert.Equal(1, Marked(2, MaterialRole.Print));
         Assert.Equal(new[] { "print", "Cord" }, Names(7));
+        Assert.Equal(0, Marked(7, MaterialRole.Print));
         Assert.Single(Names(6));
-        Assert.All(new[] { 4, 5 }, k => Assert.True(Names(k).Length >= 1));
-        Assert.StartsWith("S", Names(1)[0]);
+        Assert.All(new[] { 3, 4, 5, 6 }, k => Assert.Equal(-1, Marked(k, MaterialRole.Print)));
+        Assert.Equal("Skin", Names(1)[Marked(1, MaterialRole.Skin)]);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class AutoplayTests
             {
                 var c = host.Scene.Roots.Select(r => r.GetBehaviour<LevelController>()).First(x => x != null)!;
                 var t = c.Node.GetBehaviour<OnTouch>()!;
-                output.WriteLine($"t={host.Time} swipeAllowed={t.swipeAllowed} swipedDown={t.swipedDown} paintSel={t.paintSelectionAllowed} strip={c.StripIsMoving} sel={c.selectedStencil?.Name} prints={c.numOfPaints}");
+                output.WriteLine($"t={host.Time} phase={c.Cycle.Phase} strip={c.StripIsMoving} sel={c.selectedStencil?.Name} prints={c.numOfPaints}");
                 break;
             }
         }

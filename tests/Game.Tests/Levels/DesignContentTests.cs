@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
 using PrintShop.Game.Content.Levels;
+using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
 
 namespace PrintShop.Game.Tests.Levels;
@@ -44,10 +45,10 @@ public class DesignContentTests
         var spec = DesignTable.All[level];
         var garment = design.GetChild(0);
 
-        Assert.Equal(char.ToLowerInvariant(spec.Garment.ToString()[0]), char.ToLowerInvariant(garment.Name[0]));
-        var materials = garment.GetRequired<Renderer>().SharedMaterials;
-        Assert.Contains('O', materials[0].Name);
-        Assert.All(materials.Skip(1), m => Assert.DoesNotContain('O', m.Name));
+        Assert.Equal(spec.Garment, garment.GetRequired<GarmentData>().Kind);
+        // The body takes the level's colour, the trim keeps its own.
+        Assert.Equal(0, garment.GetRequired<MaterialRoles>().IndexOf(MaterialRole.Main));
+        Assert.Equal(2, garment.GetRequired<Renderer>().MaterialCount);
         Assert.Null(garment.GetBehaviour<StencilData>());
 
         Assert.InRange(design.ChildCount - 1, 1, 6);

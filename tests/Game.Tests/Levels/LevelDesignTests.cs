@@ -1,4 +1,5 @@
 using PrintShop.Core;
+using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
@@ -10,6 +11,14 @@ namespace PrintShop.Game.Tests.Levels;
 public class LevelDesignTests
 {
     static readonly Colour White = new(1, 1, 1, 1);
+
+    // The catalogue as the scene builder hands it in.
+    static (GameHost Host, LevelDesign Catalogue) Catalogue(int seed = 1)
+    {
+        var (host, catalogue) = TestWorld.With<LevelDesign>(seed: seed);
+        catalogue.UseCatalogue(LevelContent.Designs, LevelContent.GarmentTextures);
+        return (host, catalogue);
+    }
 
     // Level, garment colour, texture entry (-1 none).
     public static TheoryData<int, Colour, int> Table() => new()
@@ -31,7 +40,7 @@ public class LevelDesignTests
     [MemberData(nameof(Table))]
     public void GetStencil_sets_the_level_garment_and_returns_a_fresh_copy_of_its_design(int level, Colour colour, int texture)
     {
-        var (host, catalogue) = TestWorld.With<LevelDesign>();
+        var (host, catalogue) = Catalogue();
 
         var design = catalogue.GetStencil(level);
 
@@ -48,7 +57,7 @@ public class LevelDesignTests
     [Fact]
     public void Level_13_keeps_its_red_of_1_9_above_one()
     {
-        var (_, catalogue) = TestWorld.With<LevelDesign>();
+        var (_, catalogue) = Catalogue();
 
         catalogue.GetStencil(13);
 
@@ -66,7 +75,7 @@ public class LevelDesignTests
         var names = new HashSet<string>();
         for (int seed = 0; seed < 20; seed++)
         {
-            var (_, catalogue) = TestWorld.With<LevelDesign>(seed: seed);
+            var (_, catalogue) = Catalogue(seed);
             names.Add(catalogue.GetStencil(level).Name);
             Assert.Equal(White, catalogue.GetShirtColor());
             Assert.Null(catalogue.GetShirtTexture());
@@ -79,20 +88,19 @@ public class LevelDesignTests
     [Fact]
     public void The_tie_dye_texture_is_entry_0_whatever_the_level()
     {
-        var (_, catalogue) = TestWorld.With<LevelDesign>();
+        var (_, catalogue) = Catalogue();
         catalogue.GetStencil(19);
 
         Assert.Same(LevelContent.GarmentTextures[0], catalogue.GetTieDyeTexture());
     }
 
     [Fact]
-    public void Designs_and_textures_set_on_the_catalogue_replace_the_built_in_ones()
+    public void Designs_and_textures_handed_in_replace_the_built_in_ones()
     {
-        var (_, catalogue) = TestWorld.With<LevelDesign>();
+        var (_, catalogue) = Catalogue();
         var templates = Enumerable.Range(0, 36).Select(i => new SceneNode($"custom {i}")).ToArray();
         var textures = Enumerable.Range(0, 6).Select(i => new Texture($"t{i}", 1, 1, new byte[4])).ToArray();
-        catalogue.DesignTemplates = templates;
-        catalogue.Textures = textures;
+        catalogue.UseCatalogue(templates, textures);
 
         Assert.Equal("custom 20", catalogue.GetStencil(20).Name);
         Assert.Same(textures[4], catalogue.GetShirtTexture());
@@ -103,7 +111,7 @@ public class LevelDesignTests
     [Fact]
     public void A_copy_of_a_design_shows_each_stencil_in_its_colour_without_touching_the_template()
     {
-        var (_, catalogue) = TestWorld.With<LevelDesign>();
+        var (_, catalogue) = Catalogue();
         var template = LevelContent.Designs[9];
         var before = template.GetChild(1).GetRequired<Renderer>().SharedMaterial;
 

@@ -28,16 +28,6 @@ public class StripLayoutTests
         Assert.Equal(-2.1999998f, z0);
     }
 
-    [Theory]
-    [InlineData(new[] { "Organic cotton", "wool" }, "Organic cotton")]
-    [InlineData(new[] { "cotton", "wool" }, null)]
-    [InlineData(new[] { "trim", "ShirtO", "Other" }, "ShirtO")]
-    public void The_main_garment_material_is_the_first_with_a_capital_O(string[] names, string? expected)
-    {
-        var mats = names.Select(n => new Material(n, Colour.White)).ToArray();
-        Assert.Equal(expected, LevelController.GetMainShirtMaterial(mats)?.Name);
-    }
-
     [Fact]
     public void Customer_palettes_hold_24_hair_and_10_jacket_colours_with_full_alpha()
     {

@@ -8,9 +8,9 @@ public class ButtonHandlerTests
 {
     const int ShopButton = 13, EvaluateButton = 11, PaperButton = 17, ReadPolicyButton = 19;
 
-    static PresentationStage PressReadPolicy(IReadOnlyDictionary<string, string>? settings = null)
+    static PresentationStage PressReadPolicy(IReadOnlyDictionary<string, string>? settings = null, bool browserOpens = true)
     {
-        var s = PresentationStage.Start(settings: settings);
+        var s = PresentationStage.Start(settings: settings, browserOpens: browserOpens);
         s.Tap(s.Element(PaperButton));
         s.Tap(s.Element(ReadPolicyButton));
         return s;
@@ -22,6 +22,29 @@ public class ButtonHandlerTests
         var s = PressReadPolicy();
         Assert.Equal(new[] { ButtonHandler.DefaultPrivacyUrl }, s.Opened);
         Assert.Equal("Privacy policy pressed", s.Log[^1]);
+    }
+
+    [Theory]
+    // the browser opens | what the page says under the policy
+    [InlineData(true, "")]
+    [InlineData(false, "No browser could open " + ButtonHandler.DefaultPrivacyUrl)]
+    public void The_page_says_so_when_no_browser_opens_the_policy_and_forgets_it_when_closed(bool opens, string said)
+    {
+        var s = PressReadPolicy(browserOpens: opens);
+        Assert.Equal(said, s.Overlay.BrowserNotice);
+        s.Overlay.ClosePrivacyPolicy();
+        s.Overlay.ShowPrivacyPolicy();
+        Assert.Equal("", s.Overlay.BrowserNotice);
+    }
+
+    [Fact]
+    public void A_long_address_no_browser_opened_is_quoted_short()
+    {
+        var s = PressReadPolicy(new Dictionary<string, string> { [ButtonHandler.PrivacyUrlSetting] = "https://shop.example.org/" + new string('p', 400) },
+            browserOpens: false);
+        Assert.StartsWith("No browser could open https://shop.example.org/ppp", s.Overlay.BrowserNotice);
+        Assert.EndsWith("...", s.Overlay.BrowserNotice);
+        Assert.True(s.Overlay.BrowserNotice.Length < 100);
     }
 
     [Theory]

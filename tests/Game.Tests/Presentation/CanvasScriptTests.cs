@@ -9,7 +9,7 @@ public class CanvasScriptTests
 {
     const int Background = 0, Header = 2, Star1 = 3, Star2 = 4, Star3 = 5, PercentText = 6, MoneyHeader = 7,
         AddOnMoney = 8, ContinueButton = 9, StartButton = 10, EvaluateButton = 11, ReplayButton = 12, Hand = 14,
-        HandFollowTouch = 16, PaperButton = 17, PrivacyBackground = 18;
+        HandFollowTouch = 16, PaperButton = 17, PrivacyBackground = 18, SoundButton = 22;
 
     static string[] Shown(PresentationStage s)
     {
@@ -37,21 +37,19 @@ public class CanvasScriptTests
 
         s.Overlay.HideCanvas();
 
-        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button", "Sound Button" }, Shown(s));
+        Assert.Equal(new[] { "Hand Follow Touch", "Privacy Background", "Read Policy Button", "Close Policy Button" }, Shown(s));
         Assert.Equal(new Vector3(100, 200, 0), s.Element(HandFollowTouch).Position);
     }
 
     [Fact]
-    public void The_end_canvas_shows_the_same_elements_won_or_lost()
+    public void The_end_canvas_shows_the_wallet_the_pay_and_the_way_on_and_hides_replay()
     {
-        foreach (bool won in new[] { false, true })
-        {
-            var s = PresentationStage.Start();
-            s.OverlayNode.SetActive(false);
-            s.Overlay.ShowEndCanvas(won);
-            Assert.True(s.OverlayNode.ActiveSelf);
-            Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" }, Shown(s));
-        }
+        var s = PresentationStage.Start();
+        s.Overlay.ShowReplayButton();
+        s.OverlayNode.SetActive(false);
+        s.Overlay.ShowEndCanvas();
+        Assert.True(s.OverlayNode.ActiveSelf);
+        Assert.Equal(new[] { "Money Header", "Add On Money", "Continue Button", "Paper Button", "Sound Button" }, Shown(s));
     }
 
     public static TheoryData<int, float, Vector2, Vector2, float> SlidingHelpSteps => new()
@@ -192,7 +190,7 @@ public class CanvasScriptTests
         var label = s.Element(PercentText).GetRequired<UiText>();
         s.Overlay.CountPercentage(100);
         s.Host.RunFor(0.3f);
-        s.Overlay.ShowEndCanvas(true);
+        s.Overlay.ShowEndCanvas();
 
         s.Tap(s.Element(ContinueButton));
         var frozen = label.Text;
@@ -292,12 +290,19 @@ public class CanvasScriptTests
         var s = PresentationStage.Start();
         s.Host.RunFor(0.6f);
         s.Overlay.ShowStartButton();
-        Assert.True(s.Touch.touchEnabled);
+        Assert.True(s.Cycle.TableOpen);
 
         s.Tap(s.Element(PaperButton));
         Assert.Contains("Privacy policy", s.Log);
         Assert.True(s.Element(PrivacyBackground).ActiveSelf);
-        Assert.False(s.Touch.touchEnabled);
+        Assert.False(s.Cycle.TableOpen);
+
+        // The sound button is drawn over the page, so it leaves while the page is up.
+        var sound = s.Element(SoundButton);
+        Assert.False(sound.ActiveSelf);
+        s.Tap(sound);
+        Assert.False(s.Host.Engine.Services.Audio.Muted);
+        Assert.True(s.Element(PrivacyBackground).ActiveSelf);
 
         s.Tap(s.Element(StartButton));
         Assert.DoesNotContain("Start button pressed", s.Log);
@@ -306,7 +311,8 @@ public class CanvasScriptTests
         Assert.Contains("Close privacy policy", s.Log);
         Assert.False(s.Element(PrivacyBackground).ActiveSelf);
         Assert.False(s.OverlayNode.GetChild(19).ActiveSelf);
-        Assert.True(s.Touch.touchEnabled);
+        Assert.True(s.Cycle.TableOpen);
+        Assert.True(sound.ActiveSelf);
     }
 
     [Fact]

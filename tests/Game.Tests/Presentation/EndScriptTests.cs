@@ -6,6 +6,8 @@ using PrintShop.Core.UI;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Progress;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Presentation;
 
 public class EndScriptTests
@@ -144,7 +146,7 @@ public class EndScriptTests
 
         s.End.EndGame(60, 100);
         float ended = s.Host.Time;
-        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Replay Button", "Paper Button", "Sound Button" },
+        Assert.Equal(new[] { "Star 1", "Star 2", "Star 3", "Percent Text", "Money Header", "Add On Money", "Continue Button", "Paper Button", "Sound Button" },
             Enumerable.Range(0, s.OverlayNode.ChildCount).Select(s.Element).Where(n => n.ActiveSelf).Select(n => n.Name));
         s.Host.RunFor(0.45f);
         Assert.DoesNotContain(Bills(s), n => n.ActiveSelf);
@@ -213,7 +215,7 @@ public class EndScriptTests
     {
         var s = PresentationStage.Start();
         var camera = s.Scene.MainCamera!;
-        s.End.confettiDropOffset = EndScript.EvaluationViewConfettiOffset;
+        StateRig.Set(s.End, nameof(s.End.confettiDropOffset), EndScript.EvaluationViewConfettiOffset);
 
         s.End.EndGame(80, 100);
         s.Host.RunFor(2f);
@@ -264,5 +266,46 @@ public class EndScriptTests
         Assert.Equal((wallet + 349).ToString(), Wallet(s));
         Assert.Equal(wallet + 349, s.Controller.GetRequired<LoadSave>().GetCurrency());
         Assert.Equal("Wallet shows " + (wallet + 349), s.Host.Log.Lines[^1]);
+    }
+
+    /// <summary>
+    /// Runs the bills' flight in millisecond frames, so each bill lands in a frame of its own, and reads every "+N"
+    /// flash: a flash is the frame its label stands at full opacity.
+    /// </summary>
+    static List<int> Flashes(PresentationStage s, float seconds)
+    {
+        var label = s.Element(8).GetRequired<UiText>();
+        var flashes = new List<int>();
+        for (int i = 0; i < seconds * 1000; i++)
+        {
+            s.Host.Engine.Step(0.001f);
+            if (label.Color.A == 1f) flashes.Add(int.Parse(label.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return flashes;
+    }
+
+    [Theory]
+    [InlineData(80, 100, 180, "$100 + $80 tip")]
+    [InlineData(70, 201, 271, "$201 + $70 tip")]
+    [InlineData(69, 100, 100, "$100")]
+    [InlineData(30, 60, 60, "$60")]
+    // More than the 300 bills: some bills bring two dollars, and say so.
+    [InlineData(100, 249, 349, "$249 + $100 tip")]
+    public void The_pay_is_spelt_out_with_a_tip_only_on_a_win_and_the_flashes_add_up_to_it(int percent, int price, int pay, string line)
+    {
+        var s = PresentationStage.Start();
+        int wallet = s.Controller.GetRequired<LoadSave>().GetCurrency();
+        var payLine = s.Element(7).GetChild(3);
+        Assert.False(payLine.ActiveSelf);
+
+        s.End.EndGame(percent, price);
+
+        Assert.True(payLine.ActiveInHierarchy);
+        Assert.Equal(line, payLine.GetRequired<UiText>().Text);
+        var flashes = Flashes(s, 6f);
+        Assert.Equal(pay, flashes.Sum());
+        Assert.Equal(Math.Min(300, pay), flashes.Count);
+        Assert.All(flashes, f => Assert.InRange(f, 1, 2));
+        Assert.Equal((wallet + pay).ToString(), Wallet(s));
     }
 }

@@ -7,6 +7,7 @@ using PrintShop.Core.Rendering;
 using PrintShop.Core.UI;
 using PrintShop.Game.Content;
 using PrintShop.Game.Content.Scenes;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
@@ -24,14 +25,14 @@ sealed class PresentationStage
     public GameHost Host { get; }
     public List<string> Opened { get; } = new();
 
-    PresentationStage(int seed, ISaveStore? saves, IReadOnlyDictionary<string, string>? settings, int width, int height)
+    PresentationStage(int seed, ISaveStore? saves, IReadOnlyDictionary<string, string>? settings, int width, int height, bool browserOpens)
     {
         var log = new DebugLog();
         var touch = new ScriptedTouch();
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = new ScreenSize(width, height), Touch = touch,
-            Browser = new SafeBrowser(log, (_, url) => { Opened.Add(url); return true; }), Saves = saves, Settings = settings,
+            Browser = new SafeBrowser(log, (_, url) => { Opened.Add(url); return browserOpens; }), Saves = saves, Settings = settings,
         }.Build();
         var engine = new Engine(services, new Dictionary<int, Action<Scene>> { [1] = Build });
         Host = new GameHost(engine, touch);
@@ -39,9 +40,9 @@ sealed class PresentationStage
     }
 
     public static PresentationStage Start(int seed = 1, ISaveStore? saves = null,
-        IReadOnlyDictionary<string, string>? settings = null, int width = 540, int height = 960)
+        IReadOnlyDictionary<string, string>? settings = null, int width = 540, int height = 960, bool browserOpens = true)
     {
-        var stage = new PresentationStage(seed, saves, settings, width, height);
+        var stage = new PresentationStage(seed, saves, settings, width, height, browserOpens);
         stage.Host.Step();
         return stage;
     }
@@ -52,7 +53,7 @@ sealed class PresentationStage
         var controller = new SceneNode("Game Controller");
         controller.AddComponent(new StandInController());
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new EndScript());
+        controller.AddComponent(new EndScript { moneyTemplate = PresentationContent.MoneyBill, confettiTemplates = PresentationContent.Confetti.ToArray() });
         controller.AddComponent(new OnTouch());
         controller.AddChild(PresentationContent.SpeechBubble.Clone());
         controller.AddChild(new SceneNode("Brush"));
@@ -72,6 +73,7 @@ sealed class PresentationStage
     public SceneNode Element(int index) => OverlayNode.GetChild(index);
     public EndScript End => Controller.GetRequired<EndScript>();
     public OnTouch Touch => Controller.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Touch.MS!.Cycle;
     public SceneNode CameraNode => Scene.MainCamera!.Node;
     public CameraScript CameraScript => CameraNode.GetRequired<CameraScript>();
     public IReadOnlyList<string> Log => Host.Log.Lines;
@@ -95,17 +97,15 @@ sealed class StandInController : MainUpdatedScript
 
     protected override void Awake()
     {
-        speechBubble = Node.GetChild(0);
-        podium = Node.GetChild(3);
-        storeLayout = Node.GetChild(5);
-        canvas = Node.GetChild(6);
+        // No printing frame on this stage: the help hand keeps to its fixed places.
+        Init(Node.GetChild(3), null!, Node.GetChild(5), Node.GetChild(0));
+        UseOverlay(Node.GetChild(6));
     }
 
     protected override void Start()
     {
-        loadSave = Node.GetRequired<LoadSave>();
-        level = loadSave.GetLevel();
-        Overlay.SetMoneyHeader(loadSave.GetCurrency());
+        ReadProgress();
+        Node.GetRequired<EndScript>().Init(Overlay, SetEmojiFace);
     }
 
     public override void EvaluateButtonPressed() => evaluatePresses++;

@@ -22,12 +22,12 @@ public class BrushTests
     {
         var rig = BrushInView();
         float start = rig.Now;
-        rig.Brush.MoveBrushDown();
+        rig.PressBrush();
         rig.RunFor(0.55f);
         Assert.Equal(1.22f - 2.25f, rig.BrushNode.Position.Z, 4);
         Assert.True(Same(Quaternion.Identity, rig.BrushNode.Rotation), "the flip waits 0.15 s");
 
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         // 0.5 s of stroke, 0.15 s of waiting and 0.5 s of turning, to within the frames the waits round to.
         Assert.InRange(rig.Now - start, 1.15f - 1.5f / 60f, 1.15f + 1.5f / 60f);
         Assert.True(Same(Quat.AngleAxis(110f, Vector3.UnitX), rig.BrushNode.Rotation));
@@ -37,23 +37,23 @@ public class BrushTests
     public void A_stroke_request_while_the_brush_strokes_stops_it_where_it_is_and_does_nothing_else()
     {
         var rig = BrushInView();
-        rig.Brush.MoveBrushDown();
+        rig.PressBrush();
         rig.RunFor(0.2f);
-        rig.Brush.MoveBrushDown();
+        rig.PressBrush();
         var stoppedAt = rig.BrushNode.Position;
         Assert.InRange(stoppedAt.Z, -0.5f, 1f);
 
         rig.RunFor(2f);
         Assert.Equal(stoppedAt, rig.BrushNode.Position);
         Assert.True(Same(Quaternion.Identity, rig.BrushNode.Rotation));
-        Assert.False(rig.Touch.swipeAllowed);
+        Assert.False(rig.Cycle.SwipeAllowed);
     }
 
     [Fact]
     public void A_stroke_request_during_the_flip_freezes_the_flip_and_the_brush_stays_busy()
     {
         var rig = BrushInView();
-        rig.Brush.MoveBrushDown();
+        rig.PressBrush();
         rig.RunFor(0.9f);
         rig.Brush.MoveBrushUp();
         var frozen = rig.BrushNode.Rotation;
@@ -62,19 +62,19 @@ public class BrushTests
         rig.RunFor(1.5f);
         Assert.True(Same(frozen, rig.BrushNode.Rotation));
         Assert.Equal(-1.03f, rig.BrushNode.Position.Z, 4);
-        Assert.False(rig.Touch.swipeAllowed);
+        Assert.False(rig.Cycle.SwipeAllowed);
     }
 
     [Fact]
     public void After_the_up_stroke_only_the_slide_out_frees_the_brush_and_puts_it_back()
     {
         var rig = BrushInView();
-        rig.Brush.MoveBrushDown();
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.PressBrush();
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         rig.Brush.MoveBrushUp();
         rig.RunFor(0.6f);
         Assert.Equal(1.22f, rig.BrushNode.Position.Z, 4);
-        rig.Brush.MoveBrushDown();
+        rig.PressBrush();
         rig.RunFor(0.6f);
         Assert.Equal(1.22f, rig.BrushNode.Position.Z, 4);
 
@@ -86,11 +86,11 @@ public class BrushTests
         Assert.True(Same(Quaternion.Identity, rig.BrushNode.Rotation));
 
         // Free again, stroking down and flipping by +110 degrees as on the first print.
-        rig.Touch.DisableSwipe();
+        rig.Cycle.SwipeDown();
         rig.Brush.MoveBrushIntoView(0f);
         rig.RunFor(0.4f);
-        rig.Brush.MoveBrushDown();
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.PressBrush();
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         Assert.Equal(-1.03f, rig.BrushNode.Position.Z, 4);
         Assert.True(Same(Quat.AngleAxis(110f, Vector3.UnitX), rig.BrushNode.Rotation));
     }
@@ -120,9 +120,9 @@ public class BrushTests
     public void A_new_slide_in_that_cuts_short_the_way_out_brings_the_brush_back_upright_and_free(float after)
     {
         var rig = BrushInView();
-        rig.Brush.MoveBrushDown();
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
-        rig.Touch.DisableSwipe();
+        rig.PressBrush();
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
+        rig.Cycle.Lift(last: false);
         // The up swipe; the next stencil is accepted while the brush still strokes up or is already leaving.
         rig.Brush.MoveBrushUp();
         rig.Brush.MoveBrushIntoView(0.5f);
@@ -132,8 +132,8 @@ public class BrushTests
         rig.RunFor(0.6f);
         Assert.Equal(InView, rig.BrushNode.Position);
         Assert.True(Same(Quaternion.Identity, rig.BrushNode.Rotation));
-        rig.Brush.MoveBrushDown();
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.PressBrush();
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         Assert.Equal(-1.03f, rig.BrushNode.Position.Z, 4);
         Assert.True(Same(Quat.AngleAxis(110f, Vector3.UnitX), rig.BrushNode.Rotation));
     }

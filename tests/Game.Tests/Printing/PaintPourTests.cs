@@ -18,12 +18,12 @@ public class PaintPourTests
         var probe = new PourProbe();
         var rig = PrintingRig.Create(frameTime: frameTime, probe: probe);
         probe.Watching = true;
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         bool lastTwoShown = false;
         rig.RunUntil(() =>
         {
             lastTwoShown |= rig.Paint.PaintBalls[228].ActiveSelf || rig.Paint.PaintBalls[229].ActiveSelf;
-            return rig.Touch.swipeAllowed;
+            return rig.Cycle.SwipeAllowed;
         });
 
         var pour = probe.Steps.SkipWhile(s => !s.Pouring).ToList();
@@ -56,7 +56,7 @@ public class PaintPourTests
     {
         var probe = new PourProbe();
         var rig = PrintingRig.Create(probe: probe);
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.StreamEffect.IsPlaying);
         Assert.Equal(-0.16f, rig.Paint.PaintBucket.Position.X, 4);
         Assert.Equal(0.85f, rig.Paint.PaintBucket.Position.Y, 4);
@@ -69,14 +69,14 @@ public class PaintPourTests
     public void Swiping_is_allowed_only_by_the_bucket_0_15_s_after_the_pour_ends()
     {
         var rig = PrintingRig.Create();
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.StreamEffect.IsPlaying);
         rig.RunUntil(() => !rig.StreamEffect.IsPlaying);
         float end = rig.Now;
-        Assert.False(rig.Touch.swipeAllowed);
+        Assert.False(rig.Cycle.SwipeAllowed);
         Assert.All(rig.Paint.PaintBalls, b => Assert.Null(b.Parent));
 
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         Assert.InRange(rig.Now - end, 0.15f - 1e-4f, 0.15f + 1f / 60f + 1e-4f);
         // The balls went to the push head first, by their world positions.
         var head = rig.Paint.PaintBalls[0].Parent;
@@ -89,7 +89,7 @@ public class PaintPourTests
     {
         var rig = PrintingRig.Create();
         var upright = rig.Paint.PaintBucket.Rotation;
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.StreamEffect.IsPlaying);
         Assert.Equal(115.0 * 0.25, TurnFrom(upright, rig.Paint.PaintBucket.Rotation), tolerance: 0.05);
 
@@ -109,7 +109,7 @@ public class PaintPourTests
     {
         var rig = PrintingRig.Create();
         var upright = rig.Paint.PaintBucket.Rotation;
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.StreamEffect.IsPlaying);
         rig.RunUntil(() => !rig.StreamEffect.IsPlaying);
         var atEnd = rig.Paint.PaintBucket.Position;
@@ -127,13 +127,13 @@ public class PaintPourTests
     public void A_second_colour_whose_drop_ends_first_restarts_the_pour_in_that_colour()
     {
         var rig = PrintingRig.Create();
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.ShownBalls() >= 90);
-        rig.Paint.ShowPaintBucket(Blue);
+        rig.Pour(Blue);
         rig.RunUntil(() => rig.ShownBalls() < 90);
         Assert.Equal(0, rig.ShownBalls());
 
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         Assert.Equal(228, rig.ShownBalls());
         Assert.All(rig.Paint.PaintBalls, b => Assert.Equal(Blue, b.GetRequired<Renderer>().Material.Color));
     }
@@ -142,10 +142,10 @@ public class PaintPourTests
     public void A_second_colour_during_the_last_steps_of_a_pour_is_overtaken_by_the_pour_end()
     {
         var rig = PrintingRig.Create();
-        rig.Paint.ShowPaintBucket(Red);
+        rig.Pour(Red);
         rig.RunUntil(() => rig.ShownBalls() >= 210);
-        rig.Paint.ShowPaintBucket(Blue);
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.Pour(Blue);
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         rig.RunUntil(() => !rig.Paint.PaintBucket.ActiveSelf);
         rig.RunFor(1f);
 
@@ -162,7 +162,7 @@ public class PaintPourTests
     {
         var rig = PrintingRig.Create();
         var c = new Colour(0.5f, 0.2f, 1f, 0.8f);
-        rig.Paint.ShowPaintBucket(c);
+        rig.Pour(c);
         rig.RunUntil(() => rig.StreamEffect.IsPlaying);
 
         foreach (var ball in rig.Paint.PaintBalls)

@@ -14,16 +14,16 @@ public class PrintCycleTests
         rig.Screen.SetMeshColor(paint);
         rig.PourAndWait(paint);
 
-        rig.Touch.DisableSwipe();
-        rig.Brush.MoveBrushDown();
+        rig.Cycle.SwipeDown();
+        rig.PressBrush();
         rig.Screen.PaintMesh();
         rig.Paint.Paint();
-        rig.RunUntil(() => rig.Touch.swipeAllowed);
+        rig.RunUntil(() => rig.Cycle.SwipeAllowed);
         Assert.Equal(-60f, rig.PaintLayer.LocalScale.Z);
         Assert.True(Same(Quat.AngleAxis(110f, Vector3.UnitX), rig.BrushNode.Rotation));
         Assert.Equal(0, rig.ShownBalls());
 
-        rig.Touch.DisableSwipe();
+        rig.Cycle.Lift(last: false);
         rig.Brush.MoveBrushUp();
         rig.Screen.RemovePaint();
         rig.Brush.MoveBrushIntoView(0.5f);

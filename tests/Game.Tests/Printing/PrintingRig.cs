@@ -5,6 +5,7 @@ using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Content;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
@@ -24,6 +25,7 @@ sealed class PrintingRig
     public SceneNode Controller => Scene.FindRoot("Controller")!;
     public PaintScript Paint => Controller.GetRequired<PaintScript>();
     public OnTouch Touch => Controller.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Controller.GetRequired<LevelController>().Cycle;
     public SceneNode BrushNode => Controller.GetChild(1);
     public BrushScript Brush => BrushNode.GetRequired<BrushScript>();
     public SceneNode ScreenNode => Controller.GetChild(2);
@@ -55,9 +57,7 @@ sealed class PrintingRig
 
         var controller = new SceneNode("Controller");
         controller.AddComponent(new BareController());
-        var paint = new PaintScript();
-        if (streamTemplate != null) paint.streamTemplate = streamTemplate;
-        controller.AddComponent(paint);
+        controller.AddComponent(new PaintScript { paintObj = PrintingContent.PaintBall, bucketTemplate = PrintingContent.Bucket, streamTemplate = streamTemplate ?? PrintingContent.PaintStream });
         controller.AddComponent(new OnTouch());
         if (probe != null) controller.AddComponent(probe);
         controller.AddChild(new SceneNode("Bubble"));
@@ -75,9 +75,22 @@ sealed class PrintingRig
     /// <summary>Chooses a paint and runs until the bucket's pour has allowed the swipe (cleared first, as a swipe does).</summary>
     public void PourAndWait(Colour colour)
     {
-        Touch.DisableSwipe();
+        Pour(colour);
+        RunUntil(() => Cycle.SwipeAllowed);
+    }
+
+    /// <summary>A paint chosen: the cycle counts the pour, as the intent does, and the bucket pours it.</summary>
+    public void Pour(Colour colour)
+    {
+        Cycle.ChoosePaint();
         Paint.ShowPaintBucket(colour);
-        RunUntil(() => Touch.swipeAllowed);
+    }
+
+    /// <summary>The down swipe's stroke: the cycle is pressed, as the intent leaves it, and the brush strokes down.</summary>
+    public void PressBrush()
+    {
+        Cycle.SwipeDown();
+        Brush.MoveBrushDown();
     }
 
     public int ShownBalls()
@@ -93,6 +106,8 @@ sealed class PrintingRig
     /// <summary>The level controller's place on the node, with nothing of a level behind it.</summary>
     sealed class BareController : LevelController
     {
+        protected override void Awake() => WirePrintingMachinery();
+
         public override void EvaluateButtonPressed() { }
         protected override void SetEndGame() { }
     }

@@ -50,7 +50,7 @@ public class StreamColourTests
     public void The_stream_takes_the_opaque_colour_and_glow_on_exactly_its_listed_parts(string path, bool material, bool particles)
     {
         var rig = PrintingRig.Create(streamTemplate: FullStream());
-        rig.Paint.ShowPaintBucket(Chosen);
+        rig.Pour(Chosen);
         var node = At(rig.Paint.PaintStream, path);
 
         var renderer = node.GetRequired<Renderer>();
@@ -68,7 +68,7 @@ public class StreamColourTests
     public void The_game_stream_is_coloured_without_touching_its_template()
     {
         var rig = PrintingRig.Create();
-        rig.Paint.ShowPaintBucket(Chosen);
+        rig.Pour(Chosen);
         var stream = rig.Paint.PaintStream;
         Assert.Equal(C, stream.GetRequired<Renderer>().GetDrawMaterial(1).Color);
         Assert.Equal(C, At(stream, "1/1").GetRequired<ParticleEffect>().StartColor);

@@ -57,7 +57,7 @@ public class FileSaveStoreTests
         Assert.Empty(host.Log.Lines);
 
         // The next start clears what the crash left, and saves go on as before.
-        restarted.RemoveLeftovers();
+        restarted.RemoveLeftovers("LevelInfo");
         store.SaveCurrency(310);
         Assert.Equal(new[] { "LevelInfo" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
         Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var after));
@@ -113,7 +113,7 @@ public class FileSaveStoreTests
     }
 
     [Fact]
-    public void Leftovers_are_only_the_temporary_files_of_our_own_pattern()
+    public void Leftovers_are_only_the_temporary_files_of_our_own_records()
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(dir.Path);
@@ -122,14 +122,97 @@ public class FileSaveStoreTests
         File.CreateSymbolicLink(dir.File("LevelInfo.saving"), outside);
         File.WriteAllText(dir.File("LevelInfo.saving-0123456789abcdef"), "half a record");
         File.WriteAllText(dir.File("Settings.json.saving-fedcba9876543210"), "{");
-        File.WriteAllText(dir.File("notes.saving-draft"), "not ours");
+        // The player's own files that only look like ours.
+        var theirs = new[] { "notes.saving-draft", "my-notes.saving", "holiday.saving-0123456789abcdef", "LevelInfo.saving-0123", "xLevelInfo.saving" };
+        foreach (var name in theirs) File.WriteAllText(dir.File(name), "not ours");
         Directory.CreateDirectory(dir.File("photos.saving"));
 
-        new FileSaveStore(dir.Path).RemoveLeftovers();
+        new FileSaveStore(dir.Path).RemoveLeftovers("LevelInfo", "Settings.json");
 
-        Assert.Equal(new[] { "kept.txt", "notes.saving-draft", "photos.saving" },
-            Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(theirs.Append("kept.txt").Append("photos.saving").Order(StringComparer.Ordinal),
+            Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal("keep me", File.ReadAllText(outside));
+    }
+
+    [Fact]
+    public void A_record_another_program_wrote_since_this_run_read_it_is_never_saved_over()
+    {
+        using var dir = new TempDir();
+        var ours = new FileSaveStore(dir.Path);
+        var theirs = new FileSaveStore(dir.Path);
+        Assert.True(ours.Write("LevelInfo", Bytes("level 9")));
+        Assert.Equal("level 9", Encoding.UTF8.GetString(theirs.Read("LevelInfo")!));
+        Assert.True(theirs.Write("LevelInfo", Bytes("level 10")));
+
+        Assert.False(ours.Write("LevelInfo", Bytes("level 9, more money")));
+        Assert.Contains("was changed by another program", ours.LastError);
+        Assert.True(ours.SavingFails("LevelInfo"));
+        // The rest of the run keeps its saves in memory and off the other's record.
+        Assert.True(ours.Write("LevelInfo", Bytes("level 10 of ours")));
+        Assert.Equal("level 10 of ours", Encoding.UTF8.GetString(ours.Read("LevelInfo")!));
+        Assert.Equal("level 10", File.ReadAllText(dir.File("LevelInfo")));
+        Assert.True(ours.SavingFails("LevelInfo"));
+
+        // A record that appeared where this run saw none is someone else's too; one that vanished is not.
+        Assert.False(ours.Exists("Settings.json"));
+        File.WriteAllText(dir.File("Settings.json"), "theirs");
+        Assert.False(ours.Write("Settings.json", Bytes("ours")));
+        Assert.True(theirs.Write("Other", Bytes("one")));
+        File.Delete(dir.File("Other"));
+        Assert.True(theirs.Write("Other", Bytes("two")));
+    }
+
+    [Fact]
+    public void A_removed_folder_gets_back_what_the_run_holds_and_a_folder_another_copy_took_is_never_written()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var said = new List<string>();
+        using var held = DataFolderLock.Take(dir.Path, watch: false);
+        var store = new FileSaveStore(dir.Path) { Lock = held, Report = said.Add };
+        Assert.True(store.Write("LevelInfo", Bytes("level 26")));
+
+        Directory.Delete(dir.Path, recursive: true);
+        Assert.True(store.Exists("LevelInfo"));
+        Assert.Equal("level 26", File.ReadAllText(dir.File("LevelInfo")));
+        Assert.Equal($"The data folder {dir.Path} was removed while the game ran; made it again with the progress this game holds", Assert.Single(said));
+
+        Directory.Delete(dir.Path, recursive: true);
+        using var other = DataFolderLock.Take(dir.Path);
+        Assert.True(store.Write("LevelInfo", Bytes("level 27")));
+        Assert.Equal("level 27", Encoding.UTF8.GetString(store.Read("LevelInfo")!));
+        Assert.Equal(2, said.Count);
+        Assert.StartsWith("Progress will not be saved from now on: the data folder", said[1]);
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path));
+    }
+
+    [Fact]
+    public void Saving_is_said_to_fail_from_the_first_failed_write_until_one_reaches_the_disk()
+    {
+        using var dir = new TempDir();
+        bool full = false;
+        var store = new FileSaveStore(dir.Path)
+        {
+            ReplaceWith = (temp, path) => { if (full) throw new IOException("No space left on device"); File.Move(temp, path, overwrite: true); },
+        };
+        var (host, progress) = TestWorld.With<LoadSave>(store);
+
+        full = true;
+        for (int i = 1; i <= 5; i++) progress.SaveCurrency(i);
+        full = false;
+        progress.SaveCurrency(6);
+        progress.SaveCurrency(7);
+        full = true;
+        progress.SaveCurrency(8);
+
+        Assert.Equal(new[]
+        {
+            $"Progress not saved: {dir.File("LevelInfo")}: No space left on device (said once until saving works again)",
+            "Progress saved again: LevelInfo is up to date",
+            $"Progress not saved: {dir.File("LevelInfo")}: No space left on device (said once until saving works again)",
+        }, host.Log.Lines);
+        Assert.True(ProgressJson.TryDecode(File.ReadAllBytes(dir.File("LevelInfo")), out var onDisk));
+        Assert.Equal(7, onDisk.currency);
     }
 
     /// <summary>Names for kept-aside files that are taken already, one way or another.</summary>

@@ -45,7 +45,7 @@ public class LoadSaveTests
     [InlineData(35, 36, 36, true)]
     [InlineData(35, 37, 35, false)]
     [InlineData(1, 100, 1, false)]
-    [InlineData(-4, 0, 0, true)]
+    [InlineData(-4, 2, 2, true)]
     public void SaveLevel_stores_only_a_higher_level_up_to_36(int stored, int asked, int after, bool written)
     {
         var saves = StoreWith($"{{\"level\":{stored},\"currency\":0,\"vibrationOn\":true}}");
@@ -75,6 +75,33 @@ public class LoadSaveTests
         Assert.Equal(saved, store.GetCurrency());
         Assert.NotSame(before, saves.Records["LevelInfo"]);
         Assert.Equal($"{{\"level\":3,\"currency\":{saved},\"vibrationOn\":true}}", Text(saves));
+    }
+
+    [Theory]
+    [InlineData("{\"level\":-5,\"currency\":42}", 1, "Progress file LevelInfo: level -5 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":-1,\"currency\":42}", 1, "Progress file LevelInfo: level -1 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":37,\"currency\":42}", 1, "Progress file LevelInfo: level 37 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":1000000000,\"currency\":42}", 1, "Progress file LevelInfo: level 1000000000 is not from 0 to 36; using 1")]
+    [InlineData("{\"level\":0,\"currency\":42}", 0, null)]
+    [InlineData("{\"level\":4,\"currency\":42,\"level\":9}", 9, "Progress file LevelInfo: level is given more than once; the last one counts")]
+    [InlineData("{\"level\":36,\"currency\":42}", 36, null)]
+    public void A_value_that_does_not_fit_is_replaced_with_one_line_and_the_rest_is_kept(string json, int level, string? line)
+    {
+        var (host, store) = TestWorld.With<LoadSave>(StoreWith(json));
+
+        Assert.Equal((level, 42), (store.GetLevel(), store.GetCurrency()));
+        Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_save_keeps_the_keys_the_game_does_not_know()
+    {
+        var saves = StoreWith("{\"level\":4,\"currency\":300,\"vibrationOn\":true,\"gems\":50}");
+        var (_, store) = TestWorld.With<LoadSave>(saves);
+
+        store.SaveCurrency(310);
+
+        Assert.Equal("{\"level\":4,\"currency\":310,\"vibrationOn\":true,\"gems\":50}", Text(saves));
     }
 
     [Fact]

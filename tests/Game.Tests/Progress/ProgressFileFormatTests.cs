@@ -75,6 +75,28 @@ public class ProgressFileFormatTests
         Assert.Equal((1, 0, true), (data.level, data.currency, data.vibrationOn));
     }
 
+    [Theory]
+    [InlineData("{\"level\":4,\"currency\":300,\"vibrationOn\":true,\"gems\":50}", "{\"level\":5,\"currency\":300,\"vibrationOn\":true,\"gems\":50}")]
+    [InlineData("{\"gems\" : 50,\"level\":4,\"pet\":{\"name\": \"R\\u00e9my\", \"toys\":[1,null]},\"gems\":51}",
+        "{\"level\":5,\"currency\":0,\"vibrationOn\":true,\"gems\" : 50,\"pet\":{\"name\": \"R\\u00e9my\", \"toys\":[1,null]},\"gems\":51}")]
+    public void Keys_the_game_does_not_know_are_kept_in_their_order_after_its_own(string stored, string saved)
+    {
+        Assert.True(ProgressJson.TryDecode(Encoding.UTF8.GetBytes(stored), out var data));
+        data.level = 5;
+
+        Assert.Equal(Bom.Concat(Encoding.UTF8.GetBytes(saved)).ToArray(), ProgressJson.Encode(data));
+    }
+
+    [Fact]
+    public void A_key_of_the_game_given_twice_counts_with_its_last_value_and_says_so()
+    {
+        var said = new List<string>();
+        Assert.True(ProgressJson.TryDecode(Encoding.UTF8.GetBytes("{\"level\":3,\"currency\":5,\"level\":6,\"x\":1,\"x\":2}"), out var data, said.Add));
+
+        Assert.Equal((6, 5), (data.level, data.currency));
+        Assert.Equal(new[] { "level is given more than once; the last one counts" }, said);
+    }
+
     [Fact]
     public void Bytes_that_are_not_utf8_are_unreadable()
     {

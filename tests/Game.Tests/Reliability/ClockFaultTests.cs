@@ -68,7 +68,7 @@ public class ClockFaultTests
         WatchMove(s, paint.PaintBucket, new Vector3(-0.16f, 2f, 0.9f), new Vector3(-0.16f, 0.85f, 0.9f), 0.5f,
             beforeHitch: () => s.Host.TouchDown(at.X, at.Y));
         s.Host.Release();
-        s.Until(() => s.Touch.swipeAllowed, "the end of the pour");
+        s.Until(() => s.Cycle.SwipeAllowed, "the end of the pour");
     }
 
     [Fact]

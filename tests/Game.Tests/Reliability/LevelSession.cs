@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Core.Hosting;
 using PrintShop.Core.Platform;
 using PrintShop.Core.UI;
+using PrintShop.Game.Cycle;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
@@ -22,6 +23,7 @@ sealed class LevelSession
     public GameHost Host { get; }
     public LevelController Controller => Find(Host.Scene)!;
     public OnTouch Touch => Controller.Node.GetRequired<OnTouch>();
+    public PrintCycle Cycle => Touch.MS!.Cycle;
     public ScreenSize Screen => (ScreenSize)Host.Engine.Services.Screen;
 
     public static byte[] Record(int level, int currency = 0, bool vibrationOn = true) =>
@@ -50,7 +52,7 @@ sealed class LevelSession
     {
         var s = AtCounter(seed, level, saves);
         s.TapButton(ScreenButton.Start);
-        s.Until(() => s.Touch.touchEnabled && s.Controller.numOfStencils > 0 && !s.Controller.StripIsMoving, "the work view");
+        s.Until(() => s.Cycle.TableOpen && s.Controller.numOfStencils > 0 && !s.Controller.StripIsMoving, "the work view");
         s.Host.RunFor(0.5f);
         return s;
     }
@@ -126,11 +128,11 @@ sealed class LevelSession
     {
         AcceptStencil(index);
         TapRightCan(index);
-        Until(() => Touch.swipeAllowed, "the end of the pour");
+        Until(() => Cycle.SwipeAllowed, "the end of the pour");
         Swipe(down: true);
-        Until(() => Touch.swipeAllowed, "the brush's turn");
+        Until(() => Cycle.SwipeAllowed, "the brush's turn");
         Swipe(down: false);
-        Until(() => Touch.paintSelectionAllowed && !Controller.StripIsMoving, "the strip");
+        Until(() => Cycle.PaintSelectionAllowed && !Controller.StripIsMoving, "the strip");
         Host.Step(3);
     }
 }

@@ -21,22 +21,21 @@ public class PrintGuardTests
 
         s.AcceptStencil(0);
         s.TapRightCan(0);
-        s.Until(() => s.Touch.swipeAllowed, "the first pour's end");
+        s.Until(() => s.Cycle.SwipeAllowed, "the first pour's end");
         s.TapRightCan(0);
+        // Made during the restarted pour, the swipe is kept for that pour's end, not the first one's.
         s.Swipe(down: true);
-        Assert.False(s.Touch.swipedDown);
-        s.Until(() => s.Touch.swipeAllowed, "the restarted pour's end");
-        s.Swipe(down: true);
-        Assert.True(s.Touch.swipedDown);
-        s.Until(() => s.Touch.swipeAllowed, "the brush's turn");
+        Assert.False(s.Cycle.SwipedDown);
+        s.Until(() => s.Cycle.SwipedDown, "the restarted pour's end");
+        s.Until(() => s.Cycle.SwipeAllowed, "the brush's turn");
         s.Swipe(down: false);
         Assert.Equal(1, c.numOfPaints);
 
         s.Host.RunFor(3f);
-        Assert.False(s.Touch.swipeAllowed);
+        Assert.False(s.Cycle.SwipeAllowed);
         s.Swipe(down: true);
         s.Host.RunFor(2f);
-        Assert.False(s.Touch.swipedDown);
+        Assert.False(s.Cycle.SwipedDown);
         Assert.Equal(1, c.numOfPaints);
         Assert.Equal("0", c.userStencilOrder);
 

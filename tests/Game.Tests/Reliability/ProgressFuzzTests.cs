@@ -71,9 +71,10 @@ public class ProgressFuzzTests
         ["unknown keys holding nested values"] = (() => Utf8("{\"x\":[[[[{\"y\":[1,2]}]]]],\"level\":3,\"z\":null}"), 3),
         ["a key given twice"] = (() => Utf8("{\"level\":3,\"level\":5}"), 5),
         ["only the level"] = (() => Utf8("{\"level\":9}"), 9),
-        ["a negative level"] = (() => Utf8("{\"level\":-5,\"currency\":42,\"vibrationOn\":true}"), -5),
-        ["the lowest 32-bit level"] = (() => Utf8("{\"level\":-2147483648}"), int.MinValue),
-        ["a level far past the catalogue"] = (() => Utf8("{\"level\":2147483647,\"currency\":2147483647}"), int.MaxValue),
+        // A level no save writes is played from level 1 (with a line), and the file stays as it is until a save.
+        ["a negative level"] = (() => Utf8("{\"level\":-5,\"currency\":42,\"vibrationOn\":true}"), 1),
+        ["the lowest 32-bit level"] = (() => Utf8("{\"level\":-2147483648}"), 1),
+        ["a level far past the catalogue"] = (() => Utf8("{\"level\":2147483647,\"currency\":2147483647}"), 1),
     };
 
     /// <summary>The game from its entry scene until the game scene has built its level; the log and the store's files.</summary>

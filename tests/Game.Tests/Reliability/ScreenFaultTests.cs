@@ -79,9 +79,9 @@ public class ScreenFaultTests
     static readonly (string, Func<LevelSession, bool>)[] Stages =
     {
         ("the customer at the counter", s => s.Button(ScreenButton.Start).Node.ActiveInHierarchy),
-        ("a stencil held by the finger", s => s.Touch.stencilSelected != null),
+        ("a stencil held by the finger", s => s.Cycle.Held != null),
         ("the pour", s => s.Controller.Node.GetRequired<PaintScript>().PaintStream.ActiveInHierarchy),
-        ("the screen down", s => s.Touch.swipedDown),
+        ("the screen down", s => s.Cycle.SwipedDown),
         ("the end screen", s => s.Button(ScreenButton.Continue).Node.ActiveInHierarchy),
     };
 

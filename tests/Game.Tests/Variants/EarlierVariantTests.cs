@@ -9,6 +9,8 @@ using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Tests.Customers;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Variants;
 
 public class EarlierVariantTests
@@ -69,7 +71,7 @@ public class EarlierVariantTests
         for (int i = 0; i < c.numOfStencils; i++)
         {
             c.stencilsList[i].Position = c.positionsOfEachStencil[i];
-            c.userColorOrder[i] = i < wrongColours ? new Colour(0.5f, 0.5f, 0.5f, 1) : c.correctColorOrder[i];
+            StateRig.Array<Colour>(c, "userColours")[i] = i < wrongColours ? new Colour(0.5f, 0.5f, 0.5f, 1) : c.correctColorOrder[i];
         }
         for (int i = 0; i < c.numOfStencils; i++) c.CheckIfGameOver();
         Assert.Equal(scored, c.percent);

@@ -7,6 +7,8 @@ using PrintShop.Game.Progress;
 using PrintShop.Game.Variants;
 using PrintShop.Game.Autoplay;
 
+using PrintShop.Game.Tests.Support;
+
 namespace PrintShop.Game.Tests.Variants;
 
 public class TieDyeVariantTests
@@ -128,7 +130,7 @@ public class TieDyeVariantTests
         for (int i = 0; i < 8; i++) customer.AddChild(new SceneNode("part " + i));
         var plain = new Material("print fabric", new Colour(0.2f, 0.4f, 0.6f, 1));
         customer.GetChild(7).AddComponent(new Renderer(new MeshBuilder().Box(Vector3.One).Build("plain"), plain));
-        c.person = customer;
+        StateRig.Set(c, nameof(c.person), customer);
         int lines = stage.Host.Log.Lines.Count;
 
         c.MoveFinalImageToOutfit();

@@ -2,6 +2,8 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Customers;
 
 /// <summary>The bare figure (child 1 of a customer): skin, face, shoes and a plain base layer, bound to the bones.</summary>
@@ -26,7 +28,9 @@ public static class FigureBuilder
             Arm(shape, sk, rig, side);
             Leg(shape, sk, rig, side);
         }
-        return rig.Build("Body");
+        var body = rig.Build("Body");
+        body.AddComponent(new MaterialRoles((Skin, MaterialRole.Skin)));
+        return body;
     }
 
     static void Torso(BodyShape s, RigBuilder rig)

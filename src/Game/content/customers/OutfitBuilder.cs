@@ -2,11 +2,13 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Customers;
 
 /// <summary>
-/// The outfits at children 2 to 7 of a customer. The part the shop prints on is a material named "print" (the
-/// set-up colours the first material starting with "p" when an outfit has several); the dress has one material.
+/// The outfits at children 2 to 7 of a customer. The part the shop prints on is marked as the print material
+/// when an outfit has several; the dress has one material.
 /// </summary>
 public static class OutfitBuilder
 {
@@ -28,7 +30,7 @@ public static class OutfitBuilder
             rig.Add(trim, arm, GarmentParts.Band(Vector3.Lerp(shoulder, end, 0.88f), Vector3.Lerp(shoulder, end, 1.02f),
                 s.ArmRadius * 0.99f + 0.066f));
         }
-        return Hidden(rig.Build("Shirt"));
+        return Hidden(Printed(rig.Build("Shirt"), print));
     }
 
     /// <summary>Jeans with a belt, worn under the shirt or the hoodie.</summary>
@@ -126,7 +128,13 @@ public static class OutfitBuilder
             rig.Add(cord, Bone.Chest, ShapeKit.Tube(top, end, 0.014f, 0.014f, 5));
             rig.Add(cord, Bone.Chest, ShapeKit.Ellipsoid(end, new(0.02f, 0.03f, 0.02f), 5, 3));
         }
-        return Hidden(rig.Build("Hoodie"));
+        return Hidden(Printed(rig.Build("Hoodie"), print));
+    }
+
+    static SceneNode Printed(SceneNode outfit, int material)
+    {
+        outfit.AddComponent(new MaterialRoles((material, MaterialRole.Print)));
+        return outfit;
     }
 
     static SceneNode Hidden(SceneNode node)

@@ -3,6 +3,8 @@ using PrintShop.Core;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Level;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Content.Presentation;
 
 namespace PrintShop.Game.Content.Levels;
 
@@ -39,7 +41,7 @@ public static class DesignBuilder
     {
         var pattern = GarmentPattern.For(plan.Garment);
         var root = new SceneNode($"Design {number:00} {plan.Title}");
-        DesignSlots.Garment.Place(root, BuildGarment(pattern));
+        DesignSlots.Garment.Place(root, BuildGarment(pattern, plan.Garment));
 
         int n = plan.Stencils.Count;
         var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
@@ -54,7 +56,7 @@ public static class DesignBuilder
         return root;
     }
 
-    static SceneNode BuildGarment(GarmentPattern pattern)
+    static SceneNode BuildGarment(GarmentPattern pattern, GarmentKind kind)
     {
         var builder = new MeshBuilder().Extrude(pattern.Outline, GarmentThickness).EndSubmesh();
         foreach (var trim in pattern.Trims) builder.Extrude(trim, TrimThickness);
@@ -62,6 +64,8 @@ public static class DesignBuilder
         node.AddComponent(new Renderer(builder.Build(pattern.Name),
             new Material(pattern.MainMaterial, Colour.White) { Glossiness = 0.05f },
             new Material(pattern.TrimMaterial, pattern.TrimColour) { Glossiness = 0.05f }));
+        node.AddComponent(new MaterialRoles((0, MaterialRole.Main)));
+        node.AddComponent(new GarmentData(kind));
         return node;
     }
 
@@ -94,8 +98,58 @@ public static class DesignBuilder
         worn.AddComponent(new Renderer(Extrude(local, WornThickness / scale, $"{number:00} {stencil.Name} worn"), material));
         worn.SetActive(false);
         DesignSlots.WornForm.Place(node, worn);
+        StencilMarks.Card.Place(node, StripCard(scale, $"{number:00} {stencil.Name} card"));
+        if (Luminance(stencil.Colour) >= LightPiece)
+            StencilMarks.Rim.Place(node, Rim(local, scale, $"{number:00} {stencil.Name} rim"));
+        node.AddComponent(new StencilMarks());
         return node;
     }
+
+    /// <summary>The card's size in the stencil's own units, a little inside its collider: what the pointer can take.</summary>
+    public const float CardSide = 2.3f;
+    /// <summary>A piece at least this bright gets a dark rim: white, cream and pastels on a pale garment.</summary>
+    public const float LightPiece = 0.75f;
+    /// <summary>The rim's width, in world units on the full-size design.</summary>
+    const float RimWidth = 0.022f;
+
+    // The face takes a colour against the piece's when the card shows; the edge is a mid grey either way.
+    static readonly Colour CardFace = new(0.17f, 0.2f, 0.27f);
+    static readonly Colour CardEdge = new(0.55f, 0.56f, 0.6f);
+    static readonly Colour RimColour = new(0.22f, 0.2f, 0.3f);
+
+    /// <summary>
+    /// A card with an edge lying just under the piece; the stencil shows it only while waiting in its strip
+    /// slot. Its sizes are in the stencil's units, its thickness in world units.
+    /// </summary>
+    static SceneNode StripCard(float scale, string name)
+    {
+        float half = CardSide / 2;
+        var b = new MeshBuilder();
+        b.Extrude(PropShapes.RoundedRect(Vector2.Zero, new Vector2(half), 0.35f), 0.001f / scale,
+            Matrix4x4.CreateTranslation(0, -0.002f / scale, 0));
+        b.EndSubmesh();
+        b.Extrude(PropShapes.RoundedRect(Vector2.Zero, new Vector2(half + 0.08f), 0.43f), 0.001f / scale,
+            Matrix4x4.CreateTranslation(0, -0.0032f / scale, 0));
+        var card = new SceneNode("Strip Card");
+        card.AddComponent(new Renderer(b.Build(name), new Material("Strip Card", CardFace) { Glossiness = 0.1f },
+            new Material("Strip Card Edge", CardEdge) { Glossiness = 0.1f }) { CastShadows = false });
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>Each part grown by the rim's width, lying under the piece with its top just below the piece's.</summary>
+    static SceneNode Rim(Vector2[][] local, float scale, string name)
+    {
+        var b = new MeshBuilder();
+        foreach (var part in local)
+            b.Extrude(OutlineShape.Grown(part, RimWidth / scale), StencilThickness * 0.6f / scale,
+                Matrix4x4.CreateTranslation(0, -0.001f / scale, 0));
+        var rim = new SceneNode("Rim");
+        rim.AddComponent(new Renderer(b.Build(name), new Material("Rim", RimColour) { Glossiness = 0.1f }) { CastShadows = false });
+        return rim;
+    }
+
+    static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     static Mesh Extrude(Vector2[][] parts, float depth, string name)
     {

@@ -1,3 +1,5 @@
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>

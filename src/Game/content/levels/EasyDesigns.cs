@@ -2,6 +2,8 @@ using System.Numerics;
 using static PrintShop.Game.Content.Levels.Palette;
 using static PrintShop.Game.Content.Levels.Shapes;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>Levels 0 to 12: one to three stencils, big simple shapes.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using PrintShop.Core;
 using static PrintShop.Game.Content.Levels.Shapes;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using static PrintShop.Game.Content.Levels.Palette;
 using static PrintShop.Game.Content.Levels.Shapes;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>Levels 25 to 35: five and six stencils, small parts that must land on bigger ones.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using static PrintShop.Game.Content.Levels.Palette;
 using static PrintShop.Game.Content.Levels.Shapes;
 
+using PrintShop.Game.Level;
+
 namespace PrintShop.Game.Content.Levels;
 
 /// <summary>Levels 13 to 24: four and five stencils, pictures with details on top of a base.</summary>

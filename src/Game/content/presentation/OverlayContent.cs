@@ -59,8 +59,7 @@ static class OverlayContent
         OverlaySlots.Hand.Place(canvas, UiParts.Free("Hand", new Vector2(120, 120)))
             .AddComponent(new UiImage { Texture = HandTexture.Build() });
         OverlaySlots.ComingSoon.Place(canvas, ComingSoon());
-        OverlaySlots.HandFollowTouch.Place(canvas, UiParts.Free("Hand Follow Touch", new Vector2(84, 84))
-            .Image(new Colour(1, 1, 1, 0.32f), UiShape.Circle, 3, new Colour(1, 1, 1, 0.65f)));
+        OverlaySlots.HandFollowTouch.Place(canvas, FingerMarker());
         OverlaySlots.PaperButton.Place(canvas, UiParts.Button("Paper Button", new Vector2(60, 60), BottomLeft, new Vector2(44, 44), UiParts.Paper,
             "i", 40, ScreenButton.Paper, h => h.OnPaperButtonPressed(), UiShape.Circle, Blue));
         OverlaySlots.PrivacyBackground.Place(canvas, PrivacyPage());
@@ -74,11 +73,26 @@ static class OverlayContent
         OverlaySlots.HelpCaption.Place(canvas, UiParts.Free("Help Caption", new Vector2(500, 64))
             .Image(Glass, UiShape.Rounded).Text("", 30, Colour.White));
         var sound = UiParts.Button("Sound Button", new Vector2(60, 60), BottomLeft, new Vector2(116, 44), UiParts.Paper,
-            SoundButtonLabel.On, 34, ScreenButton.Sound, h => h.OnSoundButtonPressed(), UiShape.Circle, Blue);
+            SoundButtonLabel.Note, 34, ScreenButton.Sound, h => h.OnSoundButtonPressed(), UiShape.Circle, Blue);
+        var strike = UiParts.Element("Strike", new Vector2(46, 6), Centre).Image(Red, UiShape.Rectangle);
+        strike.LocalRotation = Quat.AngleAxis(-45, Vector3.UnitZ);
+        SoundButtonLabel.Strike.Place(sound, strike).SetActive(false);
         sound.AddComponent(new SoundButtonLabel());
         OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
     }
+
+    /// <summary>
+    /// The ring round a held stencil: a dark outline round a light ring, so it reads on a white garment and on a dark
+    /// one alike, with the middle left clear to show what is held.
+    /// </summary>
+    static SceneNode FingerMarker() =>
+        UiParts.Free("Hand Follow Touch", new Vector2(88, 88))
+            .Image(new Colour(1, 1, 1, 0f), UiShape.Circle, 3, new Colour(0.08f, 0.08f, 0.14f, 0.85f))
+            .With(UiParts.Free("Light Ring", new Vector2(82, 82))
+                .Image(new Colour(1, 1, 1, 0.18f), UiShape.Circle, 4, new Colour(1, 1, 1, 0.92f)))
+            .With(UiParts.Free("Inner Edge", new Vector2(74, 74))
+                .Image(new Colour(1, 1, 1, 0f), UiShape.Circle, 2, new Colour(0.08f, 0.08f, 0.14f, 0.6f)));
 
     static SceneNode Header() =>
         UiParts.Element("Header", new Vector2(420, 88), Top, new Vector2(0, -200))
@@ -97,7 +111,8 @@ static class OverlayContent
         return star;
     }
 
-    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin and the level below.</summary>
+    /// <summary>The wallet pill: the amount first (it is the label the overlay writes), then the coin, the level below
+    /// and the pay line under it.</summary>
     static SceneNode Wallet()
     {
         var wallet = UiParts.Element("Money Header", new Vector2(220, 66), Top, new Vector2(0, -52))
@@ -109,6 +124,9 @@ static class OverlayContent
             .Text("$", 36, new Colour(0.55f, 0.32f, 0.02f)));
         OverlaySlots.WalletLevel.Place(wallet, UiParts.Element("Level", new Vector2(150, 40), Centre, new Vector2(0, -58))
             .Image(Glass, UiShape.Rounded).Text("LEVEL 1", 26, Gold));
+        // Under the level, at a level's end: the price and any tip, as the bills bring them.
+        OverlaySlots.WalletPay.Place(wallet, UiParts.Element("Pay", new Vector2(300, 44), Centre, new Vector2(0, -108))
+            .Image(Glass, UiShape.Rounded).Text("", 30, new Colour(0.55f, 1f, 0.62f))).SetActive(false);
         return wallet;
     }
 
@@ -125,8 +143,8 @@ static class OverlayContent
                 "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
-    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); nothing leaves the
-    /// shop view, so its BACK button replays the scene.
+    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); its BACK button
+    /// returns to the counter, where the customer still waits with the same offer.
     /// </summary>
     static SceneNode ComingSoon()
     {
@@ -136,16 +154,16 @@ static class OverlayContent
         panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
             .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
         panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
-            "BACK", 34, ScreenButton.Restart, h => h.OnRestartButtonPressed(), labelColour: UiParts.Ink));
+            "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
 
     static readonly string[] PolicyLines =
     {
-        "Print Shop keeps, only on this device,",
-        "the level you reached, your wallet,",
-        "whether vibration is on",
-        "and your sound and music settings.",
+        "Print Shop keeps, on this computer,",
+        "the level you reached, your wallet",
+        "and your sound, music and picture",
+        "settings: nothing else.",
         "",
         "Nothing is sent anywhere:",
         "no account, no ads, no tracking.",
@@ -164,10 +182,14 @@ static class OverlayContent
             .Text("Privacy Policy", 46, UiParts.Ink));
         card.AddChild(UiParts.Element("Rule", new Vector2(380, 4), Centre, new Vector2(0, 245))
             .Image(new Colour(0.85f, 0.83f, 0.78f), UiShape.Rectangle));
+        // Written by the overlay when the read button finds no browser; empty until then.
+        var notice = UiParts.Element("Browser Notice", new Vector2(440, 64), Centre, new Vector2(0, -112)).Text("", 22, Red);
+        notice.GetRequired<UiText>().Wrap = true;
+        OverlaySlots.BrowserNotice.Place(card, notice);
         for (int i = 0; i < PolicyLines.Length; i++)
             card.AddChild(UiParts.Element("Line", new Vector2(440, 36), Centre, new Vector2(0, 195 - 40 * i))
                 .Text(PolicyLines[i], 25, new Colour(0.28f, 0.26f, 0.34f)));
-        page.AddChild(card);
+        OverlaySlots.PrivacyCard.Place(page, card);
         return page;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Game.Cycle;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
@@ -18,7 +19,7 @@ internal static class PaintCanTemplate
 
     public static SceneNode Build()
     {
-        var root = new SceneNode("Paint Can") { Tag = "Paint", LocalScale = new Vector3(0.3f, 0.2f, 0.3f) };
+        var root = new SceneNode("Paint Can") { Tag = Tags.Paint, LocalScale = new Vector3(0.3f, 0.2f, 0.3f) };
         // As wide as a slot of the strip, so neighbours touch but never overlap.
         root.AddComponent(new BoxCollider(new Vector3(2.5f, 1.05f, 2.5f)));
         root.AddComponent(new PaintCanScript());

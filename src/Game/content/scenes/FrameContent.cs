@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Game.Cycle;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Level;
@@ -41,7 +42,7 @@ public static class FrameContent
 
     static SceneNode Button(string name, string tagName, Vector3 at, Colour colour, Vector2[][] symbol)
     {
-        var node = new SceneNode(name) { Tag = "Button", LocalPosition = at };
+        var node = new SceneNode(name) { Tag = Tags.Button, LocalPosition = at };
         var b = new MeshBuilder().Cylinder(0.26f, 0.08f, 28);
         b.EndSubmesh();
         foreach (var part in symbol) b.Extrude(part, 0.03f, Matrix4x4.CreateTranslation(0, 0.04f, 0));

@@ -39,7 +39,7 @@ public static class GameSceneBuilder
     public static void AddCameraAndLight(Scene scene)
     {
         var cam = new SceneNode("Main Camera") { LocalPosition = CounterViewPosition, LocalRotation = CounterViewRotation };
-        scene.MainCamera = cam.AddComponent(new Camera { FieldOfView = 48f, Background = new Colour(0.55f, 0.78f, 0.9f) });
+        scene.MainCamera = cam.AddComponent(new Camera { Background = new Colour(0.55f, 0.78f, 0.9f) });
         cam.AddComponent(new ViewProjection());
         cam.AddComponent(new CameraScript());
         scene.Add(cam);
@@ -52,10 +52,10 @@ public static class GameSceneBuilder
     /// <summary>The catalogue, the progress store, the end screen, the paint and the touch handler.</summary>
     public static void AddSharedBehaviours(SceneNode controller)
     {
-        controller.AddComponent(new LevelDesign());
+        controller.AddComponent(new LevelDesign()).UseCatalogue(LevelContent.Designs, LevelContent.GarmentTextures);
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new EndScript());
-        controller.AddComponent(new PaintScript());
+        controller.AddComponent(new EndScript { moneyTemplate = PresentationContent.MoneyBill, confettiTemplates = PresentationContent.Confetti.ToArray() });
+        controller.AddComponent(PrintingContent.NewPaintScript());
         controller.AddComponent(new OnTouch());
     }
 

@@ -36,20 +36,20 @@ public static class VariantSceneBuilders
         var bubble = scene.Add(EarlierSpeechBubble());
 
         var controller = new SceneNode("Earlier Controller");
-        controller.AddComponent(WithStripTemplates(new MainScript
+        var earlier = controller.AddComponent(new MainScript
         {
+            paintCanTemplate = PrintingContent.PaintCan,
+            checkButtonTemplate = FrameContent.CheckButton,
+            cancelButtonTemplate = FrameContent.CancelButton,
             overlayTemplate = PresentationContent.Overlay,
             customerTemplates = talkingCustomers.Value,
             menHairTemplates = CustomerContent.MenHair.ToArray(),
             womenHairTemplates = CustomerContent.WomenHair.ToArray(),
             clothingTemplates = CustomerContent.Clothing.ToArray(),
-            podium = podium,
-            frameBorder = frame,
-            storeLayout = shop,
-            speechBubble = bubble,
-        }));
+        });
+        earlier.Init(podium, frame, shop, bubble);
         controller.AddComponent(new LoadSave());
-        controller.AddComponent(new PaintScript());
+        controller.AddComponent(PrintingContent.NewPaintScript());
         controller.AddComponent(new OnTouch());
         controller.AddComponent(new EarlierJobOffer());
         ControllerSlots.EarlierDesign.Place(controller, Design(EarlierDesignTitle).Clone());
@@ -65,24 +65,18 @@ public static class VariantSceneBuilders
         var design = scene.Add(Design(TieDyeDesignTitle).Clone());
 
         var controller = new SceneNode("Tie-Dye Controller");
-        controller.AddComponent(WithStripTemplates(new TieDyeVideo
+        controller.AddComponent(new TieDyeVideo
         {
+            paintCanTemplate = PrintingContent.PaintCan,
+            checkButtonTemplate = FrameContent.CheckButton,
+            cancelButtonTemplate = FrameContent.CancelButton,
             customerTemplates = CustomerContent.Customers.ToArray(),
             hairTemplates = CustomerContent.Hair.ToArray(),
             glassesTemplates = CustomerContent.Glasses.ToArray(),
-            stencils = design,
-        }));
+        }).UseDesign(design);
         GameSceneBuilder.AddSharedBehaviours(controller);
         GameSceneBuilder.AddChildren(controller, PresentationContent.Overlay.Clone());
         scene.Add(controller);
-    }
-
-    static T WithStripTemplates<T>(T controller) where T : LevelController
-    {
-        controller.paintCanTemplate = PrintingContent.PaintCan;
-        controller.checkButtonTemplate = FrameContent.CheckButton;
-        controller.cancelButtonTemplate = FrameContent.CancelButton;
-        return controller;
     }
 
     static SceneNode Design(string title) => LevelContent.Designs.Single(d => d.Name.EndsWith(" " + title, StringComparison.Ordinal));
