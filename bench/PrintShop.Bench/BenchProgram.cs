@@ -91,6 +91,8 @@ static class BenchProgram
                 "0", feed.BytesPerFrame == 0, decimals: 0);
         }
         else Console.WriteLine("(audio feed figures: no audio device here; an ALSA null device in ~/.asoundrc gives one)");
+        if (AudioCost.ResumeWithDevice(set) is { } resume)
+            table.Add("audio device opened again on resuming a paused game, the set loaded, median of 10 (ms)", resume, decimals: 1);
     }
 
     static void AddMoment(Table table, string moment, FrameCosts costs)
