@@ -70,7 +70,7 @@ public sealed class DesktopAudio : IAudio, IDisposable
     {
         if (!Settings.SoundOn) return;
         // Only a running game asks for cues, and the window's frame steps a resumed game before this hears of it.
-        if (resting) Wake();
+        if (resting) Wake(standing: false);
         if (playback?.Cues is not { } cues) return;
         if (paused) SetPaused(false);
         cues.Play(cue, pitch, Settings.SoundVolume);
@@ -90,10 +90,34 @@ public sealed class DesktopAudio : IAudio, IDisposable
     public void Change(SoundSettings settings)
     {
         if (settings == Settings) return;
+        // A volume dragged on the options screen changes the settings every frame; the log hears of on and off.
+        bool mute = settings.Muted != Settings.Muted, either = settings.SoundOn != Settings.SoundOn || settings.MusicOn != Settings.MusicOn;
         Settings = settings;
-        log.Log(settings.Muted ? "Sound off" : "Sound on");
+        if (mute) log.Log(settings.Muted ? "Sound off" : "Sound on");
+        else if (either) log.Log($"Sounds {(settings.SoundOn ? "on" : "off")}, music {(settings.MusicOn ? "on" : "off")}");
         if (!settings.SoundOn) playback?.Cues.StopAll();
         save(settings);
+    }
+
+    const float SampleSeconds = 0.7f, SampleGap = 0.18f;
+    float musicSample, soundGap, tapRing;
+
+    /// <summary>
+    /// A short taste of the sounds or the music at the volume now, even while the game stands still: the options
+    /// screen's sliders, one tap at most every <see cref="SampleGap"/> seconds while dragged.
+    /// </summary>
+    public void Sample(bool music)
+    {
+        // The device rests while the game stands: a taste opens it, and it rests again once the taste is over.
+        if (resting) Wake(standing: true);
+        if (playback?.Cues is not { } cues) return;
+        if (music) musicSample = SampleSeconds;
+        else if (Settings.SoundOn && soundGap <= 0)
+        {
+            cues.Play(SoundCue.CanTap, 1f, Settings.SoundVolume);
+            soundGap = SampleGap;
+            tapRing = cues.Length(SoundCue.CanTap);
+        }
     }
 
     /// <summary>Once a frame: pauses with the game, feeds the streams and sets the music's ducked volume.</summary>
@@ -101,14 +125,17 @@ public sealed class DesktopAudio : IAudio, IDisposable
     {
         if (open != null)
         {
-            bool rest = gamePaused || Settings.Muted;
+            bool rest = (gamePaused && musicSample <= 0 && tapRing <= 0) || Settings.Muted;
             if (rest && !resting) Rest();
-            else if (!rest && resting) Wake();
+            else if (!rest && resting) Wake(gamePaused);
         }
         if (playback == null) return;
         if (gamePaused != paused) SetPaused(gamePaused);
         if (!paused) ducking.Update(deltaTime);
-        playback.Music?.Update(!paused && Settings.MusicOn, Settings.MusicVolume * ducking.Gain);
+        musicSample = MathF.Max(0, musicSample - deltaTime);
+        soundGap = MathF.Max(0, soundGap - deltaTime);
+        tapRing = MathF.Max(0, tapRing - deltaTime);
+        playback.Music?.Update((!paused || musicSample > 0) && Settings.MusicOn, Settings.MusicVolume * ducking.Gain);
         float pourLevel = LoopLevel(SoundCue.Pour);
         playback.Pour?.Update(!paused && Settings.SoundOn && pourLevel > 0, Settings.SoundVolume * pourLevel);
     }
@@ -129,10 +156,12 @@ public sealed class DesktopAudio : IAudio, IDisposable
     }
 
     /// <summary>The game goes on: the device is opened again; one that has gone leaves the game silent.</summary>
-    void Wake()
+    void Wake(bool standing)
     {
         resting = false;
         playback = open!();
+        // Fresh voices: nothing sounds yet to be paused, so they count as paused with a standing game.
+        paused = standing;
         if (playback != null) return;
         open = null;
         log.Log(NoDeviceLine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrintShop.Core.Platform;
 using PrintShop.Desktop.Input;
 using Raylib_cs;
 
@@ -18,12 +19,16 @@ sealed class KeysCardView
 
     readonly KeysCard card;
     readonly Font font;
+    readonly KeyBindings bindings;
+    readonly AccessOptions access;
     bool armed;
 
-    public KeysCardView(KeysCard card, Font font)
+    public KeysCardView(KeysCard card, Font font, KeyBindings bindings, AccessOptions access)
     {
         this.card = card;
         this.font = font;
+        this.bindings = bindings;
+        this.access = access;
     }
 
     /// <summary>A click closes the card once the button is up again, so the game never sees the end of that click.</summary>
@@ -37,30 +42,42 @@ sealed class KeysCardView
 
     public void Draw(int width, int height)
     {
-        float s = Math.Clamp(MathF.Min(width / 540f, height / 960f), 0.5f, 2f);
-        float w = MathF.Min(width - 24, 480 * s);
-        float h = (Pad * 2 + TitleSize + 24 + KeyboardFeed.Help.Length * KeyLine + 20 + FootSize) * s;
+        var help = KeyboardFeed.Help(bindings);
+        float s0 = Math.Clamp(MathF.Min(width / 540f, height / 960f), 0.5f, 2f);
+        float w = MathF.Min(width - 24, 480 * s0 * MathF.Max(1, access.TextScale * 0.8f));
+        float units = Pad * 2 + TitleSize + 24 + help.Length * KeyLine + 20 + FootSize;
+        // The player's text size, as far as the whole card still fits the window.
+        float s = s0 * Math.Clamp((height - 16) / (units * s0), 0.5f, access.TextScale);
+        float h = units * s;
         var box = new Rectangle((width - w) / 2, MathF.Max(8, (height - h) / 2), w, h);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
         Raylib.DrawRectangleRounded(box, 0.06f, 8, Card);
-        Centred(Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, Text);
+        Centred(Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, w - Pad * s, Text);
 
         float y = box.Y + (Pad + TitleSize + 24) * s;
         float keysX = box.X + Pad * s, doesX = box.X + w * 0.4f, doesRoom = box.X + w - Pad * s * 0.5f - doesX;
-        foreach (var (keys, does) in KeyboardFeed.Help)
+        float keysRoom = doesX - keysX - 8 * s;
+        foreach (var (keys, does) in help)
         {
-            Raylib.DrawTextEx(font, keys, new Vector2(keysX, y), KeyText * s, 0, Key);
-            float size = KeyText * s, wide = Raylib.MeasureTextEx(font, does, size, 0).X;
-            if (wide > doesRoom) size *= doesRoom / wide;
-            Raylib.DrawTextEx(font, does, new Vector2(doesX, y), size, 0, Soft);
+            Left(keys, keysX, y, KeyText * s, keysRoom, Key);
+            Left(does, doesX, y, KeyText * s, doesRoom, Soft);
             y += KeyLine * s;
         }
-        Centred(Foot, box.X + w / 2, y + 20 * s, FootSize * s, Text);
+        Centred(Foot, box.X + w / 2, y + 20 * s, FootSize * s, w - Pad * s, Text);
     }
 
-    void Centred(string text, float centreX, float top, float size, Color colour)
+    /// <summary>A line too long for its room shrinks rather than run over.</summary>
+    void Left(string text, float x, float top, float size, float room, Color colour)
+    {
+        float wide = Raylib.MeasureTextEx(font, text, size, 0).X;
+        if (wide > room) size *= room / wide;
+        Raylib.DrawTextEx(font, text, new Vector2(x, top), size, 0, colour);
+    }
+
+    void Centred(string text, float centreX, float top, float size, float room, Color colour)
     {
         float w = Raylib.MeasureTextEx(font, text, size, 0).X;
+        if (w > room) { size *= room / w; w = room; }
         Raylib.DrawTextEx(font, text, new Vector2(centreX - w / 2, top), size, 0, colour);
     }
 }

@@ -86,4 +86,19 @@ public class AudioRestTests
         Assert.Equal(["open", "close"], device.Calls);
         Assert.False(audio.Resting);
     }
+
+    [Fact]
+    public void A_taste_on_the_options_screen_opens_the_resting_device_unpaused_and_it_rests_again_once_the_tap_has_rung()
+    {
+        audio.Update(0f, gamePaused: true);
+        audio.Sample(music: false);
+        audio.Update(0.3f, gamePaused: true);
+        audio.Update(0.3f, gamePaused: true);
+        Assert.False(audio.Resting);
+
+        audio.Update(0.016f, gamePaused: true);
+
+        Assert.Equal(["open", "close", "open", "play CanTap", "close"], device.Calls);
+        Assert.True(audio.Resting);
+    }
 }
