@@ -3,14 +3,18 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
+using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
-/// settings, whether the light casts shadows ("shadows": false for a slow machine) and whether the first start's
-/// card of keys was closed ("keysCardSeen"). A missing file is written
+/// settings, whether the light casts shadows ("shadows": false for a slow machine), how large the 3D view is drawn
+/// ("quality"), whether the first start's
+/// card of keys was closed ("keysCardSeen"), and the access settings (<see cref="AccessSettings"/>: text size, colour
+/// aid, reduced motion, keys). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
@@ -23,6 +27,12 @@ public static class SettingsFile
 
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
+
+    /// <summary>"auto", "sharp" or "fast" in the settings: how large the 3D view is drawn; missing means auto.</summary>
+    public const string QualitySetting = "quality";
+
+    public static ViewQuality Quality(IReadOnlyDictionary<string, string> settings) =>
+        settings.GetValueOrDefault(QualitySetting) switch { "sharp" => ViewQuality.Sharp, "fast" => ViewQuality.Fast, _ => ViewQuality.Auto };
 
     /// <summary>"true" or "false": whether a windowed session is recorded into the replays folder; missing means on.</summary>
     public const string RecordReplaysSetting = "recordReplays";
@@ -66,8 +76,16 @@ public static class SettingsFile
         }
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
+        ReadQuality(root, settings, log);
         ReadKeysCardSeen(root, settings, log);
         ReadRecordReplays(root, settings, log);
+    }
+
+    static void ReadQuality(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(QualitySetting, out var quality)) return;
+        if (quality is JsonValue text && text.TryGetValue(out string? value) && value is "auto" or "sharp" or "fast") settings[QualitySetting] = value;
+        else log($"Settings: {QualitySetting} is not \"auto\", \"sharp\" or \"fast\"; using auto");
     }
 
     static void ReadRecordReplays(JsonObject root, Dictionary<string, string> settings, Action<string> log)
@@ -143,8 +161,9 @@ public static class SettingsFile
 
     static void WriteDefault(ISaveStore store, Action<string> log)
     {
-        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true };
+        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true, [QualitySetting] = "auto" };
         SoundSettings.Default.WriteInto(defaults);
+        (AccessSettings.Default with { Keys = new KeyBindings().All() }).WriteInto(defaults);
         Write(store, defaults, log);
     }
 
@@ -157,19 +176,30 @@ public static class SettingsFile
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>The sound settings from the file; the defaults when it has none or cannot be read (Load says why).</summary>
-    public static SoundSettings LoadSound(ISaveStore store, Action<string> log)
+    public static SoundSettings LoadSound(ISaveStore store, Action<string> log) => LoadPart(store, SoundSettings.Default, SoundSettings.Read, log);
+
+    /// <summary>The access settings from the file; the defaults when it has none or cannot be read (Load says why).</summary>
+    public static AccessSettings LoadAccess(ISaveStore store, Action<string> log) => LoadPart(store, AccessSettings.Default, AccessSettings.Read, log);
+
+    static T LoadPart<T>(ISaveStore store, T fallback, Func<JsonObject, Action<string>, T> read, Action<string> log)
     {
         if (!store.Exists(FileName) || store.Read(FileName) is not { } bytes || bytes.Length > ISaveStore.MaxRecordBytes)
-            return SoundSettings.Default;
+            return fallback;
         try
         {
-            return SoundSettings.Read(Parse(bytes, _ => { }), log);
+            return read(Parse(bytes, _ => { }), log);
         }
         catch (JsonException)
         {
-            return SoundSettings.Default;
+            return fallback;
         }
     }
+
+    /// <summary>Puts the access settings into the file, keeping whatever else it holds.</summary>
+    public static void SaveAccess(ISaveStore store, AccessSettings access, Action<string> log) => Change(store, access.WriteInto, log);
+
+    /// <summary>Remembers whether the light casts shadows, keeping whatever else the file holds.</summary>
+    public static void SaveShadows(ISaveStore store, bool on, Action<string> log) => Change(store, s => s[ShadowsSetting] = on, log);
 
     /// <summary>Puts the sound settings into the file, keeping whatever else it holds.</summary>
     public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log) => Change(store, sound.WriteInto, log);
