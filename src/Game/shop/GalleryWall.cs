@@ -39,7 +39,7 @@ public sealed class GalleryWall : Behaviour
     // Fresh per clone (made in Awake): a clone shares the fields it copies.
     GalleryPrint[] shown = [];
     SceneNode?[] large = [];
-    readonly List<SceneNode> hitBoxes = new();
+    List<SceneNode> hitBoxes = new();
     SceneNode? frames;
     SceneNode? label;
     SceneNode? closer;
@@ -52,6 +52,7 @@ public sealed class GalleryWall : Behaviour
     {
         shown = [];
         large = new SceneNode?[ShopStore.GallerySize];
+        hitBoxes = new List<SceneNode>();
     }
 
     public int Count => shown.Length;

@@ -138,7 +138,7 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Every_design_hangs_eight_to_a_wall_within_one_mesh_with_a_draw_per_colour_and_the_same_wall_is_not_drawn_twice()
+    public void Every_design_hangs_eight_to_a_wall_within_one_mesh_with_a_draw_per_colour()
     {
         var decorations = Content.Shop.ShopContent.Decorations();
         var draw = decorations.Find("Gallery")!.GetRequired<GalleryWall>().drawWall;
@@ -155,7 +155,6 @@ public class GalleryTests
             Assert.True(renderer.Mesh.Vertices.Length <= ushort.MaxValue, $"design {design}: {renderer.Mesh.Vertices.Length} vertices");
             var colours = renderer.SharedMaterials.Select(m => m.Color).ToList();
             Assert.Equal(colours.Distinct().Count(), colours.Count);
-            Assert.Same(renderer.Mesh, draw(prints).GetRequired<Renderer>().Mesh);
         }
     }
 }

@@ -25,28 +25,39 @@ static class GalleryArt
     const float WallPicture = 0.2f;
     const float LargePicture = 0.48f;
 
-    // The last wall drawn, kept so that loading the same level again draws (and uploads) nothing new.
-    static (string Key, SceneNode Wall)? last;
+    // The walls drawn lately, kept so that loading the same level again draws (and uploads) nothing new. Games in
+    // parallel (the tests) share it, hence the lock; a few walls are kept, then it starts afresh.
+    static readonly Dictionary<string, SceneNode> drawn = new();
+    const int WallsKept = 4;
 
     public static SceneNode Wall(IReadOnlyList<GalleryPrint> prints)
     {
         var key = Key(prints);
-        if (last is { } kept && kept.Key == key) return kept.Wall.Clone();
-        var wall = new SceneNode("Gallery Frames");
-        if (prints.Count > 0)
+        lock (drawn)
         {
-            var batch = new ColourBatch();
-            for (int i = 0; i < prints.Count; i++)
+            if (!drawn.TryGetValue(key, out var wall))
             {
-                var at = GalleryWall.Slot(i);
-                Frame(batch, at, GalleryWall.FrameHalf, 0.04f);
-                Picture(batch, prints[i], at, WallPicture);
-                Stars(batch, prints[i].Stars, new Vector2(at.X, at.Y - GalleryWall.FrameHalf.Y - 0.075f), 0.13f, 0.055f);
+                if (drawn.Count >= WallsKept) drawn.Clear();
+                drawn[key] = wall = Draw(prints);
             }
-            wall.AddComponent(batch.Build("gallery wall"));
+            return wall.Clone();
         }
-        last = (key, wall);
-        return wall.Clone();
+    }
+
+    static SceneNode Draw(IReadOnlyList<GalleryPrint> prints)
+    {
+        var wall = new SceneNode("Gallery Frames");
+        if (prints.Count == 0) return wall;
+        var batch = new ColourBatch();
+        for (int i = 0; i < prints.Count; i++)
+        {
+            var at = GalleryWall.Slot(i);
+            Frame(batch, at, GalleryWall.FrameHalf, 0.04f);
+            Picture(batch, prints[i], at, WallPicture);
+            Stars(batch, prints[i].Stars, new Vector2(at.X, at.Y - GalleryWall.FrameHalf.Y - 0.075f), 0.13f, 0.055f);
+        }
+        wall.AddComponent(batch.Build("gallery wall"));
+        return wall;
     }
 
     /// <summary>One print large: its frame, its stars and the customer's face at the corner.</summary>
