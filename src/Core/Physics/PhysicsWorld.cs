@@ -76,17 +76,24 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.Enabled || b.IsKinematic || !b.Node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
-            var v = b.Velocity + (b.pendingForce / b.Mass + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
-            v *= 1f / (1f + b.Drag * dt);
-            var w = b.AngularVelocity + b.pendingTorque / (b.Mass * b.InertiaPerMass) * dt;
-            w *= 1f / (1f + b.AngularDrag * dt);
-            if (w.Length() > b.MaxAngularVelocity) w = Vector3.Normalize(w) * b.MaxAngularVelocity;
+            var node = b.Node;
+            if (!b.Enabled || b.IsKinematic || !node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
+            // Most steps nothing pushes a body: a zero force or torque over a positive mass gives +0 exactly, so the
+            // divisions are left out and the sums come out bit for bit the same.
+            float mass = b.Mass, inertia = mass * b.InertiaPerMass;
+            var gravity = b.UseGravity ? Gravity : Vector3.Zero;
+            var force = b.pendingForce == Vector3.Zero && mass > 0 ? gravity : b.pendingForce / mass + gravity;
+            var v = b.Velocity + force * dt;
+            v *= b.DragFactor(dt);
+            var torque = b.pendingTorque == Vector3.Zero && inertia > 0 && dt >= 0 ? Vector3.Zero : b.pendingTorque / inertia * dt;
+            var w = b.AngularVelocity + torque;
+            w *= b.AngularDragFactor(dt);
+            float spin = w.Length();
+            if (spin > b.MaxAngularVelocity) { w = Vector3.Normalize(w) * b.MaxAngularVelocity; spin = w.Length(); }
             b.pendingForce = b.pendingTorque = Vector3.Zero;
 
-            var node = b.Node;
             node.Position += v * dt;
-            float angle = w.Length() * dt;
+            float angle = spin * dt;
             if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
             b.Velocity = v;
             b.AngularVelocity = w;

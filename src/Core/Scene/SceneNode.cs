@@ -36,6 +36,8 @@ public sealed class SceneNode
     public SceneNode GetChild(int index) => children[index];
     public IReadOnlyList<SceneNode> Children => children;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The number of components, read without a call through the list's interface.</summary>
+    internal int ComponentCount => components.Count;
 
     public SceneNode Root
     {
