@@ -7,7 +7,8 @@ using Raylib_cs;
 namespace PrintShop.Bench;
 
 /// <summary>
-/// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the scene
+/// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the pour,
+/// the counter with every shop decoration, the level end; the scene
 /// frozen there), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
 /// the same shader (no shadows), in a loop of its own; the level end again as it plays, the scene stepped between
 /// frames (the customer cheering, the bills and confetti falling); then that in a 1080 x 1920 window.
@@ -41,6 +42,7 @@ static class DrawCost
             table.Add("window 540 x 960: empty frame, clear only (ms)", empty);
             using var bare = new BareLoop();
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
+            Moment(table, renderer, bare, $"counter view, all {PrintShop.Game.Shop.ShopCatalogue.Items.Count} shop decorations bought", HeavyMoments.AtCounterWithEveryDecoration());
             var end = EndWithAllInTheAir();
             Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
             Moving(table, renderer, bare);

@@ -39,6 +39,18 @@ static class HeavyMoments
     /// A level played to its end (the continue button is up), then the full shower on top of it: every confetti
     /// piece dropped again and all 300 bills sent flying. The bot is left idle from here.
     /// </summary>
+    /// <summary>The counter view with the customer waiting and every decoration of the shop bought.</summary>
+    public static HeadlessRun AtCounterWithEveryDecoration()
+    {
+        var run = new HeadlessRun(Seed, Level);
+        var owned = string.Join(",", PrintShop.Game.Shop.ShopCatalogue.Items.Select(i => $"\"{i.Id}\""));
+        run.Saves.Write(PrintShop.Game.Progress.ShopStore.RecordName, System.Text.Encoding.UTF8.GetBytes($"{{\"owned\":[{owned}],\"gallery\":[]}}"));
+        run.Host.Load(PrintShopGame.GameScene);
+        // The customer is at the counter and the shadows have settled.
+        run.Host.RunFor(3f);
+        return run;
+    }
+
     public static (HeadlessRun Run, EndScript End) AtEnd()
     {
         var run = new HeadlessRun(Seed, Level);

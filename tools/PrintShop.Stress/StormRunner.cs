@@ -7,6 +7,7 @@ using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
+using PrintShop.Game.Shop;
 
 namespace PrintShop.Stress;
 
@@ -39,6 +40,8 @@ public sealed class StormRunner
     LevelController? controller;
     int seenWrites = -1;
     LoadSave.CustomData record = new();
+    // What the shop's decorations cost, as the shop file has it: the wallet and this together never shrink.
+    int spent, spentAtSceneStart;
     LoadSave.CustomData atSceneStart = new();
     int walletChangesThisScene;
     int payments;
@@ -99,6 +102,7 @@ public sealed class StormRunner
         foreach (var root in scene.Roots)
             if (root.GetBehaviour<LevelController>() is { } c) { controller = c; break; }
         atSceneStart = record;
+        spentAtSceneStart = spent;
         walletChangesThisScene = 0;
     }
 
@@ -144,6 +148,12 @@ public sealed class StormRunner
         return null;
     }
 
+    /// <summary>The prices of the decorations the shop file says were bought.</summary>
+    int Spent() =>
+        saves.Read(ShopStore.RecordName) is { } bytes && ShopJson.TryDecode(bytes, out var shop)
+            ? ShopCatalogue.Items.Where(i => shop.owned.Contains(i.Id)).Sum(i => i.Price)
+            : 0;
+
     /// <summary>Half the side of the printing frame's trigger.</summary>
     const float FrameHalf = 1.1f;
 
@@ -162,14 +172,18 @@ public sealed class StormRunner
             Fail($"saved level {now.level} is outside 1 to {LevelDesign.LastLevel + 1}");
         else if (now.level < record.level || now.level > atSceneStart.level + 1)
             Fail($"saved level went from {record.level} to {now.level} (it was {atSceneStart.level} when the scene started)");
-        else if (now.currency < record.currency)
-            Fail($"the wallet shrank from {record.currency} to {now.currency}");
-        else if (now.currency != record.currency && ++walletChangesThisScene > 1)
+        int spentNow = Spent();
+        long worth = (long)record.currency + spent, worthNow = (long)now.currency + spentNow;
+        if (violation != null) { }
+        else if (worthNow < worth)
+            Fail($"the wallet shrank from {record.currency} to {now.currency} (shop purchases {spent} -> {spentNow})");
+        else if (worthNow != worth && ++walletChangesThisScene > 1)
             Fail($"the wallet was paid twice in one scene ({atSceneStart.currency} -> {record.currency} -> {now.currency})");
-        else if (now.currency - atSceneStart.currency > MaxPay())
-            Fail($"the wallet grew by {now.currency - atSceneStart.currency}, more than the offer plus the score ({MaxPay()})");
-        if (now.currency != record.currency) payments++;
+        else if (worthNow - atSceneStart.currency - spentAtSceneStart > MaxPay())
+            Fail($"the wallet grew by {worthNow - atSceneStart.currency - spentAtSceneStart}, more than the offer plus the score ({MaxPay()})");
+        if (worthNow != worth) payments++;
         record = now;
+        spent = spentNow;
         highestLevel = Math.Max(highestLevel, now.level);
     }
 

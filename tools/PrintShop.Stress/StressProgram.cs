@@ -16,6 +16,11 @@ static class StressProgram
           kills [--count N] [--seed S] [--parallel P]
                 the real game played headless in P folders at once, SIGKILLed at seeded moments and started again, N kills
                 in all (2000); every progress file read must be whole and never go back (level, then wallet)
+          shopkills [--count N] [--seed S]
+                purchases through the game's shop store SIGKILLed at seeded moments, N kills (200); after each the
+                wallet and what was bought must add up to what there was (no half purchase)
+          buyloop --data-dir DIR
+                buys the shop's catalogue item after item until killed (what shopkills runs)
           reloads --count N [--seed S] [--window] [--faults]
                 reloads the same level N times; in a window also GPU uploads per reload, and with --faults the window
                 is resized down to tiny sizes and back and minimised and restored on the way
@@ -37,6 +42,8 @@ static class StressProgram
                 "longplay" => LongPlayCommand.Run(StressArgs.Parse(rest, "--every"), output),
                 "saveloop" => SaveLoopCommand.Run(StressArgs.Parse(rest), output),
                 "kills" => KillsCommand.Run(StressArgs.Parse(rest), output),
+                "shopkills" => ShopKillsCommand.Run(StressArgs.Parse(rest), output),
+                "buyloop" => BuyLoopCommand.Run(StressArgs.Parse(rest), output),
                 "reloads" => ReloadsCommand.Run(StressArgs.Parse(rest, "--window", "--faults"), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}'"),
             };

@@ -18,6 +18,12 @@ public sealed class ActionQueue<T> : IActionDrain where T : struct
 
     public void Post(T action) => pending.Enqueue(action);
 
+    /// <summary>Adds what was posted since the last drain, in order (a recording of the session reads it).</summary>
+    public void CopyPending(List<T> into)
+    {
+        foreach (var action in pending) into.Add(action);
+    }
+
     public void Attach(IActionHandler<T> handler) => Handler = handler;
 
     public void Drain()

@@ -16,6 +16,10 @@ public sealed class ScriptedTouch : ITouchSource
 
     public Vector2 Position => position;
     public bool IsDown => down;
+    /// <summary>What was asked of the finger since the last frame began (a recording of the session reads it).</summary>
+    public Vector2? PendingPress => pendingPress;
+    public bool PendingRelease => pendingRelease;
+    public bool PendingCancel => pendingCancel;
     /// <summary>The finger is a mouse pointer (set by whoever feeds it).</summary>
     public bool IsMouse { get; set; }
 

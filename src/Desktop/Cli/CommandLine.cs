@@ -28,6 +28,11 @@ public static class CommandLine
                                   "privacyUrl" in Settings.json beside the progress file)
           --export-sounds DIR     write every sound and the music loop as 16-bit 44.1 kHz WAV
                                   files into DIR, then exit
+          --record FILE           record this run into FILE (a window records every session
+                                  into replays/ in the data folder anyway)
+          --replay FILE           play a recording: in the window at its own pace (Space
+                                  pauses), or with --headless as fast as it goes
+          --replay-speed N        play it N times as fast (0.1 to 100, default 1)
           --version               print the program's name and version
           --help                  print this text
         """;
@@ -68,12 +73,12 @@ public static class CommandLine
             if (error != null) return ParseResult.Fail(error);
             o = next;
         }
-        return Check(o);
+        return Check(o, seen);
     }
 
     static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--seed" or "--autoplay" or "--levels"
         or "--exit-after" or "--headless" or "--log" or "--screenshot" or "--screenshot-at" or "--size" or "--privacy-url"
-        or "--export-sounds";
+        or "--export-sounds" or "--record" or "--replay" or "--replay-speed";
 
     static (Options, string?) Apply(Options o, string name, string value)
     {
@@ -83,6 +88,13 @@ public static class CommandLine
                 return NonEmpty(value) ? (o with { DataDir = value }, null) : (o, "--data-dir needs a folder");
             case "--export-sounds":
                 return NonEmpty(value) ? (o with { ExportSoundsDir = value }, null) : (o, "--export-sounds needs a folder");
+            case "--record":
+                return NonEmpty(value) ? (o with { RecordFile = value }, null) : (o, "--record needs a file name");
+            case "--replay":
+                return NonEmpty(value) ? (o with { ReplayFile = value }, null) : (o, "--replay needs a recording's file name");
+            case "--replay-speed":
+                return Seconds(value, out double speed) && speed is >= 0.1 and <= 100
+                    ? (o with { ReplaySpeed = speed }, null) : (o, $"--replay-speed expects a number from 0.1 to 100, not '{value}'");
             case "--log":
                 return NonEmpty(value) ? (o with { LogFile = value }, null) : (o, "--log needs a file name");
             case "--screenshot":
@@ -117,13 +129,24 @@ public static class CommandLine
         }
     }
 
-    static ParseResult Check(Options o)
+    static ParseResult Check(Options o, IReadOnlyCollection<string> args)
     {
         if (o.ScreenshotAt != null && o.ScreenshotFile == null) return ParseResult.Fail("--screenshot-at needs --screenshot FILE");
         if (o.ScreenshotFile != null && o.Headless) return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
         if (o.ScreenshotAt is double at && o.ExitAfter is double exit && at > exit)
             return ParseResult.Fail("--screenshot-at is later than --exit-after, so the screenshot would never be taken");
-        return ParseResult.Ok(o);
+        return ReplayCheck(o, args) is { } replayError ? ParseResult.Fail(replayError) : ParseResult.Ok(o);
+    }
+
+    /// <summary>What a playback may be given: the recording holds the seed, the scene, the size and how it was played.</summary>
+    static string? ReplayCheck(Options o, IReadOnlyCollection<string> given)
+    {
+        if (o.ReplayFile == null)
+            return given.Contains("--replay-speed") ? "--replay-speed needs --replay FILE" : null;
+        if (o.Headless && given.Contains("--replay-speed")) return "--replay-speed needs a window and cannot be used with --headless";
+        foreach (var name in new[] { "--seed", "--scene", "--size", "--autoplay", "--levels", "--exit-after", "--privacy-url", "--record", "--export-sounds" })
+            if (given.Contains(name)) return $"{name} cannot be used with --replay: the recording holds how its session was played";
+        return null;
     }
 
     static bool NonEmpty(string value) => value.Trim().Length > 0;

@@ -27,6 +27,12 @@ public sealed record Options
     public string? PrivacyUrl { get; init; }
     /// <summary>Write the sounds into this folder and exit, without playing.</summary>
     public string? ExportSoundsDir { get; init; }
+    /// <summary>Record this run into this file (any run; a window records into the data folder without it).</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>Play this recording instead of a new session.</summary>
+    public string? ReplayFile { get; init; }
+    /// <summary>How many times faster than it was recorded a windowed playback runs.</summary>
+    public double ReplaySpeed { get; init; } = 1;
 
     /// <summary>A session that plays to a script (a bot, a time or a level count) and must run to its end.</summary>
     public bool Scripted => Autoplay != null || ExitAfter != null || Levels != null;

@@ -21,8 +21,8 @@ public static class CrashGuard
         catch (Exception error)
         {
             var utc = (clock ?? (() => DateTime.UtcNow))();
-            var text = CrashReport.Text(utc, args, error, setup.Recent.Lines);
-            var path = CrashReport.Write(text, utc, new[] { DesktopHost.DataFolderFor(options), Path.GetTempPath() });
+            var text = CrashReport.Text(utc, args, error, setup.Recent.Lines, setup.Files.Replay);
+            var path = CrashReport.Write(text, utc, new[] { setup.Files.DataFolder ?? DesktopHost.DataFolderFor(options), Path.GetTempPath() });
             var cause = Cause(error);
             var what = $"{cause.GetType().Name}: {FirstLine(cause.Message)}";
             if (path != null) setup.Error.WriteLine($"PrintShop: crashed ({what}); the report is in {path}");

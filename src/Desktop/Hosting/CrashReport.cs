@@ -9,7 +9,7 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>What a player can send when the game breaks: when, which build, how it was started, what was thrown and what the log said just before.</summary>
 public static class CrashReport
 {
-    public static string Text(DateTime utc, IReadOnlyList<string> args, Exception error, IReadOnlyList<string> recent)
+    public static string Text(DateTime utc, IReadOnlyList<string> args, Exception error, IReadOnlyList<string> recent, string? replay = null)
     {
         var text = new StringBuilder();
         text.AppendLine("PrintShop crash report");
@@ -17,6 +17,7 @@ public static class CrashReport
         text.AppendLine("Version: " + AppVersion.Line);
         text.AppendLine("Command line: " + CommandLineText(args));
         text.AppendLine($"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}");
+        if (replay != null) text.AppendLine($"Replay: {replay} (play the session again with --replay \"{replay}\")");
         text.AppendLine();
         text.AppendLine("Exception:");
         text.AppendLine(error.ToString());

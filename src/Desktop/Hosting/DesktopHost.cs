@@ -4,6 +4,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 using PrintShop.Desktop.Rendering;
+using PrintShop.Desktop.Replay;
 using PrintShop.Game.Level;
 using PrintShop.Game.Progress;
 
@@ -37,10 +38,13 @@ public sealed class DesktopHost
         saves.Report = log.Log;
         var settings = SettingsFile.Load(saves, options.PrivacyUrl, log.Log);
         Audio = new DesktopAudio(SettingsFile.LoadSound(saves, log.Log), sound => SettingsFile.SaveSound(saves, sound, log.Log), log);
+        // A recording plays back what was pressed, but never opens the player's browser, least of all at an
+        // address a recording from someone else carries: it goes on as if the page had opened.
+        var browser = options.ReplayFile != null ? new SafeBrowser(log, (_, _) => true) : new SafeBrowser(log);
         var services = new ServicesBuilder
         {
             Random = new Rng(seed), Log = log, Screen = Screen, Touch = Finger, Haptics = new RecordingHaptics(canVibrate: false),
-            Browser = new SafeBrowser(log), Saves = saves, Settings = settings, Audio = Audio,
+            Browser = browser, Saves = saves, Settings = settings, Audio = Audio,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
         Engine.SceneLoaded += _ => Audio.StopLoops();
@@ -61,7 +65,16 @@ public sealed class DesktopHost
     /// <summary>The window's renderer while a window is open (its GPU upload count); null when headless.</summary>
     public FrameRenderer? Renderer { get; internal set; }
 
-    public static int Run(Options options, HostSetup setup)
+    /// <summary>What records this session (null when nothing does); told of every frame before it is stepped.</summary>
+    public SessionRecorder? Recorder { get; private set; }
+
+    /// <summary>The recording a playback plays, in place of the mouse, the keys and the bot; null for a new session.</summary>
+    public ReplayFeed? Playback { get; private set; }
+
+    public static int Run(Options options, HostSetup setup) =>
+        options.ReplayFile != null ? ReplayRun.Run(options, setup) : Run(options, setup, null);
+
+    internal static int Run(Options options, HostSetup setup, Recording? playback)
     {
         // Before the folder is locked: a pipe at an output name must not hold it while the run waits.
         if (OutputPaths.Refusal(options) is { } refused) return Fail(setup, UsageError, refused);
@@ -92,12 +105,30 @@ public sealed class DesktopHost
 
         var saves = new FileSaveStore(folderLock.Folder) { Lock = folderLock.Held ? folderLock : null };
         // Without the lock another copy may be using the folder: play on, but write nothing to it.
-        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, SettingsFile.FileName);
+        if (folderLock.Held) saves.RemoveLeftovers(LoadSave.RecordName, ShopStore.RecordName, SettingsFile.FileName);
         else saves.WriteNothing();
 
+        // Read before the game can touch them: the recording starts from the files as they were.
+        var start = StartFiles.Read(folderLock.Folder);
         var host = new DesktopHost(options, setup, sink, saves, folderLock.Problem, seed, bot);
+        if (playback != null) host.Playback = new ReplayFeed(playback);
+        using var recorder = playback == null ? SessionRecorder.For(host, seed, start, folderLock.Held) : null;
+        host.Recorder = recorder;
         setup.HostReady?.Invoke(host);
-        return options.Headless ? host.RunHeadless() : WindowLoop.Run(host);
+        if (options.Headless) return host.RunHeadless();
+        return playback != null ? ReplayWindow.Run(host) : WindowLoop.Run(host);
+    }
+
+    /// <summary>Loads the first scene for the screen as it is now (a playback's as it was recorded), starting the recording with it.</summary>
+    internal void LoadFirstScene()
+    {
+        if (Playback is { } feed)
+        {
+            Screen.Width = feed.Head.Width;
+            Screen.Height = feed.Head.Height;
+        }
+        Recorder?.Start();
+        Engine.LoadSceneNow(Options.Scene);
     }
 
     static int ExportSounds(HostSetup setup, string folder)
@@ -116,11 +147,17 @@ public sealed class DesktopHost
     /// <summary>The same frame loop on a fixed clock, as fast as it goes; --exit-after counts game seconds.</summary>
     int RunHeadless()
     {
-        Engine.LoadSceneNow(Options.Scene);
+        LoadFirstScene();
+        if (Playback is { } feed)
+        {
+            while (!feed.Done) Engine.Step(feed.ApplyNext(this));
+            return Done;
+        }
         while (!Goals.Reached(Engine.Time.time))
         {
             Bot?.BeforeFrame(Engine.ActiveScene!, Finger);
             if (BotGaveUp()) return Failed;
+            Recorder?.BeforeStep(HeadlessFrame);
             Engine.Step(HeadlessFrame);
         }
         return Done;

@@ -19,6 +19,9 @@ public sealed record HostSetup(
     /// <summary>The last log lines of the run, for a crash report.</summary>
     public RecentLines Recent { get; init; } = new();
 
+    /// <summary>This run's recording and a playback's data folder, for a crash report.</summary>
+    public Replay.SessionFiles Files { get; init; } = new();
+
     /// <summary>The real game on the real console.</summary>
     public static HostSetup ForGame() => new(Console.Out, Console.Error, System.Environment.GetEnvironmentVariable,
         PrintShopGame.Scenes, PrintShopGame.GameScene, AutoplayBots.Create);

@@ -1,18 +1,19 @@
 using PrintShop.Core.Platform;
+using PrintShop.Game.Progress;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
-/// The files the command line asks the game to write (--log, --screenshot, --export-sounds), checked before
+/// The files the command line asks the game to write (--log, --screenshot, --record, --export-sounds), checked before
 /// anything runs: each must be a regular file or nothing yet, and none may be one of the game's own files in the
 /// data folder, which a log line or a picture would spoil.
 /// </summary>
 public static class OutputPaths
 {
     /// <summary>The game's names in the data folder, each with its temporary and set-aside copies (the progress file is "LevelInfo").</summary>
-    static readonly string[] OwnNames = { "LevelInfo", SettingsFile.FileName, DataFolderLock.FileName, "crash-" };
+    static readonly string[] OwnNames = { "LevelInfo", ShopStore.RecordName, SettingsFile.FileName, DataFolderLock.FileName, "crash-" };
 
     /// <summary>One line saying which asked-for file cannot be written and why; null when all can.</summary>
     public static string? Refusal(Options options)
@@ -20,6 +21,7 @@ public static class OutputPaths
         var data = DesktopHost.DataFolderFor(options);
         if (options.LogFile is { } log && Problem(log, data) is { } logProblem) return $"cannot open log file '{log}': {logProblem}";
         if (options.ScreenshotFile is { } shot && Problem(shot, data) is { } shotProblem) return $"cannot write screenshot '{shot}': {shotProblem}";
+        if (options.RecordFile is { } record && Problem(record, data) is { } recordProblem) return $"cannot write recording '{record}': {recordProblem}";
         if (options.ExportSoundsDir is not { } folder) return null;
         foreach (var name in SoundExport.FileNames)
         {

@@ -35,6 +35,12 @@ public sealed class PauseWatch
         bool pause = menuOpen || (followWindow && (minimised || (hadFocus && !focused)));
         if (pause == paused) return;
         paused = pause;
+        Apply(engine, pause);
+    }
+
+    /// <summary>Pauses or resumes the game and says so in the log, as the window's pause does (a playback's too).</summary>
+    public static void Apply(Engine engine, bool pause)
+    {
         engine.SetPaused(pause);
         engine.Services.Log.Log(pause ? "Paused" : "Resumed");
     }

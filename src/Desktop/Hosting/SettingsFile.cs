@@ -24,6 +24,12 @@ public static class SettingsFile
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
 
+    /// <summary>"true" or "false": whether a windowed session is recorded into the replays folder; missing means on.</summary>
+    public const string RecordReplaysSetting = "recordReplays";
+
+    public static bool RecordsReplays(IReadOnlyDictionary<string, string> settings) =>
+        !settings.TryGetValue(RecordReplaysSetting, out var value) || value != "false";
+
     /// <summary>true once the first start's card of keys was closed; missing means it shows.</summary>
     public const string KeysCardSetting = "keysCardSeen";
 
@@ -61,6 +67,14 @@ public static class SettingsFile
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
         ReadKeysCardSeen(root, settings, log);
+        ReadRecordReplays(root, settings, log);
+    }
+
+    static void ReadRecordReplays(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(RecordReplaysSetting, out var record)) return;
+        if (record is JsonValue flag && flag.TryGetValue(out bool on)) settings[RecordReplaysSetting] = on ? "true" : "false";
+        else log($"Settings: {RecordReplaysSetting} is not true or false; sessions are still recorded");
     }
 
     static void ReadKeysCardSeen(JsonObject root, Dictionary<string, string> settings, Action<string> log)

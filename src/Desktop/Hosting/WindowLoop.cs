@@ -51,7 +51,7 @@ static class WindowLoop
             var clock = new Stopwatch();
 
             window.ReadScreenSize();
-            engine.LoadSceneNow(host.Options.Scene);
+            host.LoadFirstScene();
             while (!window.CloseRequested)
             {
                 clock.Restart();
@@ -75,6 +75,7 @@ static class WindowLoop
 
                 float frame = pacing.FrameLength(stats.Frames);
                 Raylib.BeginDrawing();
+                host.Recorder?.BeforeStep(frame);
                 engine.Step(frame);
                 if (keysInUse.On) canNumbers.Draw(engine, host.Screen.Width, host.Screen.Height);
                 if (card.IsOpen) cardView.Draw(host.Screen.Width, host.Screen.Height);

@@ -26,6 +26,7 @@ public sealed class KeyboardFeed
         (KeyboardKey.Space, KeyMods.None, new(UiCommandKind.Confirm)),
         (KeyboardKey.Backspace, KeyMods.None, new(UiCommandKind.Reject)),
         (KeyboardKey.D, KeyMods.None, new(UiCommandKind.Decline)),
+        (KeyboardKey.S, KeyMods.None, new(UiCommandKind.Shop)),
         (KeyboardKey.V, KeyMods.None, new(UiCommandKind.ViewDesign)),
         (KeyboardKey.Tab, KeyMods.None, new(UiCommandKind.Next)),
         (KeyboardKey.Tab, KeyMods.Shift, new(UiCommandKind.Previous)),

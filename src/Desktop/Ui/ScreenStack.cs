@@ -70,6 +70,7 @@ public sealed class ScreenStack
             case UiCommandKind.Confirm: Post(PlayerAction.Of(PlayerActionKind.Confirm)); break;
             case UiCommandKind.Reject: Post(PlayerAction.Of(PlayerActionKind.LetGoAndReject)); break;
             case UiCommandKind.Decline: Post(PlayerAction.Of(PlayerActionKind.Decline)); break;
+            case UiCommandKind.Shop: Post(PlayerAction.Of(PlayerActionKind.Shop)); break;
             case UiCommandKind.Next: Post(PlayerAction.Of(PlayerActionKind.PickNext, 1)); break;
             case UiCommandKind.Previous: Post(PlayerAction.Of(PlayerActionKind.PickNext, -1)); break;
             case UiCommandKind.Left: Post(PlayerAction.Steer(-1, 0, c.Fine)); break;

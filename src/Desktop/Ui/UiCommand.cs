@@ -3,7 +3,7 @@ namespace PrintShop.Desktop.Ui;
 /// <summary>What a key asks of the screens, before any screen has given it a meaning.</summary>
 public enum UiCommandKind
 {
-    ToggleFullscreen, Quit, ToggleMute, Back, Confirm, Reject, Decline, Next, Previous, Left, Right, Up, Down, Paint, ViewDesign,
+    ToggleFullscreen, Quit, ToggleMute, Back, Confirm, Reject, Decline, Next, Previous, Left, Right, Up, Down, Paint, ViewDesign, Shop,
     /// <summary>Arrows held this frame, as a direction on the screen (Right and Up, each -1, 0 or 1).</summary>
     Glide,
 }

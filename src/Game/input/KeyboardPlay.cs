@@ -3,6 +3,7 @@ using PrintShop.Core;
 using PrintShop.Game.Level;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
+using PrintShop.Game.Shop;
 
 namespace PrintShop.Game.Input;
 
@@ -61,6 +62,7 @@ public sealed class KeyboardPlay
     /// </summary>
     public void Confirm()
     {
+        if (OpenShop is { } shop) { shop.Confirm(); return; }
         if (Held != null) { Drop(); return; }
         if (MS.checkButton.ActiveInHierarchy) { Intent.Accept(); return; }
         foreach (var button in MainButtons)
@@ -82,6 +84,7 @@ public sealed class KeyboardPlay
     /// </summary>
     public void PickNext(int direction)
     {
+        if (OpenShop is { } shop) { shop.Choose(direction); return; }
         order.Clear();
         foreach (var s in MS.stencilsList)
             if (s.ActiveInHierarchy && !s.GetRequired<StencilData>().GetIfIsPermanent() && OnScreen(s.Position)) order.Add(s);
@@ -105,6 +108,7 @@ public sealed class KeyboardPlay
     /// </summary>
     public void Steer(int right, int up, bool fine)
     {
+        if (OpenShop is { } shop) { shop.Choose(right != 0 ? right : -up); return; }
         if (Held is not { } stencil)
         {
             if (up < 0) Intent.SwipeDown();
@@ -171,10 +175,17 @@ public sealed class KeyboardPlay
     public bool Back()
     {
         if (Overlay.PrivacyPageShown) return Intent.PressButton(ScreenButton.ClosePrivacyPolicy);
+        if (OpenShop is { } shop && shop.Back()) return true;
         // The shop notice's BACK button: the only button a tap can reach while the notice covers the screen.
         if (Overlay.ShopNoticeShown) return Intent.PressButton(ScreenButton.ShopBack);
         return false;
     }
+
+    /// <summary>S: the shop, as its button on screen opens it.</summary>
+    public void Shop() => Intent.PressButton(ScreenButton.Shop);
+
+    /// <summary>The shop while its view is up: the keys choose and buy there.</summary>
+    ShopScript? OpenShop => MS.Shop is { IsOpen: true } shop && Overlay.ShopNoticeShown ? shop : null;
 
     void LetGo()
     {

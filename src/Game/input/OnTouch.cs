@@ -112,6 +112,7 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
             case PlayerActionKind.Glide: Keys.Glide(a.Right, a.Up, a.Fine); break;
             case PlayerActionKind.ChoosePaintNumber: Keys.ChoosePaint(a.Number); break;
             case PlayerActionKind.Back: Keys.Back(); break;
+            case PlayerActionKind.Shop: Keys.Shop(); break;
             case PlayerActionKind.ViewDesign: View?.Toggle(MS!.stencils); break;
         }
     }

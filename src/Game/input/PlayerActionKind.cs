@@ -26,6 +26,8 @@ public enum PlayerActionKind
     ChoosePaintNumber,
     /// <summary>Closes the privacy page or leaves the shop view.</summary>
     Back,
+    /// <summary>Opens the shop view, as the shop button does.</summary>
+    Shop,
     /// <summary>Shows the reference design large, or puts it back; any other action but a drag puts it back too.</summary>
     ViewDesign,
 }

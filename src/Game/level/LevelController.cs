@@ -10,6 +10,7 @@ using PrintShop.Game.Cycle;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Printing;
 using PrintShop.Game.Progress;
+using PrintShop.Game.Shop;
 
 namespace PrintShop.Game.Level;
 
@@ -59,8 +60,11 @@ public abstract class LevelController : Behaviour, IHelpTargets
     public SceneNode? selectedStencil { get; private set; }
     public SceneNode shirt { get; private set; } = null!;
     public Texture? shirtTexture { get; protected set; }
-    /// <summary>How far the cans lie from their stencils along the strip.</summary>
+    /// <summary>How far the cans lie from their stencils along the strip in a window no wider than the work area.</summary>
     protected const float gapBetweenStencilsAndPaint = 5f;
+
+    /// <summary>The gap between the stencil and can rows, and so the strip's slide: wider in a wide window.</summary>
+    public float StripGap { get; private set; } = gapBetweenStencilsAndPaint;
     /// <summary>A replay is left in this scene.</summary>
     public bool oneTimeRestart { get; private set; } = true;
     bool jobTaken, evaluated, replayAsked;
@@ -146,7 +150,12 @@ public abstract class LevelController : Behaviour, IHelpTargets
         Overlay.SetMoneyHeader(loadSave.GetCurrency());
         Overlay.SetLevelLabel(level);
         Overlay.UseHelpTargets(this);
+        Shop = storeLayout.GetInChildren<ShopScript>();
+        Shop?.Use(loadSave, Overlay);
     }
+
+    /// <summary>The shop room's decorations and their sale, when the room has them.</summary>
+    public ShopScript? Shop { get; private set; }
 
     /// <summary>Empty lists, the player's design node and the two frame buttons (hidden).</summary>
     protected void MakeRunTimeObjects()
@@ -168,6 +177,12 @@ public abstract class LevelController : Behaviour, IHelpTargets
         numOfStencils = DesignSlots.StencilCount(stencils);
         userColours = new Colour[numOfStencils];
         var layout = GetStripLayout(numOfStencils);
+        // A wide window's work view shows more of the table: the cans wait, and the stencils go, beyond its sides.
+        if (WorkViewSpanX() is var (minX, maxX) && layout.SlideClearing(numOfStencils, minX, maxX) is var clearing && clearing > StripGap)
+        {
+            StripGap = clearing;
+            layout = GetStripLayout(numOfStencils);
+        }
         Log.Log("num of sten " + numOfStencils);
         stripNode = CreateNode("Selection Strip");
         frameBorder.GetRequired<InRangeScript>().ReportTo(Cycle);
@@ -270,7 +285,7 @@ public abstract class LevelController : Behaviour, IHelpTargets
     static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     protected virtual StripLayout GetStripLayout(int count) =>
-        StripLayout.Standard(count, -2.1f - 0.1f, gapBetweenStencilsAndPaint);
+        StripLayout.Standard(count, -2.1f - 0.1f, StripGap);
 
     /// <summary>Ten passes of a random swap (a pass drawing the same index twice does nothing).</summary>
     public void RandomizeArray(int[] array)
@@ -355,8 +370,16 @@ public abstract class LevelController : Behaviour, IHelpTargets
 
     public bool StripIsMoving => stripMoveHandle != null;
 
-    /// <summary>How far the strip slides to trade the stencils for the paint cans.</summary>
-    static readonly Vector3 StripSlide = new(5, 0, 0);
+    /// <summary>How far the strip slides to trade the stencils for the paint cans: the rows' gap.</summary>
+    Vector3 StripSlide => new(StripGap, 0, 0);
+
+    /// <summary>The x the work view shows of the table at the window's shape, when the camera frames one.</summary>
+    (float Min, float Max)? WorkViewSpanX()
+    {
+        if (Scene.MainCamera is not { } camera || camera.Node.GetBehaviour<ViewProjection>() is not { } view) return null;
+        float middle = view.WorkViewMiddle().X, half = view.WorkViewHalfHeight() * camera.Aspect;
+        return (middle - half, middle + half);
+    }
 
     // ---- what the help hand points at ----
 

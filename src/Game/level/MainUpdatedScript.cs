@@ -325,13 +325,14 @@ public class MainUpdatedScript : LevelController
         SpeechBubbleSlots.Faces.Of(bubble).GetChild(face).SetActive(true);
     }
 
-    /// <summary>The printed stencils swap to their worn forms and go onto the customer's chest.</summary>
+    /// <summary>The printed stencils swap to their worn forms, cut to the front of the garment, and go onto the customer's chest.</summary>
     public virtual void MoveFinalImageToOutfit()
     {
         var design = parentOfUserStencils;
         design.Position = new Vector3(0, 4.2f, 6.88f);
         design.Rotation = Quat.Euler(0, 0, 0) * Quat.AngleAxis(-90, Vector3.UnitX);
         design.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        var area = person.GetChild(selectOutfit).GetBehaviour<DecalArea>();
         for (int i = 0; i < design.ChildCount; i++)
         {
             var s = design.GetChild(i);
@@ -346,6 +347,8 @@ public class MainUpdatedScript : LevelController
             wornRenderer.CastShadows = false;
             float x = s.Position.X;
             s.Rotation = s.Rotation * Quat.AngleAxis(x * 90f, Vector3.UnitZ);
+            // What lies off the garment on the table would hang in the air beside the body.
+            area?.Clip(wornRenderer);
         }
         design.SetParent(ChestOf(person));
     }

@@ -26,6 +26,18 @@ public sealed record StripLayout(
             new Vector3(a / 1.25f, 0.2f, a / 1.25f), null, new Vector3(2.5f, 1f, 2.5f), true);
     }
 
+    /// <summary>
+    /// The shortest slide between the rows that keeps the resting cans beyond the right side of a view showing x
+    /// from <paramref name="viewMinX"/> to <paramref name="viewMaxX"/>, and the slid-away stencils beyond its left.
+    /// Each piece reaches a slot's half-width (the spacing) and a little shadow from its slot.
+    /// </summary>
+    public float SlideClearing(int count, float viewMinX, float viewMaxX)
+    {
+        float reach = Spacing + 0.15f;
+        float lastStencil = FirstX + (count - 1) * Step + StencilOffsetX;
+        return MathF.Max(viewMaxX + reach - FirstX, lastStencil + reach - viewMinX);
+    }
+
     /// <summary>First slot x: 0 for one stencil, -a for two, otherwise -a * (n div 2) - a.</summary>
     public static float FirstSlot(int count, float a) =>
         count == 1 ? 0f : count == 2 ? -a : -a * (count / 2) - a;

@@ -93,7 +93,8 @@ public class EndScript : Behaviour
 
     public void EndGame(int percent, int money)
     {
-        walletBefore = moneyBeforeCount = currentAmountOfMoney;
+        // The shop may have spent some of the wallet since the scene started: the store holds what is left.
+        walletBefore = moneyBeforeCount = currentAmountOfMoney = loadSave.GetCurrency();
         int price = Pay(money), tip = 0;
         if (percent >= WinningPercent)
         {

@@ -10,8 +10,10 @@ public class StoreLayoutScript : Behaviour
     SceneNode wall = null!;
     SceneNode counter = null!;
     Vector3 originalPosition;
+    Action<bool>? shopViewShown;
 
-    public static readonly Vector3 ShopViewPosition = new(0, 4.5f, 21);
+    /// <summary>Near and low enough before the shop-view camera that the whole back wall and its decorations show.</summary>
+    public static readonly Vector3 ShopViewPosition = new(-0.3f, 2.5f, 12.5f);
 
     protected override void Start()
     {
@@ -23,6 +25,19 @@ public class StoreLayoutScript : Behaviour
 
     public void HideStore() => Node.SetActive(false);
     public void ShowStore() => Node.SetActive(true);
-    public void MoveStoreToOriginalPosition() => Node.Position = originalPosition;
-    public void ShowStoreInShopView() => Node.Position = ShopViewPosition;
+
+    public void MoveStoreToOriginalPosition()
+    {
+        Node.Position = originalPosition;
+        shopViewShown?.Invoke(false);
+    }
+
+    public void ShowStoreInShopView()
+    {
+        Node.Position = ShopViewPosition;
+        shopViewShown?.Invoke(true);
+    }
+
+    /// <summary>Told when the room moves into the shop view (true) and back (false): the shop puts its wares out then.</summary>
+    public void UseShopViewHandler(Action<bool> handler) => shopViewShown = handler;
 }

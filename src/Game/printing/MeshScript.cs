@@ -19,7 +19,12 @@ public class MeshScript : Behaviour
     const float PaintSeconds = 0.5f;
     const float StretchedZ = -60f;
 
+    // Standing open, the screen is seen from above as a thin line whose long shadow sweeps across the far table and
+    // the top of the view while it slides and folds: it casts one only once it leans less than 45 degrees from flat.
+    static readonly float LeaningWithShadow = MathF.Cos(45f / 2 * MathF.PI / 180f);
+
     SceneNode paintOnMesh = null!;
+    Renderer frame = null!, paintLayer = null!;
     TaskHandle? paintLayerHandle;
     TaskHandle? foldHandle;
     TaskHandle? slideHandle;
@@ -28,7 +33,13 @@ public class MeshScript : Behaviour
     protected override void Start()
     {
         paintOnMesh = Node.GetChild(0);
+        frame = Node.GetRequired<Renderer>();
+        paintLayer = paintOnMesh.GetRequired<Renderer>();
+        Update();
     }
+
+    protected override void Update() =>
+        frame.CastShadows = paintLayer.CastShadows = MathF.Abs(Quaternion.Dot(Node.LocalRotation, Flat)) > LeaningWithShadow;
 
     /// <summary>Slides in when the screen is out of view (x above 5), otherwise out.</summary>
     public void SlideMeshIntoAndOutOfView()

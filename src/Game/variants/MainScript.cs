@@ -19,6 +19,8 @@ public class MainScript : LevelController
     public SceneNode[] menHairTemplates { get; init; } = Array.Empty<SceneNode>();
     public SceneNode[] womenHairTemplates { get; init; } = Array.Empty<SceneNode>();
     public SceneNode[] clothingTemplates { get; init; } = Array.Empty<SceneNode>();
+    /// <summary>Cuts a placed garment to the customer wearing it, so its sleeves sit on that customer's arms.</summary>
+    public Action<SceneNode, SceneNode>? fitClothing { get; init; }
     public Colour shirtColor { get; init; } = Colour.White;
     /// <summary>The customer's clothing, dressed at the start.</summary>
     public SceneNode outfit { get; private set; } = null!;
@@ -30,7 +32,7 @@ public class MainScript : LevelController
     protected override bool HidesBubbleOnStart => false;
 
     protected override StripLayout GetStripLayout(int count) =>
-        StripLayout.Standard(count, -2.1f, gapBetweenStencilsAndPaint);
+        StripLayout.Standard(count, -2.1f, StripGap);
 
     protected override void Awake()
     {
@@ -124,6 +126,7 @@ public class MainScript : LevelController
         outfit = Instantiate(clothingTemplates[Random.Range(0, clothingTemplates.Length)]);
         outfit.Position = male ? new Vector3(0, 4.5f, 6) : new Vector3(0, 4.48f, 6);
         outfit.LocalScale = male ? new Vector3(0.65f, 0.625f, 0.675f) : new Vector3(0.615f, 0.625f, 0.675f);
+        fitClothing?.Invoke(outfit, person);
     }
 
     public override void EvaluateButtonPressed()

@@ -131,4 +131,22 @@ public class CommandLineTests
         Assert.StartsWith(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error);
     }
+
+    [Theory]
+    [InlineData("--replay-speed 2", "--replay-speed needs --replay FILE")]
+    [InlineData("--replay r.psreplay --headless --replay-speed 2", "--replay-speed needs a window and cannot be used with --headless")]
+    [InlineData("--replay r.psreplay --replay-speed 0", "--replay-speed expects a number from 0.1 to 100, not '0'")]
+    [InlineData("--replay r.psreplay --seed 3", "--seed cannot be used with --replay: the recording holds how its session was played")]
+    [InlineData("--replay r.psreplay --record s.psreplay", "--record cannot be used with --replay: the recording holds how its session was played")]
+    [InlineData("--record", "--record needs a value")]
+    public void Replay_options_that_do_not_fit_are_named(string args, string error) =>
+        Assert.Equal(error, CommandLine.Parse(args.Split(' ')).Error);
+
+    [Fact]
+    public void A_playback_and_a_recording_are_read()
+    {
+        var o = Parse("--replay", "r.psreplay", "--replay-speed", "2.5", "--data-dir", "d");
+        Assert.Equal(("r.psreplay", 2.5), (o.ReplayFile, o.ReplaySpeed));
+        Assert.Equal("x.psreplay", Parse("--headless", "--record", "x.psreplay").RecordFile);
+    }
 }

@@ -62,6 +62,17 @@ public class SettingsFileTests
     }
 
     [Theory]
+    [InlineData(null, true, 0)]
+    [InlineData("{\"recordReplays\":false}", false, 0)]
+    [InlineData("{\"recordReplays\":\"no\"}", true, 1)]
+    public void Sessions_are_recorded_unless_the_file_turns_it_off(string? text, bool on, int logLines)
+    {
+        if (text != null) WriteFile(text);
+        Assert.Equal(on, SettingsFile.RecordsReplays(SettingsFile.Load(new FileSaveStore(folder), null, log.Add)));
+        Assert.Equal(logLines, log.Count);
+    }
+
+    [Theory]
     [InlineData("{\"sound\":true,\"sound\":false,\"music\":false}")]
     [InlineData("\uFEFF{\"sound\":false,\"music\":false,\"shadows\":false}")]
     public void A_settings_file_with_a_key_given_twice_or_a_byte_order_mark_is_read_and_muting_saves_it(string text)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Tests.Controller;
@@ -74,6 +75,34 @@ public class FinishedGarmentTests
         // The third stencil was never printed and stays as it was.
         Assert.True(c.stencilsList[2].GetRequired<Renderer>().Enabled);
         Assert.False(c.stencilsList[2].GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_worn_form_is_cut_to_the_front_of_the_garment_and_one_wholly_beside_the_body_is_switched_off()
+    {
+        // In the middle, over the side seam, and far out where only air is.
+        var s = WithPrinted(0f, 0.62f, -2.2f);
+        var c = s.Controller;
+        var worn = c.stencilsList.Take(3).Select(n => n.GetChild(0).GetRequired<Renderer>()).ToArray();
+        var meshes = worn.Select(r => r.Mesh).ToArray();
+        var table = c.stencilsList.Take(3).Select(n => n.GetRequired<Renderer>().Mesh).ToArray();
+
+        c.MoveFinalImageToOutfit();
+
+        var area = c.person.GetChild(c.selectOutfit).GetRequired<DecalArea>();
+        Assert.Same(meshes[0], worn[0].Mesh);
+        Assert.NotSame(meshes[1], worn[1].Mesh);
+        Assert.True(worn[1].Enabled);
+        Assert.InRange(worn[1].Mesh.TriangleCount, 1, int.MaxValue);
+        Matrix4x4.Invert(Chest(c.person).WorldMatrix, out var toChest);
+        foreach (var v in worn[1].Mesh.Vertices)
+        {
+            var p = Vector3.Transform(Vector3.Transform(v, worn[1].Node.WorldMatrix), toChest);
+            Assert.True(area.Region.Contains(new Vector2(p.X, p.Y)), $"{p} hangs off the garment");
+        }
+        Assert.False(worn[2].Enabled);
+        // The print on the table keeps what it shows.
+        for (int i = 0; i < 3; i++) Assert.Same(table[i], c.stencilsList[i].GetRequired<Renderer>().Mesh);
     }
 
     [Fact]

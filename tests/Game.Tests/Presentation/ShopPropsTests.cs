@@ -15,7 +15,7 @@ public class ShopPropsTests
         var before = room.Position;
 
         store.ShowStoreInShopView();
-        Assert.Equal(new Vector3(0, 4.5f, 21), room.Position);
+        Assert.Equal(new Vector3(-0.3f, 2.5f, 12.5f), room.Position);
         store.MoveStoreToOriginalPosition();
         Assert.Equal(before, room.Position);
 

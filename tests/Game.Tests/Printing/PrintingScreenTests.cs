@@ -25,6 +25,42 @@ public class PrintingScreenTests
         Assert.True(Same(Quaternion.Identity, rig.ScreenNode.Rotation));
     }
 
+    static float DegreesFromFlat(SceneNode screen) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(screen.LocalRotation.W), 0f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void The_screen_casts_a_shadow_only_while_it_leans_less_than_45_degrees_from_flat()
+    {
+        // Seen from above, the screen standing open is a thin line; its long shadow swept across the far table and
+        // the top of the view for the quarter second of the slide and the start of the fold.
+        var rig = PrintingRig.Create();
+        var frame = rig.ScreenNode.GetRequired<Renderer>();
+        var paint = rig.PaintLayer.GetRequired<Renderer>();
+        var leanings = new List<(float Degrees, bool Casts)>();
+        void Watch(float seconds)
+        {
+            for (float t = 0; t < seconds; t += 1f / 60f)
+            {
+                rig.Step();
+                Assert.Equal(frame.CastShadows, paint.CastShadows);
+                leanings.Add((DegreesFromFlat(rig.ScreenNode), frame.CastShadows));
+            }
+        }
+
+        rig.Screen.SlideMeshIntoAndOutOfView();
+        Watch(1f);
+        Assert.True(frame.CastShadows, "lying flat over the garment");
+        rig.Screen.OpenMesh();
+        Watch(0.6f);
+        rig.Screen.SlideMeshIntoAndOutOfView();
+        Watch(0.3f);
+
+        // The flag follows the lean with a frame's delay, a few degrees of the fold.
+        Assert.All(leanings.Where(l => l.Degrees > 50f), l => Assert.False(l.Casts, $"casts at {l.Degrees} degrees"));
+        Assert.All(leanings.Where(l => l.Degrees < 40f), l => Assert.True(l.Casts, $"no shadow at {l.Degrees} degrees"));
+        Assert.Contains(leanings, l => l.Degrees > 89f);
+    }
+
     [Theory]
     [InlineData(6.5f, 10f, 0f)]
     [InlineData(4.5f, 0f, 10f)]

@@ -56,6 +56,9 @@ public class EarlierVariantTests
         Assert.Equal(new Vector3(0.65f, 0.625f, 0.675f), man.outfit.LocalScale);
         Assert.Equal(new Vector3(0, 4.48f, 6), woman.outfit.Position);
         Assert.Equal(new Vector3(0.615f, 0.625f, 0.675f), woman.outfit.LocalScale);
+        // Cut to the customer and bound to its bones, so the sleeves follow its arms.
+        foreach (var c in new[] { man, woman })
+            Assert.All(c.outfit.GetRequired<Renderer>().Skin!.Bones, b => Assert.Same(c.person, b.Root));
         var skin = man.person.GetChild(1).GetRequired<Renderer>().SharedMaterials.First(m => m.Name.StartsWith('S'));
         Assert.Equal(new Colour(253 / 255f, 221 / 255f, 163 / 255f, 1), skin.Color);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Level;
 
 namespace PrintShop.Game.Content.Customers;
 
@@ -14,12 +15,82 @@ public static class ClothingBuilder
     public static readonly Vector3 ManPosition = new(0, 4.5f, 6), ManScale = new(0.65f, 0.625f, 0.675f);
     public static readonly Vector3 WomanPosition = new(0, 4.48f, 6), WomanScale = new(0.615f, 0.625f, 0.675f);
 
+    /// <summary>The garments' cuts: how long the sleeves hang (in units of 1.7, 0 for none) and whether there is a collar.</summary>
+    static readonly Dictionary<string, (float Sleeves, bool Collar)> Cuts = new()
+    {
+        ["Tee"] = (0.3f, true),
+        ["Tank Top"] = (0, false),
+        ["Polo"] = (0.36f, true),
+    };
+
     public static SceneNode[] All() => new[]
     {
-        Garment("Tee", new Colour(0.95f, 0.95f, 0.93f), new Colour(0.2f, 0.3f, 0.55f), sleeves: 0.3f, collar: true),
-        Garment("Tank Top", new Colour(0.16f, 0.22f, 0.4f), new Colour(0.95f, 0.95f, 0.95f), sleeves: 0, collar: false),
-        Garment("Polo", new Colour(0.75f, 0.15f, 0.18f), new Colour(0.97f, 0.97f, 0.97f), sleeves: 0.36f, collar: true),
+        Garment("Tee", new Colour(0.95f, 0.95f, 0.93f), new Colour(0.2f, 0.3f, 0.55f)),
+        Garment("Tank Top", new Colour(0.16f, 0.22f, 0.4f), new Colour(0.95f, 0.95f, 0.95f)),
+        Garment("Polo", new Colour(0.75f, 0.15f, 0.18f), new Colour(0.97f, 0.97f, 0.97f)),
     };
+
+    /// <summary>
+    /// Refits a placed clone of one of these garments to the customer it is worn by: cut to that build and bound to
+    /// its bones, so the sleeves sit on its shoulders and follow its arms (cut for the broadest build and standing
+    /// still, they hung in the air beside a narrow customer and let a gesturing arm out). The clone keeps its
+    /// placement, and at rest it lies where its placement puts it.
+    /// </summary>
+    public static void FitTo(SceneNode garment, SceneNode customer)
+    {
+        if (!Cuts.TryGetValue(garment.Name, out var cut) || customer.GetBehaviour<CustomerBuild>() is not { } build) return;
+        var shape = build.Shape;
+        var skeleton = new Skeleton(shape);
+        var renderer = garment.GetRequired<Renderer>();
+        var rig = new RigBuilder(skeleton, renderer.SharedMaterials.ToArray());
+        FittedParts(rig, shape, skeleton, cut.Sleeves, cut.Collar);
+        var fitted = rig.Build(garment.Name).GetRequired<Renderer>();
+
+        // The rig is in the figure's own space; the garment's mesh stays in its own, where its placement puts it.
+        var (position, scale) = shape.IsMale ? (ManPosition, ManScale) : (WomanPosition, WomanScale);
+        var offset = Vector3.Transform(CustomerLayout.StandPosition - position, Quaternion.Inverse(CustomerLayout.FacingPlayer));
+        var mesh = fitted.Mesh;
+        var vertices = mesh.Vertices.Select(v => (v + offset) / scale).ToArray();
+        var normals = mesh.Normals.Select(n => Vector3.Normalize(n * scale)).ToArray();
+        renderer.Mesh = new Mesh(garment.Name + " fitted", vertices, normals, mesh.Uvs, mesh.Indices, mesh.Submeshes);
+
+        var skin = fitted.Skin!;
+        var toFigure = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-offset);
+        var hips = CustomerSlots.Bones.Of(customer);
+        var bones = new SceneNode[skin.Bones.Length];
+        var binds = new Matrix4x4[skin.Bones.Length];
+        for (int k = 0; k < bones.Length; k++)
+        {
+            string name = skin.Bones[k].Name;
+            bones[k] = hips.Name == name ? hips : hips.Find(name) ?? throw new InvalidOperationException($"{customer.Name} has no bone {name}");
+            binds[k] = toFigure * skin.BindInverse[k];
+        }
+        renderer.Skin = new SkinBinding(bones, binds, skin.Ranges);
+    }
+
+    /// <summary>The garment cut to one build in its own figure space: the torso just off the skin, and sleeves on its arms.</summary>
+    static void FittedParts(RigBuilder rig, BodyShape s, Skeleton sk, float sleeves, bool collar)
+    {
+        const int cloth = 0, trim = 1;
+        GarmentParts.Torso(rig, cloth, s, 0.04f, 2.95f, 4.95f);
+        var top = s.TorsoAt(4.95f).Inflated(0.07f);
+        var neck = new[] { top with { Rx = 0.25f, Front = 0.21f, Back = 0.22f }, top with { Y = 5.05f, Rx = 0.22f, Front = 0.19f, Back = 0.2f } };
+        rig.Add(cloth, Bone.Chest, ShapeKit.Loft(new[] { top with { Rx = top.Rx * (collar ? 0.98f : 0.8f) }, neck[0] }, 14, false, false).DoubleSided());
+        if (collar) rig.Add(trim, Bone.Chest, ShapeKit.Loft(neck, 14, false, false).DoubleSided());
+        rig.Add(trim, Bone.Hips, ShapeKit.Loft(s.Torso(0.075f, 2.95f, 3.05f), 14, false, false).DoubleSided());
+        if (sleeves <= 0) return;
+        foreach (var side in new[] { 1, -1 })
+        {
+            var arm = side > 0 ? Bone.ArmL : Bone.ArmR;
+            var shoulder = sk.Joint(arm);
+            var elbow = sk.Joint(side > 0 ? Bone.ForearmL : Bone.ForearmR);
+            float upper = MathF.Min(1f, sleeves * 1.7f / Vector3.Distance(shoulder, elbow));
+            GarmentParts.Sleeve(rig, cloth, s, sk, side, 0.06f, upper);
+            var end = Vector3.Lerp(shoulder, elbow, upper);
+            rig.Add(trim, arm, GarmentParts.Band(Vector3.Lerp(shoulder, end, 0.88f), Vector3.Lerp(shoulder, end, 1.02f),
+                s.ArmRadius * (1.1f - 0.25f * upper) + 0.066f));
+        }
+    }
 
     /// <summary>Figure space (a customer at the counter) to the garment's own space at the man's placement.</summary>
     public static Vector3 ToGarment(Vector3 figurePoint)
@@ -29,8 +100,9 @@ public static class ClothingBuilder
         return local / ManScale;
     }
 
-    static SceneNode Garment(string name, Colour cloth, Colour trim, float sleeves, bool collar)
+    static SceneNode Garment(string name, Colour cloth, Colour trim)
     {
+        var (sleeves, collar) = Cuts[name];
         var body = new TriangleSoup();
         var bands = new TriangleSoup();
         var heights = new List<float>();

@@ -24,6 +24,7 @@ public static class CustomerTemplateBuilder
         CustomerSlots.Dress.Place(root, OutfitBuilder.Dress(shape, skeleton));
         CustomerSlots.Hoodie.Place(root, OutfitBuilder.Hoodie(shape, skeleton));
         root.AddComponent(new PersonData { isMale = shape.IsMale });
+        root.AddComponent(new CustomerBuild(shape));
         root.AddComponent(new Animator("Walk", CustomerClips.All()));
         root.LocalPosition = CustomerLayout.StandPosition;
         root.LocalRotation = CustomerLayout.FacingPlayer;

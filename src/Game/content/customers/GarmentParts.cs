@@ -32,6 +32,20 @@ public static class GarmentParts
         }
     }
 
+    /// <summary>
+    /// The torso shell's outline seen from the front, as half-widths at rising heights from <paramref name="bottom"/>
+    /// to <paramref name="top"/>, sampled finely enough to follow the shell's rings.
+    /// </summary>
+    public static IEnumerable<(float Y, float HalfWidth)> FrontOutline(BodyShape s, float inflate, float bottom, float top)
+    {
+        int steps = Math.Max(2, (int)MathF.Ceiling((top - bottom) / 0.1f));
+        for (int i = 0; i <= steps; i++)
+        {
+            float y = bottom + (top - bottom) * i / steps;
+            yield return (y, s.TorsoAt(y).Rx + inflate);
+        }
+    }
+
     /// <summary>A sleeve over the upper arm (from the shoulder) and, when <paramref name="forearm"/> is above 0, that share of the forearm.</summary>
     public static void Sleeve(RigBuilder rig, int material, BodyShape s, Skeleton sk, int side, float inflate, float upper, float forearm = 0)
     {

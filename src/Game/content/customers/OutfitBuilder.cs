@@ -30,7 +30,7 @@ public static class OutfitBuilder
             rig.Add(trim, arm, GarmentParts.Band(Vector3.Lerp(shoulder, end, 0.88f), Vector3.Lerp(shoulder, end, 1.02f),
                 s.ArmRadius * 0.99f + 0.066f));
         }
-        return Hidden(Printed(rig.Build("Shirt"), print));
+        return Printable(Printed(rig.Build("Shirt"), print), sk, GarmentParts.FrontOutline(s, 0.045f, 3.0f, 5.0f));
     }
 
     /// <summary>Jeans with a belt, worn under the shirt or the hoodie.</summary>
@@ -99,7 +99,8 @@ public static class OutfitBuilder
             s.TorsoAt(3.2f).Inflated(0.045f), s.TorsoAt(3.52f).Inflated(0.035f),
         };
         rig.Add(0, Bone.Hips, ShapeKit.Loft(skirt, 14, false, false).DoubleSided());
-        return Hidden(rig.Build("Dress"));
+        var outline = skirt.Take(3).Select(r => (r.Y, r.Rx)).Concat(GarmentParts.FrontOutline(s, 0.035f, 3.2f, 4.92f));
+        return Printable(rig.Build("Dress"), sk, outline);
     }
 
     /// <summary>A pullover hoodie: printed body, sleeves, hood and pocket, with white drawstrings.</summary>
@@ -128,13 +129,28 @@ public static class OutfitBuilder
             rig.Add(cord, Bone.Chest, ShapeKit.Tube(top, end, 0.014f, 0.014f, 5));
             rig.Add(cord, Bone.Chest, ShapeKit.Ellipsoid(end, new(0.02f, 0.03f, 0.02f), 5, 3));
         }
-        return Hidden(Printed(rig.Build("Hoodie"), print));
+        var outline = GarmentParts.FrontOutline(s, 0.068f, 2.88f, 2.98f).Take(1).Concat(GarmentParts.FrontOutline(s, 0.05f, 2.98f, 5.0f));
+        return Printable(Printed(rig.Build("Hoodie"), print), sk, outline);
     }
 
     static SceneNode Printed(SceneNode outfit, int material)
     {
         outfit.AddComponent(new MaterialRoles((material, MaterialRole.Print)));
         return outfit;
+    }
+
+    /// <summary>
+    /// A garment the shop prints on, hidden, with the area of its front a worn design may cover: its outline seen
+    /// from the counter, by half-widths at rising heights of the figure's space, in the space of the chest bone the
+    /// design is worn on (which rests unturned at its joint, so only the height shifts). A design placed partly off
+    /// the garment on the table would otherwise hang in the air beside the body.
+    /// </summary>
+    static SceneNode Printable(SceneNode node, Skeleton sk, IEnumerable<(float Y, float HalfWidth)> frontOutline)
+    {
+        float chestY = sk.Joint(Bone.Chest).Y;
+        var keys = frontOutline.Select(k => (k.Y - chestY, k.HalfWidth)).ToArray();
+        node.AddComponent(new DecalArea(sk[Bone.Chest], ClipRegion.Profile(keys)));
+        return Hidden(node);
     }
 
     static SceneNode Hidden(SceneNode node)

@@ -143,17 +143,18 @@ static class OverlayContent
                 "SHOP", 30, ScreenButton.Shop, h => h.OnShopButtonPressed()));
 
     /// <summary>
-    /// The shop notice covers the screen and swallows taps (the job's buttons lie beneath it); its BACK button
-    /// returns to the counter, where the customer still waits with the same offer.
+    /// The shop panel covers the screen and swallows taps (the job's buttons lie beneath it); the shop puts its
+    /// price tags and its question on it. Its BACK button returns to the counter, where the customer still waits
+    /// with the same offer; it lies clear of the job's buttons, so a second tap on it never lands on one of them.
     /// </summary>
     static SceneNode ComingSoon()
     {
-        var panel = UiParts.Element("Coming Soon Text", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.45f), UiShape.Rectangle);
+        var panel = UiParts.Element("Shop Panel", new Vector2(4000, 4000), Centre).Image(new Colour(0, 0, 0, 0.3f), UiShape.Rectangle);
         panel.AddComponent(UiButton.Calling<TapBlocker>(ScreenButton.BlockedTap, t => t.OnBlockedTap()));
         panel.AddComponent(new TapBlocker());
-        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 96), Centre, new Vector2(0, 211))
-            .Image(Glass, UiShape.Rounded).Text("SHOP COMING SOON!", 34, Gold));
-        panel.AddChild(UiParts.Button("Back Button", new Vector2(200, 72), Centre, new Vector2(0, 60), UiParts.Paper,
+        panel.AddChild(UiParts.Element("Notice", new Vector2(420, 64), Centre, new Vector2(0, -384))
+            .Image(Glass, UiShape.Rounded).Text("Click a price to buy", 30, Gold));
+        panel.AddChild(UiParts.Button("Back Button", new Vector2(170, 70), Centre, new Vector2(-168, 418), UiParts.Paper,
             "BACK", 34, ScreenButton.ShopBack, h => h.OnShopBackButtonPressed(), labelColour: UiParts.Ink));
         return panel;
     }
@@ -161,7 +162,8 @@ static class OverlayContent
     static readonly string[] PolicyLines =
     {
         "Print Shop keeps, on this computer,",
-        "the level you reached, your wallet",
+        "the level you reached, your wallet,",
+        "the decorations you bought",
         "and your sound, music and picture",
         "settings: nothing else.",
         "",

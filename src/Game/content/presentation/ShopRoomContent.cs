@@ -2,13 +2,15 @@ using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
+using PrintShop.Game.Content.Shop;
 using PrintShop.Game.Presentation;
 
 namespace PrintShop.Game.Content.Presentation;
 
 /// <summary>
 /// The shop room: 0 the tiled floor, 1 the walls, 2 the counter (its top a solid box at y 3.5 that catches the
-/// money bills), then shelves of paint and shirts, the turning banner and the shop's sign on the back wall.
+/// money bills), then shelves of paint and shirts, the turning banner, the shop's sign on the back wall and the
+/// decorations on sale.
 /// </summary>
 static class ShopRoomContent
 {
@@ -26,6 +28,7 @@ static class ShopRoomContent
         room.AddChild(Shelves());
         room.AddChild(Banner());
         room.AddChild(Sign());
+        room.AddChild(ShopContent.Decorations());
         return room;
     }
 

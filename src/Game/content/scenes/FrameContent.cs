@@ -46,10 +46,28 @@ public static class FrameContent
         var b = new MeshBuilder().Cylinder(0.26f, 0.08f, 28);
         b.EndSubmesh();
         foreach (var part in symbol) b.Extrude(part, 0.03f, Matrix4x4.CreateTranslation(0, 0.04f, 0));
-        node.AddComponent(new Renderer(b.Build(name), new Material(name, colour) { Glossiness = 0.4f },
+        // The sun comes from behind the player, so its shadow of a button hovering over the table fell above the
+        // button, as if lit from below. Like the overlay's buttons, these keep their shade under them instead.
+        var renderer = node.AddComponent(new Renderer(b.Build(name), new Material(name, colour) { Glossiness = 0.4f },
             new Material(name + " Symbol", Colour.White) { Unlit = true }));
+        renderer.CastShadows = false;
         node.AddComponent(new BoxCollider(new Vector3(0.56f, 0.3f, 0.56f)));
+        node.AddChild(DropShadow(at.Y));
         node.AddComponent(new ButtonData { name = tagName });
+        return node;
+    }
+
+    static readonly Lazy<Mesh> dropShadow = new(() => new MeshBuilder().Cylinder(0.27f, 0.004f, 28).Build("button shadow"));
+
+    /// <summary>A soft dark disc on the table just below a button seen from above (toward -z), for a button at this height.</summary>
+    static SceneNode DropShadow(float buttonHeight)
+    {
+        var node = new SceneNode("Drop Shadow") { LocalPosition = new Vector3(0, 0.004f - buttonHeight, -0.06f) };
+        node.AddComponent(new Renderer(dropShadow.Value, new Material("Button Shadow", new Colour(0, 0, 0, 0.35f)) { Unlit = true })
+        {
+            CastShadows = false,
+            ReceiveShadows = false,
+        });
         return node;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrintShop.Core;
 using PrintShop.Core.Animation;
+using PrintShop.Game.Content.Customers;
 using PrintShop.Game.Input;
 using PrintShop.Game.Level;
 using PrintShop.Game.Printing;
@@ -46,6 +47,7 @@ public static class VariantSceneBuilders
             menHairTemplates = CustomerContent.MenHair.ToArray(),
             womenHairTemplates = CustomerContent.WomenHair.ToArray(),
             clothingTemplates = CustomerContent.Clothing.ToArray(),
+            fitClothing = ClothingBuilder.FitTo,
         });
         earlier.Init(podium, frame, shop, bubble);
         controller.AddComponent(new LoadSave());

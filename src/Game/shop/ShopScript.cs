@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Numerics;
+using PrintShop.Core;
+using PrintShop.Core.Platform;
+using PrintShop.Core.Rendering;
+using PrintShop.Core.Tasks;
+using PrintShop.Game.Presentation;
+using PrintShop.Game.Progress;
+
+namespace PrintShop.Game.Shop;
+
+/// <summary>
+/// The decorations of the shop room (its children, named by catalogue key): what was bought stands there in every
+/// view; in the shop view the rest show through as previews with their prices, and a tap or a key buys one. The
+/// level controller hands in the progress store and the overlay once the scene has read them.
+/// </summary>
+public sealed class ShopScript : Behaviour
+{
+    /// <summary>A bill that flies out of the wallet; handed in by the scene builder.</summary>
+    public SceneNode? billTemplate { get; init; }
+
+    /// <summary>The child of each decoration where its price tag floats.</summary>
+    public const string TagPointName = "Tag Point";
+
+    const int MostBills = 24;
+    static readonly Vector2 TagSize = new(84, 36);
+
+    // Fresh lists per clone (made in Awake): a clone shares the fields it copies.
+    List<PriceTag> tags = new();
+    /// <summary>The tags shown, in catalogue order: what the keys step through.</summary>
+    List<PriceTag> onSale = new();
+    ShopStore? store;
+    LoadSave? progress;
+    CanvasScript? overlay;
+    SceneNode? panel;
+    BuyDialog? dialog;
+    int chosen = -1;
+    bool open;
+
+    protected override void Awake()
+    {
+        tags = new List<PriceTag>();
+        onSale = new List<PriceTag>();
+    }
+
+    /// <summary>The shop file's record, once handed the progress store.</summary>
+    public ShopStore? Store => store;
+    public bool IsOpen => open;
+
+    /// <summary>Reads the shop file and puts up what was bought; called once, before the first frame of the level.</summary>
+    public void Use(LoadSave progressStore, CanvasScript overlayScript)
+    {
+        progress = progressStore;
+        overlay = overlayScript;
+        store = new ShopStore(Services.Saves, progressStore, Log.Log);
+        store.Load();
+        int shown = 0;
+        foreach (var item in ShopCatalogue.Items)
+            if (Decoration(item) is { } d)
+            {
+                bool owned = store.Owns(item.Id);
+                d.SetActive(owned);
+                if (owned) shown++;
+            }
+        // Said only when there is something to show, so a shop never used leaves the log as it was.
+        if (shown > 0) Log.Log("Shop shows " + shown + " decorations");
+        Node.Parent?.GetBehaviour<StoreLayoutScript>()?.UseShopViewHandler(SetOpen);
+    }
+
+    SceneNode? Decoration(ShopItem item) => Node.Find(item.Id);
+
+    void SetOpen(bool shown)
+    {
+        if (store == null || overlay == null) return;
+        open = shown;
+        if (panel == null) MakeTags();
+        if (shown) ShowPreviews();
+        else HidePreviews();
+    }
+
+    /// <summary>One tag per decoration, then the question card after them so it is drawn and hit over them.</summary>
+    void MakeTags()
+    {
+        panel = OverlaySlots.ComingSoon.Of(overlay!.Node);
+        foreach (var item in ShopCatalogue.Items)
+        {
+            if (Decoration(item) is not { } d) continue;
+            var tag = new PriceTag(item, d, ShopUi.Button("Price " + item.Id, TagSize, null, Vector2.Zero, ShopUi.Paper,
+                PriceTag.Label(item), 21, ShopUi.Ink, ShopButton.PriceTag, () => Ask(item)));
+            panel.AddChild(tag.Node);
+            tags.Add(tag);
+        }
+        dialog = new BuyDialog(panel, Buy, CloseDialog);
+    }
+
+    void ShowPreviews()
+    {
+        onSale.Clear();
+        foreach (var tag in tags)
+        {
+            bool owned = store!.Owns(tag.Item.Id);
+            tag.Node.SetActive(!owned);
+            if (owned) continue;
+            tag.Decoration.SetActive(true);
+            tag.Decoration.LocalScale = Vector3.One;
+            PreviewLook.Set(tag.Decoration, preview: true);
+            onSale.Add(tag);
+        }
+        chosen = -1;
+        Refresh();
+    }
+
+    void HidePreviews()
+    {
+        dialog?.Hide();
+        foreach (var tag in tags)
+        {
+            tag.Node.SetActive(false);
+            if (!store!.Owns(tag.Item.Id)) tag.Decoration.SetActive(false);
+        }
+        onSale.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (!open || Scene.MainCamera is not { } camera) return;
+        foreach (var tag in onSale) tag.Place(camera);
+    }
+
+    void Refresh()
+    {
+        int wallet = progress!.GetCurrency();
+        for (int i = 0; i < onSale.Count; i++) onSale[i].Paint(wallet, i == chosen);
+    }
+
+    // ---- keys: Tab and the arrows choose, Enter asks and then buys, Esc closes the question ----
+
+    /// <summary>Chooses the next (or previous) item on sale.</summary>
+    public void Choose(int step)
+    {
+        if (!open || onSale.Count == 0 || dialog!.Shown) return;
+        chosen = chosen < 0 ? (step > 0 ? 0 : onSale.Count - 1) : (chosen + step + onSale.Count) % onSale.Count;
+        Refresh();
+    }
+
+    /// <summary>Enter: buys what the question is about, or asks about the chosen item.</summary>
+    public void Confirm()
+    {
+        if (!open) return;
+        if (dialog!.Shown) dialog.Accept();
+        else if (chosen >= 0) Ask(onSale[chosen].Item);
+        else Choose(1);
+    }
+
+    /// <summary>Esc: closes the question; false when none is open (Esc then leaves the shop).</summary>
+    public bool Back()
+    {
+        if (!open || !dialog!.Shown) return false;
+        CloseDialog();
+        return true;
+    }
+
+    void CloseDialog() => dialog!.Hide();
+
+    void Ask(ShopItem item)
+    {
+        int index = onSale.FindIndex(t => t.Item == item);
+        if (!open || index < 0) return;
+        chosen = index;
+        Refresh();
+        int wallet = progress!.GetCurrency();
+        if (item.Price > wallet)
+        {
+            Services.Audio.Play(SoundCue.Hmm);
+            dialog!.Refuse(item, wallet);
+        }
+        else dialog!.Ask(item);
+    }
+
+    void Buy(ShopItem item)
+    {
+        int index = onSale.FindIndex(t => t.Item == item);
+        if (index < 0) return;
+        var tag = onSale[index];
+        int before = progress!.GetCurrency();
+        if (!store!.Buy(item.Id, item.Price))
+        {
+            dialog!.Refuse(item, before);
+            return;
+        }
+        Log.Log($"Bought {item.Name} for {item.Price}");
+        dialog!.Hide();
+        onSale.RemoveAt(index);
+        tag.Node.SetActive(false);
+        chosen = onSale.Count == 0 ? -1 : Math.Min(index, onSale.Count - 1);
+        Refresh();
+        PreviewLook.Set(tag.Decoration, preview: false);
+        StartTask(PayOut(before, progress.GetCurrency(), tag.Decoration));
+    }
+
+    /// <summary>The bills leave the wallet for the item one after another, each counting the wallet down; then the item pops in.</summary>
+    IEnumerator PayOut(int before, int after, SceneNode decoration)
+    {
+        var camera = Scene.MainCamera!;
+        var screen = Services.Screen;
+        var from = camera.ScreenToWorldPoint(screen.Width / 2f, screen.Height * 0.95f, 3f);
+        var to = decoration.Position + new Vector3(0, 0.4f, 0);
+        int bills = billTemplate == null ? 0 : Math.Clamp((before - after) / 30, 6, MostBills);
+        decoration.LocalScale = new Vector3(0.01f);
+        for (int i = 0; i < bills; i++)
+        {
+            StartTask(Fly(Instantiate(billTemplate!), from, to, i * 0.04f));
+        }
+        for (int i = 1; i <= bills; i++)
+        {
+            yield return Wait.Seconds(0.04f);
+            overlay!.SetMoneyHeader(before - (int)((long)(before - after) * i / bills));
+        }
+        overlay!.SetMoneyHeader(after);
+        yield return Wait.Seconds(0.3f);
+        Services.Audio.Play(SoundCue.Star);
+        yield return TimedMove.LocalScale(Time, decoration, new Vector3(0.01f), new Vector3(1.15f), 0.18f);
+        yield return TimedMove.LocalScale(Time, decoration, new Vector3(1.15f), Vector3.One, 0.1f);
+    }
+
+    IEnumerator Fly(SceneNode bill, Vector3 from, Vector3 to, float delay)
+    {
+        bill.Position = from;
+        bill.SetActive(false);
+        yield return Wait.Seconds(delay);
+        bill.SetActive(true);
+        Services.Audio.Play(SoundCue.Bill, 1.6f - delay);
+        yield return TimedMove.Position(Time, bill, from, to, 0.35f);
+        bill.SetActive(false);
+    }
+}
