@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PrintShop.Core.Physics;
 
@@ -208,8 +209,17 @@ public sealed class PhysicsWorld
         }
     }
 
-    static bool Apart(Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax) =>
-        max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z;
+    /// <summary>
+    /// Whether two boxes miss each other along some axis. The six comparisons are made side by side: one branch
+    /// per axis, taken this way and that as bodies tumble past the solids, cost more in mispredictions than the test.
+    /// </summary>
+    static bool Apart(Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax)
+    {
+        var apart = Vector128.LessThan(max.AsVector128Unsafe(), cmin.AsVector128Unsafe())
+                    | Vector128.GreaterThan(min.AsVector128Unsafe(), cmax.AsVector128Unsafe());
+        // The fourth lane holds whatever: only x, y and z count.
+        return (apart.ExtractMostSignificantBits() & 0b111) != 0;
+    }
 
     void UpdateTriggers(Scene scene)
     {
