@@ -24,6 +24,10 @@ static class StressProgram
           reloads --count N [--seed S] [--window] [--faults]
                 reloads the same level N times; in a window also GPU uploads per reload, and with --faults the window
                 is resized down to tiny sizes and back and minimised and restored on the way
+          windowmemory [--minutes N] [--settle M] [--limit-mib L] [--seed S] [--collect]
+                the sloppy bot plays N minutes (30) in a window; resident set, managed heap and malloc every minute (with
+                --collect after a full collection), and fails when the resident set grows by more than L MiB (5) from
+                minute M (3) to the end
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -45,6 +49,7 @@ static class StressProgram
                 "shopkills" => ShopKillsCommand.Run(StressArgs.Parse(rest), output),
                 "buyloop" => BuyLoopCommand.Run(StressArgs.Parse(rest), output),
                 "reloads" => ReloadsCommand.Run(StressArgs.Parse(rest, "--window", "--faults"), output, error),
+                "windowmemory" => WindowMemoryCommand.Run(StressArgs.Parse(rest, "--collect"), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}'"),
             };
         }

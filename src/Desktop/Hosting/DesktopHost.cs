@@ -116,6 +116,7 @@ public sealed class DesktopHost
         host.Recorder = recorder;
         setup.HostReady?.Invoke(host);
         if (options.Headless) return host.RunHeadless();
+        MallocTuning.ForWindow();
         return playback != null ? ReplayWindow.Run(host) : WindowLoop.Run(host);
     }
 

@@ -15,6 +15,7 @@ sealed class WindowRenderer : IDisposable
         renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(host.Engine.Services.Settings));
         host.Engine.Render = renderer.Draw;
         host.Engine.SceneLoaded += renderer.OnSceneLoaded;
+        host.Engine.SceneLoaded += SceneLoadTidy.After;
         host.Renderer = renderer;
     }
 
@@ -25,6 +26,7 @@ sealed class WindowRenderer : IDisposable
     {
         host.Engine.Render = null;
         host.Engine.SceneLoaded -= renderer.OnSceneLoaded;
+        host.Engine.SceneLoaded -= SceneLoadTidy.After;
         host.Renderer = null;
         renderer.Dispose();
     }

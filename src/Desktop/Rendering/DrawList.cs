@@ -96,7 +96,8 @@ sealed class DrawList
         if (chunk.Id >= byChunk.Length) Array.Resize(ref byChunk, Math.Max(chunk.Id + 1, byChunk.Length * 2));
         var batches = byChunk[chunk.Id] ??= new List<DrawBatch>(1);
         for (int i = 0; i < batches.Count; i++)
-            if (batches[i].Look == look) return batches[i];
+            // A freed chunk's id may have been given to a new one.
+            if (batches[i].Chunk == chunk && batches[i].Look == look) return batches[i];
         var batch = new DrawBatch(chunk, look);
         batches.Add(batch);
         return batch;

@@ -7,7 +7,9 @@ namespace PrintShop.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of meshes and textures, made once and kept in the objects' own GpuHandle slot, so scene reloads
-/// that reuse the same content upload nothing. Copies whose mesh or texture is gone are freed at scene loads.
+/// that reuse the same content upload nothing. At a scene load the copies the ended scene did not use are freed,
+/// as are those whose mesh or texture is gone: the game keeps every level's content for the session, and a copy of
+/// each, held by the driver and by raylib, would grow the process level by level.
 /// Every upload is counted, so a run can show that reloads upload nothing new.
 /// </summary>
 sealed class GpuCache : IDisposable
@@ -15,20 +17,30 @@ sealed class GpuCache : IDisposable
     readonly List<(WeakReference<Mesh> Owner, GpuMesh Gpu)> meshes = new();
     readonly List<(WeakReference<Texture> Owner, TextureHandle Gpu)> textures = new();
     int meshParts, instancedCopies, textureUploads, shaders;
+    // Counts scene loads; each copy keeps the count of the last scene that used it.
+    int scene;
 
     /// <summary>Everything uploaded since the cache was made, freed copies included.</summary>
     public GpuUploads Uploads => new(meshParts, instancedCopies, textureUploads, shaders);
+
+    /// <summary>Meshes and textures that have a copy on the GPU now.</summary>
+    public int Held => meshes.Count + textures.Count;
 
     sealed class TextureHandle
     {
         public RlTexture Texture;
         public bool Opaque;
+        public int Scene;
     }
 
     public GpuMesh Mesh(Mesh mesh)
     {
-        if (mesh.GpuHandle is GpuMesh gpu) return gpu;
-        gpu = new GpuMesh(() => meshParts++, () => instancedCopies++);
+        if (mesh.GpuHandle is GpuMesh gpu)
+        {
+            gpu.Scene = scene;
+            return gpu;
+        }
+        gpu = new GpuMesh(() => meshParts++, () => instancedCopies++) { Scene = scene };
         mesh.GpuHandle = gpu;
         meshes.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
@@ -45,8 +57,12 @@ sealed class GpuCache : IDisposable
 
     TextureHandle Handle(Texture texture)
     {
-        if (texture.GpuHandle is TextureHandle handle) return handle;
-        handle = new TextureHandle { Texture = GpuUpload.Texture(texture), Opaque = Opaque(texture.Pixels) };
+        if (texture.GpuHandle is TextureHandle handle)
+        {
+            handle.Scene = scene;
+            return handle;
+        }
+        handle = new TextureHandle { Texture = GpuUpload.Texture(texture), Opaque = Opaque(texture.Pixels), Scene = scene };
         textureUploads++;
         texture.GpuHandle = handle;
         textures.Add((new WeakReference<Texture>(texture), handle));
@@ -68,21 +84,29 @@ sealed class GpuCache : IDisposable
         return shader;
     }
 
-    /// <summary>Frees GPU copies of meshes and textures that nothing refers to any more.</summary>
+    /// <summary>
+    /// A new scene: frees the GPU copies the ended scene did not use (a later use uploads again) and those whose
+    /// mesh or texture is gone.
+    /// </summary>
     public void ReleaseUnused()
     {
         for (int i = meshes.Count - 1; i >= 0; i--)
         {
-            if (meshes[i].Owner.TryGetTarget(out _)) continue;
+            bool alive = meshes[i].Owner.TryGetTarget(out var mesh);
+            if (alive && meshes[i].Gpu.Scene == scene) continue;
             meshes[i].Gpu.Dispose();
+            if (alive) mesh!.GpuHandle = null;
             meshes.RemoveAt(i);
         }
         for (int i = textures.Count - 1; i >= 0; i--)
         {
-            if (textures[i].Owner.TryGetTarget(out _)) continue;
+            bool alive = textures[i].Owner.TryGetTarget(out var texture);
+            if (alive && textures[i].Gpu.Scene == scene) continue;
             Raylib.UnloadTexture(textures[i].Gpu.Texture);
+            if (alive) texture!.GpuHandle = null;
             textures.RemoveAt(i);
         }
+        scene++;
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ sealed class GpuChunk : IDisposable
     bool hasInstanced;
     readonly Action copied;
 
+    // Ids of freed chunks are given out again, so the arrays indexed by id stay the size of what is held.
+    static readonly Stack<int> freeIds = new();
     static int made;
 
     public GpuChunk(int start, int count, RlMesh uploaded, Action copied, ClosedShape shape = default, bool skinned = false)
@@ -24,7 +26,7 @@ sealed class GpuChunk : IDisposable
         plain = uploaded;
         this.copied = copied;
         Shape = shape;
-        Id = Interlocked.Increment(ref made) - 1;
+        lock (freeIds) Id = freeIds.Count > 0 ? freeIds.Pop() : made++;
     }
 
     /// <summary>A small number of its own, so a frame's batches can be found by index instead of by hashing.</summary>
@@ -56,5 +58,6 @@ sealed class GpuChunk : IDisposable
     {
         Raylib.UnloadMesh(plain);
         if (hasInstanced) Raylib.UnloadMesh(instanced);
+        lock (freeIds) freeIds.Push(Id);
     }
 }

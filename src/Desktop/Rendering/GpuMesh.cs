@@ -12,6 +12,9 @@ sealed class GpuMesh : IDisposable
     readonly Action uploaded, copiedForInstancing;
     readonly Func<Mesh, ushort[], byte[], RlMesh> uploadSkinned;
 
+    /// <summary>The cache's count of the last scene that drew this mesh.</summary>
+    public int Scene { get; set; }
+
     /// <summary>
     /// <paramref name="uploaded"/> is told of every index range this mesh puts on the GPU,
     /// <paramref name="copiedForInstancing"/> of every instanced copy made of one.

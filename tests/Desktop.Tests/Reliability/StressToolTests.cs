@@ -45,6 +45,7 @@ public class StressToolTests
     [InlineData(new[] { "longplay", "--speed", "9" }, "unknown option '--speed'")]
     [InlineData(new[] { "saveloop" }, "saveloop needs --data-dir DIR")]
     [InlineData(new[] { "reloads", "--count", "1" }, "--count expects a whole number of at least 2, not '1'")]
+    [InlineData(new[] { "windowmemory", "--minutes", "3", "--settle", "3" }, "--settle must be less than --minutes")]
     [InlineData(new[] { "juggle" }, "unknown command 'juggle'")]
     public void A_command_line_the_tool_cannot_follow_gets_one_line_and_exit_code_two(string[] args, string message)
     {
