@@ -79,14 +79,14 @@ public sealed class PhysicsWorld
             var b = bodies[i];
             var node = b.Node;
             if (!b.Enabled || b.IsKinematic || !node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
-            // Most steps nothing pushes a body: a zero force or torque over a positive mass gives +0 exactly, so the
-            // divisions are left out and the sums come out bit for bit the same.
+            // Most steps nothing pushes a body. A zero over a positive mass, and that times a positive finite step,
+            // is the same zero, so the divisions are left out and every sum comes out bit for bit as before.
             float mass = b.Mass, inertia = mass * b.InertiaPerMass;
-            var gravity = b.UseGravity ? Gravity : Vector3.Zero;
-            var force = b.pendingForce == Vector3.Zero && mass > 0 ? gravity : b.pendingForce / mass + gravity;
-            var v = b.Velocity + force * dt;
+            var force = b.pendingForce == Vector3.Zero && mass > 0 ? b.pendingForce : b.pendingForce / mass;
+            var v = b.Velocity + (force + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
             v *= b.DragFactor(dt);
-            var torque = b.pendingTorque == Vector3.Zero && inertia > 0 && dt >= 0 ? Vector3.Zero : b.pendingTorque / inertia * dt;
+            bool plainStep = dt > 0 && dt < float.PositiveInfinity;
+            var torque = b.pendingTorque == Vector3.Zero && inertia > 0 && plainStep ? b.pendingTorque : b.pendingTorque / inertia * dt;
             var w = b.AngularVelocity + torque;
             w *= b.AngularDragFactor(dt);
             float spin = w.Length();
