@@ -13,6 +13,11 @@ public sealed class AccessOptions
 
     public event Action? Changed;
 
+    /// <summary>The game's gear button asks the host for its options screen.</summary>
+    public event Action? ScreenAsked;
+
+    public void AskForScreen() => ScreenAsked?.Invoke();
+
     /// <summary>A symbol per paint colour on the cans and the reference, and the colour's name under the pointer.</summary>
     public bool ColourAid { get => colourAid; set => Set(ref colourAid, value); }
 

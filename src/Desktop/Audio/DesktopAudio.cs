@@ -74,10 +74,31 @@ public sealed class DesktopAudio : IAudio, IDisposable
     public void Change(SoundSettings settings)
     {
         if (settings == Settings) return;
+        // A volume dragged on the options screen changes the settings every frame; the log hears of on and off.
+        bool mute = settings.Muted != Settings.Muted, either = settings.SoundOn != Settings.SoundOn || settings.MusicOn != Settings.MusicOn;
         Settings = settings;
-        log.Log(settings.Muted ? "Sound off" : "Sound on");
+        if (mute) log.Log(settings.Muted ? "Sound off" : "Sound on");
+        else if (either) log.Log($"Sounds {(settings.SoundOn ? "on" : "off")}, music {(settings.MusicOn ? "on" : "off")}");
         if (!settings.SoundOn) cues?.StopAll();
         save(settings);
+    }
+
+    const float SampleSeconds = 0.7f, SampleGap = 0.18f;
+    float musicSample, soundGap;
+
+    /// <summary>
+    /// A short taste of the sounds or the music at the volume now, even while the game stands still: the options
+    /// screen's sliders, one tap at most every <see cref="SampleGap"/> seconds while dragged.
+    /// </summary>
+    public void Sample(bool music)
+    {
+        if (cues == null) return;
+        if (music) musicSample = SampleSeconds;
+        else if (Settings.SoundOn && soundGap <= 0)
+        {
+            cues.Play(SoundCue.CanTap, 1f, Settings.SoundVolume);
+            soundGap = SampleGap;
+        }
     }
 
     /// <summary>Once a frame: pauses with the game, feeds the streams and sets the music's ducked volume.</summary>
@@ -86,7 +107,9 @@ public sealed class DesktopAudio : IAudio, IDisposable
         if (cues == null) return;
         if (gamePaused != paused) SetPaused(gamePaused);
         if (!paused) ducking.Update(deltaTime);
-        music?.Update(!paused && Settings.MusicOn, Settings.MusicVolume * ducking.Gain);
+        musicSample = MathF.Max(0, musicSample - deltaTime);
+        soundGap = MathF.Max(0, soundGap - deltaTime);
+        music?.Update((!paused || musicSample > 0) && Settings.MusicOn, Settings.MusicVolume * ducking.Gain);
         float pourLevel = LoopLevel(SoundCue.Pour);
         pour?.Update(!paused && Settings.SoundOn && pourLevel > 0, Settings.SoundVolume * pourLevel);
     }

@@ -3,6 +3,7 @@ using PrintShop.Core.Input;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Cli;
+using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Rendering;
 using PrintShop.Desktop.Replay;
 using PrintShop.Game.Level;
@@ -47,6 +48,13 @@ public sealed class DesktopHost
             Browser = browser, Saves = saves, Settings = settings, Audio = Audio,
         }.Build();
         Engine = new Engine(services, setup.Scenes);
+        var access = SettingsFile.LoadAccess(saves, log.Log);
+        access.ApplyTo(services.Access);
+        Bindings.Load(access.Keys, log.Log);
+        // Every change of the options screen is saved at once.
+        void SaveAccess() => SettingsFile.SaveAccess(saves, AccessSettings.Of(services.Access, Bindings.All()), log.Log);
+        services.Access.Changed += SaveAccess;
+        Bindings.Changed += SaveAccess;
         Engine.SceneLoaded += _ => Audio.StopLoops();
         Goals = new SessionGoals(Engine, options.ExitAfter, options.Levels, setup.LevelScene) { BotLevels = () => Bot?.LevelsFinished };
     }
@@ -58,6 +66,8 @@ public sealed class DesktopHost
     /// <summary>The game's first touch: fed by the mouse, or by the bot under --autoplay.</summary>
     public ScriptedTouch Finger { get; } = new() { IsMouse = true };
     public IAutoplay? Bot { get; }
+    /// <summary>The player's keys, from the settings.</summary>
+    public KeyBindings Bindings { get; } = new();
     /// <summary>The sound; opened only in a window, so headless runs stay silent.</summary>
     public DesktopAudio Audio { get; }
     public SessionGoals Goals { get; }

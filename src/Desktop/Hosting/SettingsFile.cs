@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
+using PrintShop.Desktop.Input;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
@@ -10,7 +11,8 @@ namespace PrintShop.Desktop.Hosting;
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
 /// settings, whether the light casts shadows ("shadows": false for a slow machine) and whether the first start's
-/// card of keys was closed ("keysCardSeen"). A missing file is written
+/// card of keys was closed ("keysCardSeen"), and the access settings (<see cref="AccessSettings"/>: text size, colour
+/// aid, reduced motion, keys). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
 /// is read and written through the progress file's store, so a full disk or a crash never leaves half a file.
 /// </summary>
@@ -145,6 +147,7 @@ public static class SettingsFile
     {
         var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true };
         SoundSettings.Default.WriteInto(defaults);
+        (AccessSettings.Default with { Keys = new KeyBindings().All() }).WriteInto(defaults);
         Write(store, defaults, log);
     }
 
@@ -157,19 +160,30 @@ public static class SettingsFile
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>The sound settings from the file; the defaults when it has none or cannot be read (Load says why).</summary>
-    public static SoundSettings LoadSound(ISaveStore store, Action<string> log)
+    public static SoundSettings LoadSound(ISaveStore store, Action<string> log) => LoadPart(store, SoundSettings.Default, SoundSettings.Read, log);
+
+    /// <summary>The access settings from the file; the defaults when it has none or cannot be read (Load says why).</summary>
+    public static AccessSettings LoadAccess(ISaveStore store, Action<string> log) => LoadPart(store, AccessSettings.Default, AccessSettings.Read, log);
+
+    static T LoadPart<T>(ISaveStore store, T fallback, Func<JsonObject, Action<string>, T> read, Action<string> log)
     {
         if (!store.Exists(FileName) || store.Read(FileName) is not { } bytes || bytes.Length > ISaveStore.MaxRecordBytes)
-            return SoundSettings.Default;
+            return fallback;
         try
         {
-            return SoundSettings.Read(Parse(bytes, _ => { }), log);
+            return read(Parse(bytes, _ => { }), log);
         }
         catch (JsonException)
         {
-            return SoundSettings.Default;
+            return fallback;
         }
     }
+
+    /// <summary>Puts the access settings into the file, keeping whatever else it holds.</summary>
+    public static void SaveAccess(ISaveStore store, AccessSettings access, Action<string> log) => Change(store, access.WriteInto, log);
+
+    /// <summary>Remembers whether the light casts shadows, keeping whatever else the file holds.</summary>
+    public static void SaveShadows(ISaveStore store, bool on, Action<string> log) => Change(store, s => s[ShadowsSetting] = on, log);
 
     /// <summary>Puts the sound settings into the file, keeping whatever else it holds.</summary>
     public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log) => Change(store, sound.WriteInto, log);

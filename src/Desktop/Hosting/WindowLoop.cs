@@ -34,15 +34,25 @@ static class WindowLoop
         {
             var keysInUse = new KeysInUse();
             using var finger = new FingerSource(host, keysInUse);
-            var menu = new PauseMenu(window, engine.Services.Audio);
-            var menuView = new PauseMenuView(menu, renderer.Font);
             var services = engine.Services;
+            var saves = services.Saves;
+            var options = new OptionsScreen(window, host.Audio, services.Access, host.Bindings,
+                (() => renderer.ShadowsOn, on => { renderer.ShadowsOn = on; SettingsFile.SaveShadows(saves, on, services.Log.Log); }),
+                () => ResetProgress(host));
+            var optionsView = new OptionsView(options, services.Access, renderer.Font);
+            // The gear on the counter view asks for the options screen.
+            services.Access.ScreenAsked += options.Open;
+            var menu = new PauseMenu(window, engine.Services.Audio, options.Open);
+            var menuView = new PauseMenuView(menu, renderer.Font, host.Bindings, services.Access);
             var card = new KeysCard(() => SettingsFile.SaveKeysCardSeen(services.Saves, services.Log.Log));
             if (KeysCard.ShowsAtStart(host.Options, services.Settings)) card.Open();
-            var cardView = new KeysCardView(card, renderer.Font);
+            var cardView = new KeysCardView(card, renderer.Font, host.Bindings, services.Access);
             var canNumbers = new CanNumbersView(renderer.Font);
             var windowKeys = new WindowKeys();
-            var keys = new KeyboardFeed(windowKeys, engine, window, menu, card, keysInUse);
+            var screens = new ScreenStack(engine, window, menu, card, options);
+            var keys = new KeyboardFeed(windowKeys, host.Bindings, screens, keysInUse);
+            var gamepad = new GamepadFeed(new GamepadSource(), engine, screens, keysInUse, services.Log.Log);
+            var canPointer = new CanPointerView(renderer.Font);
             // A scripted session runs to its end even when its window is minimised or another takes the focus.
             var pause = new PauseWatch(engine, followWindow: !host.Options.Scripted);
             var pacing = new FramePacing(engine.Services);
@@ -58,9 +68,11 @@ static class WindowLoop
                 pacing.ApplyTargetRate();
                 window.ReadScreenSize();
                 keys.BeforeFrame();
+                gamepad.BeforeFrame();
                 if (card.IsOpen) cardView.HandleMouse(finger.TakePress(), finger.MouseDown);
+                else if (options.IsOpen) optionsView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown, Raylib.GetMouseWheelMove());
                 else if (menu.IsOpen) menuView.HandleMouse(host.Screen.Width, host.Screen.Height, finger.TakePress(), finger.MouseDown);
-                pause.Update(window.Focused, window.Minimised, menu.IsOpen || card.IsOpen);
+                pause.Update(window.Focused, window.Minimised, menu.IsOpen || card.IsOpen || options.IsOpen);
                 // A standing game is drawn only when something happens, and not at all while minimised.
                 window.WaitForEvents(pause.Paused);
                 if (pause.Paused) pacing.Waited();
@@ -77,9 +89,12 @@ static class WindowLoop
                 Raylib.BeginDrawing();
                 host.Recorder?.BeforeStep(frame);
                 engine.Step(frame);
+                gamepad.AfterFrame();
+                canPointer.Draw(engine, Raylib.GetMousePosition(), gamepad.PointedCan, host.Screen.Width, host.Screen.Height);
                 if (keysInUse.On) canNumbers.Draw(engine, host.Screen.Width, host.Screen.Height);
                 if (card.IsOpen) cardView.Draw(host.Screen.Width, host.Screen.Height);
                 if (menu.IsOpen) menuView.Draw(host.Screen.Width, host.Screen.Height);
+                if (options.IsOpen) optionsView.Draw(host.Screen.Width, host.Screen.Height);
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);
                 if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
@@ -94,5 +109,14 @@ static class WindowLoop
         host.Report(stats.Summary());
         host.Report($"GPU uploads: {uploads}");
         return ok ? DesktopHost.Done : DesktopHost.Failed;
+    }
+
+    /// <summary>Starts the progress afresh and plays the scene again from the new record.</summary>
+    static string ResetProgress(DesktopHost host)
+    {
+        var line = ProgressReset.Reset(host.Engine.Services.Saves, DateTime.UtcNow);
+        host.Engine.Services.Log.Log(line);
+        if (host.Engine.ActiveScene is { } scene) host.Engine.LoadScene(scene.BuildIndex);
+        return line;
     }
 }

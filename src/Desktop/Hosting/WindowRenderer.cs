@@ -17,13 +17,20 @@ sealed class WindowRenderer : IDisposable
         host.Engine.SceneLoaded += renderer.OnSceneLoaded;
         host.Engine.SceneLoaded += SceneLoadTidy.After;
         host.Renderer = renderer;
+        host.Engine.Services.Access.Changed += FollowAccess;
+        FollowAccess();
     }
+
+    void FollowAccess() => renderer.TextScale = host.Engine.Services.Access.TextScale;
 
     public GpuUploads Uploads => renderer.Uploads;
     public Font Font => renderer.Font;
 
+    public bool ShadowsOn { get => renderer.ShadowsOn; set => renderer.ShadowsOn = value; }
+
     public void Dispose()
     {
+        host.Engine.Services.Access.Changed -= FollowAccess;
         host.Engine.Render = null;
         host.Engine.SceneLoaded -= renderer.OnSceneLoaded;
         host.Engine.SceneLoaded -= SceneLoadTidy.After;

@@ -13,64 +13,56 @@ namespace PrintShop.Desktop.Input;
 /// </summary>
 public sealed class KeyboardFeed
 {
-    static readonly (KeyboardKey Key, KeyMods Mods, UiCommand Command)[] Map = new (KeyboardKey, KeyMods, UiCommand)[]
+    /// <summary>The fixed chords; the player's keys (<see cref="KeyBindings"/>) come after them.</summary>
+    static readonly (KeyboardKey Key, KeyMods Mods, UiCommand Command)[] Fixed =
     {
         (KeyboardKey.F11, KeyMods.None, new(UiCommandKind.ToggleFullscreen)),
         (KeyboardKey.Enter, KeyMods.Alt, new(UiCommandKind.ToggleFullscreen)),
         (KeyboardKey.KpEnter, KeyMods.Alt, new(UiCommandKind.ToggleFullscreen)),
         (KeyboardKey.Q, KeyMods.Ctrl, new(UiCommandKind.Quit)),
         (KeyboardKey.Escape, KeyMods.None, new(UiCommandKind.Back)),
-        (KeyboardKey.M, KeyMods.None, new(UiCommandKind.ToggleMute)),
-        (KeyboardKey.Enter, KeyMods.None, new(UiCommandKind.Confirm)),
-        (KeyboardKey.KpEnter, KeyMods.None, new(UiCommandKind.Confirm)),
-        (KeyboardKey.Space, KeyMods.None, new(UiCommandKind.Confirm)),
-        (KeyboardKey.Backspace, KeyMods.None, new(UiCommandKind.Reject)),
-        (KeyboardKey.D, KeyMods.None, new(UiCommandKind.Decline)),
-        (KeyboardKey.S, KeyMods.None, new(UiCommandKind.Shop)),
-        (KeyboardKey.V, KeyMods.None, new(UiCommandKind.ViewDesign)),
-        (KeyboardKey.Tab, KeyMods.None, new(UiCommandKind.Next)),
-        (KeyboardKey.Tab, KeyMods.Shift, new(UiCommandKind.Previous)),
-        (KeyboardKey.Left, KeyMods.None, new(UiCommandKind.Left)),
-        (KeyboardKey.Right, KeyMods.None, new(UiCommandKind.Right)),
-        (KeyboardKey.Up, KeyMods.None, new(UiCommandKind.Up)),
-        (KeyboardKey.Down, KeyMods.None, new(UiCommandKind.Down)),
-        (KeyboardKey.Left, KeyMods.Shift, new(UiCommandKind.Left, Fine: true)),
-        (KeyboardKey.Right, KeyMods.Shift, new(UiCommandKind.Right, Fine: true)),
-        (KeyboardKey.Up, KeyMods.Shift, new(UiCommandKind.Up, Fine: true)),
-        (KeyboardKey.Down, KeyMods.Shift, new(UiCommandKind.Down, Fine: true)),
-    }.Concat(Enumerable.Range(1, 9).SelectMany(n => new (KeyboardKey, KeyMods, UiCommand)[]
-    {
-        (KeyboardKey.One + (n - 1), KeyMods.None, new(UiCommandKind.Paint, Number: n)),
-        (KeyboardKey.Kp1 + (n - 1), KeyMods.None, new(UiCommandKind.Paint, Number: n)),
-    })).ToArray();
-
-    /// <summary>The keys as the pause menu and the README list them.</summary>
-    public static readonly (string Keys, string Does)[] Help =
-    {
-        ("Enter / Space", "START, EVALUATE, CONTINUE, ✓"),
-        ("Backspace", "X: stencils back to the strip"),
-        ("D", "decline the job"),
-        ("Tab / Shift+Tab", "take the next / previous stencil"),
-        ("Arrows", "move it, hold to glide (Shift: fine)"),
-        ("Down / Up", "swipe down / up to print"),
-        ("1 - 9", "paint cans from the left"),
-        ("V", "the design large / back"),
-        ("M", "sound on / off"),
-        ("Esc", "back; this menu"),
-        ("F11 / Alt+Enter", "fullscreen"),
-        ("Ctrl+Q", "quit"),
     };
+
+    /// <summary>The keys as the pause menu and the card list them, with the player's keys.</summary>
+    public static (string Keys, string Does)[] Help(KeyBindings bindings)
+    {
+        string Of(string action) => KeyBindings.Show(bindings.KeysOf(KeyBindings.IndexOf(action)));
+        string paints = string.Join(" ", Enumerable.Range(1, 9).Select(n => bindings.KeysOf(KeyBindings.IndexOf($"paint{n}")).FirstOrDefault())
+            .Select(k => k == KeyboardKey.Null ? "-" : KeyNames.Show(k)));
+        if (paints == "1 2 3 4 5 6 7 8 9") paints = "1 - 9";
+        string moves = $"{Of("left")} {Of("right")} {Of("up")} {Of("down")}";
+        if (moves == "Left Right Up Down") moves = "Arrows";
+        return new[]
+        {
+            (Of("confirm"), "START, EVALUATE, CONTINUE, ✓"),
+            (Of("reject"), "X: stencils back to the strip"),
+            (Of("decline"), "decline the job"),
+            (Of("shop"), "the shop"),
+            (Of("next") + " (+Shift)", "take the next / previous stencil"),
+            (moves, "move it, hold to glide (Shift: fine)"),
+            ($"{Of("down")} / {Of("up")}", "swipe down / up to print"),
+            (paints, "paint cans from the left"),
+            (Of("viewDesign"), "the design large / back"),
+            (Of("mute"), "sound on / off"),
+            ("Esc", "back; this menu"),
+            ("F11 / Alt+Enter", "fullscreen"),
+            ("Ctrl+Q", "quit"),
+        };
+    }
 
     readonly IKeySource keys;
     readonly ScreenStack screens;
     readonly KeysInUse inUse;
     readonly List<KeyPress> presses = new();
 
-    public KeyboardFeed(IKeySource keys, Engine engine, IWindowControls window, PauseMenu menu, KeysCard card, KeysInUse inUse)
+    readonly KeyBindings bindings;
+
+    public KeyboardFeed(IKeySource keys, KeyBindings bindings, ScreenStack screens, KeysInUse inUse)
     {
         this.keys = keys;
+        this.bindings = bindings;
         this.inUse = inUse;
-        screens = new ScreenStack(engine, window, menu, card);
+        this.screens = screens;
     }
 
     /// <summary>Call once before each frame.</summary>
@@ -80,13 +72,12 @@ public sealed class KeyboardFeed
         keys.Read(presses);
         if (presses.Count > 0) inUse.KeyPressed();
         foreach (var press in presses)
-            foreach (var (key, mods, command) in Map)
-                if (key == press.Key && mods == press.Mods)
-                {
-                    screens.Handle(command);
-                    break;
-                }
-        int right = Held(KeyboardKey.Right) - Held(KeyboardKey.Left), up = Held(KeyboardKey.Up) - Held(KeyboardKey.Down);
+        {
+            // The options screen, waiting for a new key, takes the next one (but Esc) as it is.
+            if (screens.WantsKey && press.Key != KeyboardKey.Escape && !KeyBindings.Fixed(press.Key)) screens.TakeKey(press.Key);
+            else if (CommandOf(press) is { } command) screens.Handle(command);
+        }
+        int right = Held("right") - Held("left"), up = Held("up") - Held("down");
         if (right != 0 || up != 0)
         {
             bool fine = keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift);
@@ -94,5 +85,26 @@ public sealed class KeyboardFeed
         }
     }
 
-    int Held(KeyboardKey key) => keys.IsDown(key) ? 1 : 0;
+    UiCommand? CommandOf(KeyPress press)
+    {
+        foreach (var (key, mods, command) in Fixed)
+            if (key == press.Key && mods == press.Mods) return command;
+        // The numpad's Enter is Enter's twin.
+        int action = bindings.ActionOf(press.Key == KeyboardKey.KpEnter ? KeyboardKey.Enter : press.Key);
+        if (action < 0) return null;
+        var bound = KeyBindings.Actions[action];
+        return press.Mods switch
+        {
+            KeyMods.None => bound.Command,
+            KeyMods.Shift => bound.Shifted,
+            _ => null,
+        };
+    }
+
+    int Held(string action)
+    {
+        foreach (var key in bindings.KeysOf(KeyBindings.IndexOf(action)))
+            if (keys.IsDown(key)) return 1;
+        return 0;
+    }
 }

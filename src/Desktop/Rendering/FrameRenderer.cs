@@ -17,7 +17,9 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly UiFont font;
-    readonly ShadowMap? shadows;
+    ShadowMap? shadows;
+    bool shadowsOn;
+    readonly TextWriter warnings;
     readonly ViewTarget target;
 
     /// <param name="shadows">Whether the key light casts shadows (the player's "shadows" setting).</param>
@@ -30,7 +32,22 @@ public sealed class FrameRenderer : IDisposable
         scene = new SceneRenderer(gpu, font, warnings);
         ui = new UiRenderer(gpu, font);
         target = new ViewTarget(warnings);
-        if (shadows && scene.CanShadow) this.shadows = Shadows(warnings);
+        this.warnings = warnings;
+        ShadowsOn = shadows;
+    }
+
+    /// <summary>The player's text size for the overlay, 1 to 2.</summary>
+    public float TextScale { get => ui.TextScale; set => ui.TextScale = value; }
+
+    /// <summary>Whether the light casts shadows; the options screen turns them on and off while the game runs.</summary>
+    public bool ShadowsOn
+    {
+        get => shadowsOn;
+        set
+        {
+            shadowsOn = value;
+            if (value && shadows == null && scene.CanShadow) shadows = Shadows(warnings);
+        }
     }
 
     static ShadowMap? Shadows(TextWriter warnings)
@@ -55,7 +72,7 @@ public sealed class FrameRenderer : IDisposable
         if (camera == null) Raylib.ClearBackground(NoCamera);
         else
         {
-            scene.Prepare(s, camera, shadows);
+            scene.Prepare(s, camera, shadowsOn ? shadows : null);
             target.Begin();
             Raylib.ClearBackground(Colours.ToRaylib(camera.Background));
             scene.DrawView(s, camera);

@@ -30,7 +30,8 @@ sealed class CanNumbersView
         for (int i = 0; i < cans.Count && i < Numbers.Length; i++)
         {
             var s = camera.WorldToScreenPoint(cans[i].Position);
-            var c = new Vector2(s.X, height - s.Y);
+            // With the colour aid on the can wears its symbol: the number goes below it.
+            var c = new Vector2(s.X, height - s.Y + (engine.Services.Access.ColourAid ? radius * 2.2f : 0));
             Raylib.DrawCircleV(c, radius + 2, Rim);
             Raylib.DrawCircleV(c, radius, Badge);
             float size = radius * 1.45f;

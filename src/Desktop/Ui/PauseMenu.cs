@@ -18,16 +18,18 @@ public sealed class PauseMenu
     bool? quitAskedByClick;
     bool choosingByClick;
 
-    public PauseMenu(IWindowControls window, IAudio audio)
+    /// <param name="options">Opens the options screen over the menu; null where there is none (tests of the menu alone).</param>
+    public PauseMenu(IWindowControls window, IAudio audio, Action? options = null)
     {
         this.window = window;
-        items = new List<MenuItem>
+        items = new List<MenuItem> { new(() => "Resume", Close) };
+        if (options != null) items.Add(new(() => "Options", options));
+        items.AddRange(new MenuItem[]
         {
-            new(() => "Resume", Close),
             new(() => audio.Muted ? "Sound: off" : "Sound: on", audio.ToggleMute),
             new(() => window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off", window.ToggleFullscreen),
             new(QuitLine, AskThenQuit),
-        };
+        });
     }
 
     public bool IsOpen { get; private set; }

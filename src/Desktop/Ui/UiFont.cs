@@ -12,7 +12,7 @@ sealed class UiFont : IDisposable
 {
     public const int BaseSize = 96;
     public const string Asset = "fonts/DejaVuSans-Bold.ttf";
-    static readonly int[] Extra = { '×', '✓', '♪' };
+    static readonly int[] Extra = { '×', '✓', '♪', '⚙' };
 
     readonly bool owned;
 

@@ -23,11 +23,17 @@ sealed class UiRenderer
     readonly List<SceneNode> canvasRoots = new();
     int screenHeight;
 
+    readonly TextBlock.Measure measure;
+
     public UiRenderer(GpuCache gpu, UiFont font)
     {
         this.gpu = gpu;
         this.font = font;
+        measure = (line, size) => Raylib.MeasureTextEx(font.Font, line, size, 0).X;
     }
+
+    /// <summary>The player's text size, 1 to 2: overlay text grows by it as far as its box has room.</summary>
+    public float TextScale { get; set; } = 1f;
 
     SceneNode? hovered;
     bool hoveredPressed;
@@ -187,19 +193,13 @@ sealed class UiRenderer
             block = new TextBlock();
             blocks.Add(text, block);
         }
-        block.Update(font.Font, text, px, half.X * 2);
+        px = OverlayText.Lay(block, measure, text, px, half, TextScale);
         var colour = Colours.ToRaylib(text.Color);
         float lineHeight = block.LineHeight;
-        float top = -(lineHeight * (block.Count - 1) + px) / 2f;
+        float top = OverlayText.Top(block);
         for (int i = 0; i < block.Count; i++)
         {
-            float width = block.Width(i);
-            float left = text.Align switch
-            {
-                TextAlign.Left => -half.X,
-                TextAlign.Right => half.X - width,
-                _ => -width / 2f,
-            };
+            float left = OverlayText.LineLeft(block, text, half, i);
             // DrawTextPro turns about the position; the origin places the line relative to the box centre.
             var origin = new Vector2(-left, -(top + i * lineHeight));
             Raylib.DrawTextPro(font.Font, block.Line(i), c, origin, angle, px, 0, colour);

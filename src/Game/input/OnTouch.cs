@@ -4,6 +4,7 @@ using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Input;
 using PrintShop.Core.Physics;
+using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
 using PrintShop.Game.Cycle;
 using PrintShop.Game.Level;
@@ -216,7 +217,21 @@ public class OnTouch : Behaviour, IActionHandler<PlayerAction>
     {
         if (shakeHandle != null) StopTask(shakeHandle);
         Services.Audio.Play(SoundCue.Thud);
-        shakeHandle = StartTask(ShakeCameraLeftAction());
+        // Without motion the refusal shows on the frame instead: its outline flashes red.
+        shakeHandle = StartTask(Services.Access.ReducedMotion ? FlashFrame() : ShakeCameraLeftAction());
+    }
+
+    const float FlashSeconds = 0.35f;
+    static readonly Colour FlashRed = new(0.9f, 0.1f, 0.1f, 0.9f);
+
+    IEnumerator FlashFrame()
+    {
+        var sprite = MS!.frameBorder.GetRequired<SpriteRenderer>();
+        var was = sprite.Color;
+        sprite.Color = FlashRed;
+        yield return Wait.Seconds(FlashSeconds);
+        sprite.Color = was;
+        shakeHandle = null;
     }
 
     public bool IsShaking => shakeHandle != null;

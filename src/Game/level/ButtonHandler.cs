@@ -77,6 +77,8 @@ public class ButtonHandler : Behaviour
 
     public void OnSoundButtonPressed() => Services.Audio.ToggleMute();
 
+    public void OnOptionsButtonPressed() => Services.Access.AskForScreen();
+
     public void OnPaperButtonPressed() => Overlay.ShowPrivacyPolicy();
 
     public void OnPrivacyPolicyPressed()

@@ -12,6 +12,8 @@ public enum ScreenButton
     /// <summary>The shop notice's way back to the counter.</summary>
     ShopBack,
     Sound,
+    /// <summary>The gear beside the sound button: the host's options screen.</summary>
+    Options,
     Paper,
     PrivacyPolicy,
     ClosePrivacyPolicy,

@@ -139,11 +139,17 @@ public class EndScript : Behaviour
         Overlay.ShowScore(stars, percent);
     }
 
+    /// <summary>For reduced motion: a third of the pieces, with a tenth of the spin, falling more gently.</summary>
+    const int GentlePieces = 3;
+    const float GentleSpin = 0.1f, GentlePush = 0.3f;
+
     public void DropConfetti()
     {
         Services.Audio.Play(SoundCue.Confetti);
+        bool gentle = Services.Access.ReducedMotion;
         for (int i = 0; i < confettiArray.Length; i++)
         {
+            if (gentle && i % GentlePieces != 0) continue;
             var piece = confettiArray[i];
             float x = Random.Range(-3f, 3f);
             float y = Random.Range(-0.25f, 2f);
@@ -154,8 +160,9 @@ public class EndScript : Behaviour
             float a = Random.Range(-300f, 300f);
             float b = Random.Range(-300f, 300f);
             float c = Random.Range(-300f, 300f);
-            body.AddRelativeTorque(new Vector3(a, b, c));
-            body.AddForce(-(Vector3.UnitZ * Random.Range(20, 60)));
+            float spin = gentle ? GentleSpin : 1f, push = gentle ? GentlePush : 1f;
+            body.AddRelativeTorque(new Vector3(a, b, c) * spin);
+            body.AddForce(-(Vector3.UnitZ * Random.Range(20, 60)) * push);
         }
     }
 

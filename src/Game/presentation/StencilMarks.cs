@@ -35,7 +35,9 @@ public class StencilMarks : Behaviour
     void Refresh()
     {
         if (Node.ChildCount > Card.Index) ShowCard(Card.Of(Node));
-        if (Node.ChildCount > Rim.Index) Show(Rim.Of(Node), Node.GetBehaviour<Renderer>() is { Enabled: true });
+        // A dark piece has no rim: the colour aid's mark may come next.
+        if (Node.ChildCount > Rim.Index && Rim.Of(Node).Name != ColourMark.MarkName)
+            Show(Rim.Of(Node), Node.GetBehaviour<Renderer>() is { Enabled: true });
     }
 
     static readonly Colour DarkCard = new(0.17f, 0.2f, 0.27f);

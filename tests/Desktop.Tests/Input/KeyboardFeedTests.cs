@@ -1,4 +1,5 @@
 using PrintShop.Core.Hosting;
+using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Input;
 using PrintShop.Desktop.Ui;
@@ -40,13 +41,19 @@ public class KeyboardFeedTests
         public readonly KeyboardFeed Feed;
         public readonly KeysCard Card;
         public readonly KeysInUse InUse = new();
+        public readonly KeyBindings Bindings = new();
         public int CardClosings;
+
+        public readonly OptionsScreen Options;
+        public readonly DesktopAudio Audio;
 
         public Rig()
         {
+            Audio = new DesktopAudio(SoundSettings.Default, _ => { }, Host.Engine.Services.Log);
+            Options = new OptionsScreen(Window, Audio, Host.Engine.Services.Access, Bindings, (() => true, _ => { }), () => "reset");
             Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
             Card = new KeysCard(() => CardClosings++);
-            Feed = new KeyboardFeed(Keys, Host.Engine, Window, Menu, Card, InUse);
+            Feed = new KeyboardFeed(Keys, Bindings, new ScreenStack(Host.Engine, Window, Menu, Card, Options), InUse);
             Host.Load(PrintShopGame.GameScene);
             AtCounter();
         }
@@ -103,6 +110,43 @@ public class KeyboardFeedTests
         Assert.Equal(quit, rig.Window.QuitAsked);
         Assert.Equal(starts, rig.Count("Start button pressed"));
         Assert.Equal(declines, rig.Count("Decline job"));
+    }
+
+    [Theory]
+    // the settings' keys | keys typed at the counter | declines
+    [InlineData("{\"decline\":[\"N\"]}", "D", 0)]
+    [InlineData("{\"decline\":[\"N\"]}", "N", 1)]
+    [InlineData("{\"decline\":[\"KEY_N\", \"F2\"]}", "F2", 1)]
+    [InlineData("{\"reject\":[\"D\"]}", "D", 0)]
+    [InlineData("{\"decline\":[\"Escape\"]}", "D", 1)]
+    [InlineData("{\"decline\":[\"Nope\"]}", "D", 1)]
+    public void A_remapped_key_does_its_new_action_and_the_old_one_nothing(string keys, string typed, int declines)
+    {
+        var rig = new Rig();
+        var root = System.Text.Json.Nodes.JsonNode.Parse("{\"keys\":" + keys + "}")!.AsObject();
+        rig.Bindings.Load(AccessSettings.Read(root, _ => { }).Keys, _ => { });
+        rig.Type(typed);
+        Assert.Equal(declines, rig.Count("Decline job"));
+    }
+
+    [Fact]
+    public void The_options_screen_takes_a_new_key_swapping_it_with_its_old_action()
+    {
+        var rig = new Rig();
+        rig.Options.Open();
+        int decline = rig.Options.Rows.ToList().FindIndex(r => r.Name == KeyBindings.Actions[KeyBindings.IndexOf("decline")].Label);
+        for (int i = 0; i < decline; i++) rig.Type("Down");
+        // Enter waits for the key; V belongs to the large design, which gets D in return.
+        rig.Type("Enter V");
+        Assert.Contains("has D now", rig.Options.Line);
+        Assert.Equal(new[] { KeyboardKey.V }, rig.Bindings.KeysOf(KeyBindings.IndexOf("decline")));
+        Assert.Equal(new[] { KeyboardKey.D }, rig.Bindings.KeysOf(KeyBindings.IndexOf("viewDesign")));
+        // Esc while waiting keeps the keys; the next Esc closes the screen, and V now declines.
+        rig.Type("Enter Esc");
+        Assert.True(rig.Options.IsOpen);
+        rig.Type("Esc V");
+        Assert.False(rig.Options.IsOpen);
+        Assert.Equal(1, rig.Count("Decline job"));
     }
 
     [Fact]

@@ -102,6 +102,7 @@ public static class DesignBuilder
         if (Luminance(stencil.Colour) >= LightPiece)
             StencilMarks.Rim.Place(node, Rim(local, scale, $"{number:00} {stencil.Name} rim"));
         node.AddComponent(new StencilMarks());
+        node.AddComponent(ColourAidContent.ForPiece(local, scale, StencilThickness / scale));
         return node;
     }
 

@@ -78,9 +78,14 @@ static class OverlayContent
         strike.LocalRotation = Quat.AngleAxis(-45, Vector3.UnitZ);
         SoundButtonLabel.Strike.Place(sound, strike).SetActive(false);
         sound.AddComponent(new SoundButtonLabel());
+        // The gear rides on the sound button, so it shows and hides with it.
+        sound.AddChild(UiParts.Button("Options Button", new Vector2(60, 60), Centre, new Vector2(72, 0), UiParts.Paper,
+            OptionsGear, 34, ScreenButton.Options, h => h.OnOptionsButtonPressed(), UiShape.Circle, Blue));
         OverlaySlots.SoundButton.Place(canvas, sound);
         return canvas;
     }
+
+    public const string OptionsGear = "⚙";
 
     /// <summary>
     /// The ring round a held stencil: a dark outline round a light ring, so it reads on a white garment and on a dark

@@ -4,6 +4,7 @@ using PrintShop.Game.Cycle;
 using PrintShop.Core.Physics;
 using PrintShop.Core.Rendering;
 using PrintShop.Game.Printing;
+using PrintShop.Game.Content.Presentation;
 
 namespace PrintShop.Game.Content.Printing;
 
@@ -23,6 +24,7 @@ internal static class PaintCanTemplate
         // As wide as a slot of the strip, so neighbours touch but never overlap.
         root.AddComponent(new BoxCollider(new Vector3(2.5f, 1.05f, 2.5f)));
         root.AddComponent(new PaintCanScript());
+        root.AddComponent(ColourAidContent.ForCan(PaintLevel, R, root.LocalScale));
         root.AddChild(Can());
         root.AddChild(Drip());
         return root;
