@@ -62,7 +62,7 @@ static class HeavyMoments
         return (run, end);
     }
 
-    static bool ContinueShown(HeadlessRun run)
+    public static bool ContinueShown(HeadlessRun run)
     {
         var canvas = run.Controller?.canvas;
         return canvas != null && Find(canvas, ScreenButton.Continue) is { ActiveInHierarchy: true };
