@@ -47,4 +47,23 @@ static class AudioCost
         }
         return costs;
     }
+
+    /// <summary>
+    /// The frame that resumes a paused game: the device, closed while the game stood, opened again with the set
+    /// loaded (median of 10 pauses, ms); null without a device.
+    /// </summary>
+    public static double? ResumeWithDevice(SoundSet set)
+    {
+        using var audio = new DesktopAudio(SoundSettings.Default, _ => { }, new DebugLog());
+        if (!audio.Open(set)) return null;
+        var ms = new List<double>();
+        for (int i = 0; i < 10; i++)
+        {
+            audio.Update(0f, gamePaused: true);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            audio.Update(1f / 60f, gamePaused: false);
+            ms.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return Stats.Median(ms);
+    }
 }

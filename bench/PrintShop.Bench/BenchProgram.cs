@@ -10,10 +10,17 @@ static class BenchProgram
     {
         bool window = args.Contains("--window") || args.Contains("--window-only");
         var table = new Table();
+        if (args.Contains(FourCores.Option))
+        {
+            var levelError = DrawCost.Measure(table, wholeLevelOnly: true);
+            if (levelError != null) Console.Error.WriteLine("PrintShop.Bench: " + levelError);
+            table.Print(Console.Out);
+            return levelError == null ? 0 : 1;
+        }
         if (args.Contains("--window-only"))
         {
             // Only the drawing figures, for working on the renderer.
-            var drawError = DrawCost.Measure(table);
+            var drawError = DrawCost.Measure(table) ?? FourCores.Measure(table);
             if (drawError != null) Console.Error.WriteLine("PrintShop.Bench: " + drawError);
             table.Print(Console.Out);
             return 0;
@@ -43,7 +50,7 @@ static class BenchProgram
 
         if (window)
         {
-            var error = DrawCost.Measure(table);
+            var error = DrawCost.Measure(table) ?? FourCores.Measure(table);
             if (error != null) Console.Error.WriteLine("PrintShop.Bench: " + error);
         }
         table.Print(Console.Out);
@@ -84,6 +91,8 @@ static class BenchProgram
                 "0", feed.BytesPerFrame == 0, decimals: 0);
         }
         else Console.WriteLine("(audio feed figures: no audio device here; an ALSA null device in ~/.asoundrc gives one)");
+        if (AudioCost.ResumeWithDevice(set) is { } resume)
+            table.Add("audio device opened again on resuming a paused game, the set loaded, median of 10 (ms)", resume, decimals: 1);
     }
 
     static void AddMoment(Table table, string moment, FrameCosts costs)

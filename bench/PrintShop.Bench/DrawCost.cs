@@ -8,10 +8,11 @@ namespace PrintShop.Bench;
 
 /// <summary>
 /// Frame times in a real 540 x 960 window: an empty frame, the game's renderer drawing each heavy moment (the pour,
-/// the counter with every shop decoration, the level end; the scene
-/// frozen there), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
+/// the counter with every shop decoration, the level end; the scene frozen there, its 3D view sized by the frames'
+/// costs as in the game), and the bare raylib cost of the same meshes with the same transforms, one DrawMesh call each with
 /// the same shader (no shadows), in a loop of its own; the level end again as it plays, the scene stepped between
-/// frames (the customer cheering, the bills and confetti falling); then that in a 1080 x 1920 window.
+/// frames (the customer cheering, the bills and confetti falling); a whole level as it plays at 540 x 960 and
+/// 1080 x 1920; then the level end in a 1080 x 1920 window.
 /// </summary>
 static class DrawCost
 {
@@ -22,7 +23,8 @@ static class DrawCost
     // they have long done when a level ends in the game.
     const int MovingWarm = ShadowPlan.SettleFrames + 2, MovingRuns = 2;
 
-    public static string? Measure(Table table)
+    /// <param name="wholeLevelOnly">Only the whole level as it plays, at both window sizes.</param>
+    public static string? Measure(Table table, bool wholeLevelOnly = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "--window needs a display (DISPLAY or WAYLAND_DISPLAY); the drawing figures were not measured";
@@ -33,6 +35,12 @@ static class DrawCost
         try
         {
             using var renderer = new FrameRenderer(TextWriter.Null);
+            if (wholeLevelOnly)
+            {
+                using var bareOnly = new BareLoop();
+                WholeLevels(table, bareOnly);
+                return null;
+            }
             var empty = Time(() =>
             {
                 Raylib.BeginDrawing();
@@ -42,10 +50,11 @@ static class DrawCost
             table.Add("window 540 x 960: empty frame, clear only (ms)", empty);
             using var bare = new BareLoop();
             Moment(table, renderer, bare, "pour, its whole trail of balls", PourAtItsFullest());
-            Moment(table, renderer, bare, $"counter view, all {PrintShop.Game.Shop.ShopCatalogue.Items.Count} shop decorations bought", HeavyMoments.AtCounterWithEveryDecoration());
+            Moment(table, renderer, bare, $"counter view, all {PrintShop.Game.Shop.ShopCatalogue.Items.Count} shop decorations bought and 8 prints framed", HeavyMoments.AtCounterWithEveryDecoration());
             var end = EndWithAllInTheAir();
             Moment(table, renderer, bare, "level end, 300 bills + 300 confetti", end);
             Moving(table, renderer, bare);
+            WholeLevels(table, bare);
             LargeWindow(table, renderer);
             return null;
         }
@@ -53,6 +62,13 @@ static class DrawCost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    static void WholeLevels(Table table, BareLoop bare)
+    {
+        WholeLevel.Measure(table, bare, Width, Height);
+        WholeLevel.Measure(table, bare, LargeWidth, LargeHeight);
+        Raylib.SetWindowSize(Width, Height);
     }
 
     static HeadlessRun PourAtItsFullest()
@@ -85,18 +101,28 @@ static class DrawCost
         var draws = new List<MeshDraw>();
         renderer.Capture(scene, draws);
         bare.Prepare(scene, draws);
-        var (game, alone) = TimePair(() => GameFrame(renderer, scene), () => bare.Frame(scene));
-        table.Add($"window, {name}: game frame, renderer and overlay ({renderer.DrawCalls} draw calls for {draws.Count} mesh draws) (ms)", game);
+        var (game, alone) = TimePair(() => SizedFrame(renderer, scene), () => bare.Frame(scene));
+        table.Add($"window, {name}: game frame, renderer and overlay ({renderer.DrawCalls} draw calls for {draws.Count} mesh draws, {View(renderer)}) (ms)", game);
         table.Add($"window, {name}: bare raylib loop, the same {draws.Count} meshes one DrawMesh each (ms)", alone);
         table.Add($"window, {name}: game frame / bare loop", game / alone, "<= 1.0", game / alone <= 1.0);
     }
 
-    static void GameFrame(FrameRenderer renderer, Scene scene)
+    internal static void GameFrame(FrameRenderer renderer, Scene scene)
     {
         Raylib.BeginDrawing();
         renderer.Draw(scene);
         Raylib.EndDrawing();
     }
+
+    /// <summary>A game frame whose cost sizes the next frame's 3D view, as the window's loop does.</summary>
+    static void SizedFrame(FrameRenderer renderer, Scene scene)
+    {
+        long start = Stopwatch.GetTimestamp();
+        GameFrame(renderer, scene);
+        renderer.Worked(Stopwatch.GetElapsedTime(start).TotalSeconds, 1.0 / 60, Raylib.GetTime());
+    }
+
+    static string View(FrameRenderer renderer) => $"3D view at {renderer.ViewSize.Width} x {renderer.ViewSize.Height}";
 
     /// <summary>
     /// The level end as it plays, on fresh level ends: the scene steps one frame before each drawn frame, so the
@@ -106,7 +132,7 @@ static class DrawCost
     {
         var (game, alone) = MovingFrames(renderer, bare);
         const string name = "level end as it plays (1/60 s a frame: the customer cheers, 300 bills and the confetti fall)";
-        table.Add($"window, {name}: game frame, median of {game.Count} (ms)", Stats.Median(game));
+        table.Add($"window, {name}: game frame, median of {game.Count}, {View(renderer)} (ms)", Stats.Median(game));
         table.Add($"window, {name}: bare raylib loop, the same meshes, median of {alone.Count} (ms)", Stats.Median(alone));
         double ratio = Stats.Median(game) / Stats.Median(alone);
         table.Add($"window, {name}: game frame / bare loop", ratio, "<= 1.0", ratio <= 1.0);
@@ -131,7 +157,7 @@ static class DrawCost
                 for (int i = 0; i < frames; i++)
                 {
                     run.Host.Step();
-                    intoGame.Add(Timed(() => GameFrame(renderer, scene)));
+                    intoGame.Add(Timed(() => SizedFrame(renderer, scene)));
                 }
                 if (bare == null) continue;
                 for (int i = 0; i < frames; i++)
@@ -147,7 +173,7 @@ static class DrawCost
         return (game, alone);
     }
 
-    static double Timed(Action frame)
+    internal static double Timed(Action frame)
     {
         long start = Stopwatch.GetTimestamp();
         frame();
@@ -166,8 +192,7 @@ static class DrawCost
         });
         table.Add($"window {LargeWidth} x {LargeHeight}: empty frame, clear only (ms)", empty);
         var ms = MovingFrames(renderer, null).Game;
-        var (w, h) = ViewTarget.InternalSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        string size = $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, 3D drawn at {w} x {h}";
+        string size = $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {View(renderer)}";
         table.Add($"{size}, level end as it plays: game frame, median of {ms.Count} (ms)", Stats.Median(ms));
         double p95 = Stats.Percentile(ms, 0.95);
         table.Add($"{size}, level end as it plays: game frame, 95th percentile (ms)", p95, "< 16.7", p95 < 16.7);
@@ -197,53 +222,5 @@ static class DrawCost
     static void Run(Action frame, List<double> into)
     {
         for (int i = 0; i < RunLength; i++) into.Add(Timed(frame));
-    }
-
-    /// <summary>
-    /// The naive way to draw a frame's meshes: the program the game's lit shader picks for each look, one DrawMesh per
-    /// placement; the see-through ones after the solid ones, farthest first without writing depth, as they must be.
-    /// </summary>
-    sealed class BareLoop : IDisposable
-    {
-        readonly LitShaders shaders = new();
-        readonly List<MeshDraw> order = new();
-
-        /// <summary>Puts a step's draws in drawing order, outside the timed frame.</summary>
-        public void Prepare(Scene scene, List<MeshDraw> draws)
-        {
-            var view = scene.MainCamera!.ViewMatrix;
-            order.Clear();
-            order.AddRange(draws.Where(d => !SeeThrough(d)));
-            order.AddRange(draws.Where(SeeThrough).OrderByDescending(d => Vector3.Transform(d.Model.Translation, view).Z));
-        }
-
-        public void Frame(Scene scene)
-        {
-            Raylib.BeginDrawing();
-            Draw(scene);
-            Raylib.EndDrawing();
-        }
-
-        void Draw(Scene scene)
-        {
-            var camera = scene.MainCamera!;
-            Raylib.ClearBackground(Color.Black);
-            var screen = SceneRenderer.BeginPass(scene, camera, shaders);
-            bool solid = true;
-            foreach (var d in order)
-            {
-                if (solid && SeeThrough(d)) { Rlgl.DisableDepthMask(); solid = false; }
-                var shader = shaders.Plain(d.Look);
-                shader.SetLook(d.Look);
-                shader.SetTint(d.Colour);
-                Raylib.DrawMesh(d.Mesh, shader.Material, Matrix4x4.Transpose(d.Model));
-            }
-            Rlgl.EnableDepthMask();
-            SceneRenderer.EndPass(screen);
-        }
-
-        static bool SeeThrough(MeshDraw d) => d.Colour.W < 0.999f;
-
-        public void Dispose() => shaders.Dispose();
     }
 }

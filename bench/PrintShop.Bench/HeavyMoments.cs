@@ -39,12 +39,16 @@ static class HeavyMoments
     /// A level played to its end (the continue button is up), then the full shower on top of it: every confetti
     /// piece dropped again and all 300 bills sent flying. The bot is left idle from here.
     /// </summary>
-    /// <summary>The counter view with the customer waiting and every decoration of the shop bought.</summary>
+    /// <summary>The counter view with the customer waiting, every decoration of the shop bought and eight prints on the wall.</summary>
     public static HeadlessRun AtCounterWithEveryDecoration()
     {
         var run = new HeadlessRun(Seed, Level);
-        var owned = string.Join(",", PrintShop.Game.Shop.ShopCatalogue.Items.Select(i => $"\"{i.Id}\""));
-        run.Saves.Write(PrintShop.Game.Progress.ShopStore.RecordName, System.Text.Encoding.UTF8.GetBytes($"{{\"owned\":[{owned}],\"gallery\":[]}}"));
+        // And a full gallery of eight prints on the wall: the hardest designs, the most stencils to draw.
+        var record = new PrintShop.Game.Progress.ShopRecord { owned = PrintShop.Game.Shop.ShopCatalogue.Items.Select(i => i.Id).ToList() };
+        for (int design = 28; design < 36; design++)
+            record.gallery.Add(new PrintShop.Game.Progress.GalleryPrint(design, design, 90, 3, 0, "FFFFFF",
+                Enumerable.Range(0, 6).Select(k => new PrintShop.Game.Progress.GalleryStencil(0.1f * k, 0.1f * k, "3366CC")).ToArray()));
+        run.Saves.Write(PrintShop.Game.Progress.ShopStore.RecordName, PrintShop.Game.Progress.ShopJson.Encode(record));
         run.Host.Load(PrintShopGame.GameScene);
         // The customer is at the counter and the shadows have settled.
         run.Host.RunFor(3f);
@@ -62,7 +66,7 @@ static class HeavyMoments
         return (run, end);
     }
 
-    static bool ContinueShown(HeadlessRun run)
+    public static bool ContinueShown(HeadlessRun run)
     {
         var canvas = run.Controller?.canvas;
         return canvas != null && Find(canvas, ScreenButton.Continue) is { ActiveInHierarchy: true };

@@ -8,6 +8,17 @@ sealed class Table
     public void Add(string what, double figure, string bar = "", bool? met = null, int decimals = 3) =>
         rows.Add((what, BenchProgram.F(figure, decimals), bar, met switch { true => "yes", false => "NO", null => "" }));
 
+    /// <summary>Takes in the rows another run printed (the bench held to fewer cores).</summary>
+    public void AddPrinted(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            var cells = line.Trim().Trim('|').Split(" | ");
+            if (cells.Length == 4 && cells[0].Trim() != "measure" && !cells[0].StartsWith("---"))
+                rows.Add((cells[0].Trim(), cells[1].Trim(), cells[2].Trim(), cells[3].Trim()));
+        }
+    }
+
     public void Print(TextWriter to)
     {
         to.WriteLine();

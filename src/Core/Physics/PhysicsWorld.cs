@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PrintShop.Core.Physics;
 
@@ -76,17 +77,24 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.Enabled || b.IsKinematic || !b.Node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
-            var v = b.Velocity + (b.pendingForce / b.Mass + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
-            v *= 1f / (1f + b.Drag * dt);
-            var w = b.AngularVelocity + b.pendingTorque / (b.Mass * b.InertiaPerMass) * dt;
-            w *= 1f / (1f + b.AngularDrag * dt);
-            if (w.Length() > b.MaxAngularVelocity) w = Vector3.Normalize(w) * b.MaxAngularVelocity;
+            var node = b.Node;
+            if (!b.Enabled || b.IsKinematic || !node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
+            // Most steps nothing pushes a body. A zero over a positive mass, and that times a positive finite step,
+            // is the same zero, so the divisions are left out and every sum comes out bit for bit as before.
+            float mass = b.Mass, inertia = mass * b.InertiaPerMass;
+            var force = b.pendingForce == Vector3.Zero && mass > 0 ? b.pendingForce : b.pendingForce / mass;
+            var v = b.Velocity + (force + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
+            v *= b.DragFactor(dt);
+            bool plainStep = dt > 0 && dt < float.PositiveInfinity;
+            var torque = b.pendingTorque == Vector3.Zero && inertia > 0 && plainStep ? b.pendingTorque : b.pendingTorque / inertia * dt;
+            var w = b.AngularVelocity + torque;
+            w *= b.AngularDragFactor(dt);
+            float spin = w.Length();
+            if (spin > b.MaxAngularVelocity) { w = Vector3.Normalize(w) * b.MaxAngularVelocity; spin = w.Length(); }
             b.pendingForce = b.pendingTorque = Vector3.Zero;
 
-            var node = b.Node;
             node.Position += v * dt;
-            float angle = w.Length() * dt;
+            float angle = spin * dt;
             if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
             b.Velocity = v;
             b.AngularVelocity = w;
@@ -105,23 +113,27 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A solid box a body can rest on, with its world bounds unless a body above it in the tree moves it.</summary>
+    /// <remarks>
+    /// Bounds here are held as whole 128-bit vectors (the fourth lane unused): as three-float vectors the compiler
+    /// spills them in two narrow stores and reads them back in one wide load, which stalls on every solid tested.
+    /// </remarks>
     struct Solid
     {
         public BoxCollider Collider;
-        public Vector3 Min, Max;
+        public Vector128<float> Min, Max;
         public bool Moves;
     }
 
     readonly List<Solid> solids = new();
     // The box around every solid that stays put, and whether any moves: a body outside it touches none of them.
-    Vector3 solidsMin, solidsMax;
+    Vector128<float> solidsMin, solidsMax;
     bool anySolidMoves;
 
     void GatherSolids(Scene scene)
     {
         solids.Clear();
-        solidsMin = new Vector3(float.PositiveInfinity);
-        solidsMax = new Vector3(float.NegativeInfinity);
+        var allMin = new Vector3(float.PositiveInfinity);
+        var allMax = new Vector3(float.NegativeInfinity);
         anySolidMoves = false;
         var cols = scene.LiveColliders.Items;
         for (int i = 0; i < cols.Count; i++)
@@ -131,13 +143,15 @@ public sealed class PhysicsWorld
             var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
             if (!solid.Moves)
             {
-                (solid.Min, solid.Max) = c.WorldBounds();
-                solidsMin = Vector3.Min(solidsMin, solid.Min);
-                solidsMax = Vector3.Max(solidsMax, solid.Max);
+                var (min, max) = c.WorldBounds();
+                (solid.Min, solid.Max) = (min.AsVector128Unsafe(), max.AsVector128Unsafe());
+                allMin = Vector3.Min(allMin, min);
+                allMax = Vector3.Max(allMax, max);
             }
             else anySolidMoves = true;
             solids.Add(solid);
         }
+        (solidsMin, solidsMax) = (allMin.AsVector128Unsafe(), allMax.AsVector128Unsafe());
     }
 
     static bool UnderABody(SceneNode node)
@@ -153,56 +167,75 @@ public sealed class PhysicsWorld
         bool boxed = own != null && own.Enabled;
         // A box starts with its loose bounds, which rule most solids out without the world matrix; the exact
         // ones are worked out when a solid is near.
-        Vector3 min, max;
+        Vector128<float> min, max;
         bool exact = !boxed;
-        if (boxed) (min, max) = own!.LooseBounds();
-        else { min = max = b.Node.Position; }
+        if (boxed) (min, max) = Wide(own!.LooseBounds());
+        else min = max = b.Node.Position.AsVector128Unsafe();
         if (!anySolidMoves && Apart(min, max, solidsMin, solidsMax)) return;
         var all = CollectionsMarshal.AsSpan(solids);
         for (int i = 0; i < all.Length; i++)
         {
             ref readonly var s = ref all[i];
-            Vector3 cmin = s.Min, cmax = s.Max;
-            if (s.Moves) (cmin, cmax) = s.Collider.WorldBounds();
+            Vector128<float> cmin = s.Min, cmax = s.Max;
+            if (s.Moves) (cmin, cmax) = Wide(s.Collider.WorldBounds());
             if (Apart(min, max, cmin, cmax)) continue;
             if (!exact)
             {
-                (min, max) = own!.WorldBounds();
+                (min, max) = Wide(own!.WorldBounds());
                 exact = true;
                 if (Apart(min, max, cmin, cmax)) continue;
             }
-            // Push out of the solid along the shallowest axis and stop motion into it.
-            float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
-            float px = Math.Min(cmax.X - min.X, max.X - cmin.X), pz = Math.Min(cmax.Z - min.Z, max.Z - cmin.Z);
-            float py = Math.Min(up, down);
-            var v = b.Velocity;
-            if (py <= px && py <= pz)
-            {
-                float dy = up < down ? up : -down;
-                b.Node.Position += new Vector3(0, dy, 0);
-                v = new Vector3(v.X * 0.6f, 0, v.Z * 0.6f);
-                b.AngularVelocity *= 0.6f;
-            }
-            else if (px <= pz)
-            {
-                float dx = cmax.X - min.X < max.X - cmin.X ? cmax.X - min.X : -(max.X - cmin.X);
-                b.Node.Position += new Vector3(dx, 0, 0);
-                v = new Vector3(0, v.Y, v.Z);
-            }
-            else
-            {
-                float dz = cmax.Z - min.Z < max.Z - cmin.Z ? cmax.Z - min.Z : -(max.Z - cmin.Z);
-                b.Node.Position += new Vector3(0, 0, dz);
-                v = new Vector3(v.X, v.Y, 0);
-            }
-            b.Velocity = v;
-            if (boxed) { (min, max) = own!.LooseBounds(); exact = false; }
-            else min = max = b.Node.Position;
+            PushOut(b, min.AsVector3(), max.AsVector3(), cmin.AsVector3(), cmax.AsVector3());
+            if (boxed) { (min, max) = Wide(own!.LooseBounds()); exact = false; }
+            else min = max = b.Node.Position.AsVector128Unsafe();
         }
     }
 
+    static (Vector128<float>, Vector128<float>) Wide((Vector3 Min, Vector3 Max) box) =>
+        (box.Min.AsVector128Unsafe(), box.Max.AsVector128Unsafe());
+
+    /// <summary>Pushes the body out of the solid along the shallowest axis and stops its motion into it.</summary>
+    static void PushOut(Rigidbody b, Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax)
+    {
+        float up = cmax.Y - min.Y, down = max.Y - cmin.Y;
+        float px = Math.Min(cmax.X - min.X, max.X - cmin.X), pz = Math.Min(cmax.Z - min.Z, max.Z - cmin.Z);
+        float py = Math.Min(up, down);
+        var v = b.Velocity;
+        if (py <= px && py <= pz)
+        {
+            float dy = up < down ? up : -down;
+            b.Node.Position += new Vector3(0, dy, 0);
+            v = new Vector3(v.X * 0.6f, 0, v.Z * 0.6f);
+            b.AngularVelocity *= 0.6f;
+        }
+        else if (px <= pz)
+        {
+            float dx = cmax.X - min.X < max.X - cmin.X ? cmax.X - min.X : -(max.X - cmin.X);
+            b.Node.Position += new Vector3(dx, 0, 0);
+            v = new Vector3(0, v.Y, v.Z);
+        }
+        else
+        {
+            float dz = cmax.Z - min.Z < max.Z - cmin.Z ? cmax.Z - min.Z : -(max.Z - cmin.Z);
+            b.Node.Position += new Vector3(0, 0, dz);
+            v = new Vector3(v.X, v.Y, 0);
+        }
+        b.Velocity = v;
+    }
+
+    /// <summary>
+    /// Whether two boxes miss each other along some axis. The six comparisons are made side by side: one branch
+    /// per axis, taken this way and that as bodies tumble past the solids, cost more in mispredictions than the test.
+    /// </summary>
     static bool Apart(Vector3 min, Vector3 max, Vector3 cmin, Vector3 cmax) =>
-        max.X < cmin.X || min.X > cmax.X || max.Y < cmin.Y || min.Y > cmax.Y || max.Z < cmin.Z || min.Z > cmax.Z;
+        Apart(min.AsVector128Unsafe(), max.AsVector128Unsafe(), cmin.AsVector128Unsafe(), cmax.AsVector128Unsafe());
+
+    static bool Apart(Vector128<float> min, Vector128<float> max, Vector128<float> cmin, Vector128<float> cmax)
+    {
+        var apart = Vector128.LessThan(max, cmin) | Vector128.GreaterThan(min, cmax);
+        // The fourth lane holds whatever: only x, y and z count.
+        return (apart.ExtractMostSignificantBits() & 0b111) != 0;
+    }
 
     void UpdateTriggers(Scene scene)
     {

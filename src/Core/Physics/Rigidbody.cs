@@ -20,6 +20,24 @@ public sealed class Rigidbody : Component
 
     internal Vector3 pendingForce, pendingTorque;
 
+    // The drag factors of the last step, kept with the drag and step length they were worked out for.
+    float dragFor = float.NaN, dragDtFor, dragFactor;
+    float angularDragFor = float.NaN, angularDtFor, angularFactor;
+
+    /// <summary>How much of its speed the body keeps over a step of the given length.</summary>
+    internal float DragFactor(float dt)
+    {
+        if (Drag != dragFor || dt != dragDtFor) (dragFor, dragDtFor, dragFactor) = (Drag, dt, 1f / (1f + Drag * dt));
+        return dragFactor;
+    }
+
+    /// <summary>How much of its spin the body keeps over a step of the given length.</summary>
+    internal float AngularDragFactor(float dt)
+    {
+        if (AngularDrag != angularDragFor || dt != angularDtFor) (angularDragFor, angularDtFor, angularFactor) = (AngularDrag, dt, 1f / (1f + AngularDrag * dt));
+        return angularFactor;
+    }
+
     /// <summary>A force in world axes, applied over the next fixed step.</summary>
     public void AddForce(Vector3 force)
     {

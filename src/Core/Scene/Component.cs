@@ -13,7 +13,10 @@ public abstract class Component
 {
     SceneNode? node;
 
-    public SceneNode Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
+    // The throw lives in a method of its own so that this getter, read on every component every frame, inlines.
+    public SceneNode Node => node ?? NotAttached();
+
+    SceneNode NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
     public bool IsAttached => node != null;
 
     /// <summary>Switched-off components keep their data but take no part (no drawing, no hits, no updates).</summary>

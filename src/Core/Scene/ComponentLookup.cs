@@ -12,7 +12,7 @@ struct ComponentLookup<T> where T : Component
     public T? On(SceneNode node)
     {
         // Zero means not looked up yet: a node with no components has nothing to find anyway.
-        int count = node.Components.Count;
+        int count = node.ComponentCount;
         if (count != lookedAtCount)
         {
             found = node.GetBehaviour<T>();

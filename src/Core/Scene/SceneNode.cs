@@ -36,6 +36,8 @@ public sealed class SceneNode
     public SceneNode GetChild(int index) => children[index];
     public IReadOnlyList<SceneNode> Children => children;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The number of components, read without a call through the list's interface.</summary>
+    internal int ComponentCount => components.Count;
 
     public SceneNode Root
     {
@@ -127,9 +129,20 @@ public sealed class SceneNode
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(worldPoint, inv);
+        // Kept against the world matrix it inverts: a parent placing many children (a pour's balls joining their
+        // head, a move along a path) inverts once per change, not once per child.
+        var world = WorldMatrix;
+        if (!hasInverse || inverseVersion != WorldVersion)
+        {
+            Matrix4x4.Invert(world, out inverseWorld);
+            (inverseVersion, hasInverse) = (WorldVersion, true);
+        }
+        return Vector3.Transform(worldPoint, inverseWorld);
     }
+
+    Matrix4x4 inverseWorld;
+    uint inverseVersion;
+    bool hasInverse;
 
     void MarkDirty()
     {
@@ -181,12 +194,19 @@ public sealed class SceneNode
     /// <summary>Which scene lists this node among its top-level nodes, if any.</summary>
     internal Scene? rootOf;
 
-    /// <summary>Takes the node out of a list by reference, without the list's per-item Equals calls.</summary>
+    /// <summary>
+    /// Takes the node out of a list by reference, without the list's per-item Equals calls. A node is in a list
+    /// once, so the search runs in from both ends: nodes that joined last (a pour's balls among the scene's roots)
+    /// are found as fast as those that joined first.
+    /// </summary>
     internal static void RemoveExact(List<SceneNode> list, SceneNode node)
     {
         var span = CollectionsMarshal.AsSpan(list);
-        for (int i = 0; i < span.Length; i++)
+        for (int i = 0, j = span.Length - 1; i <= j; i++, j--)
+        {
             if (ReferenceEquals(span[i], node)) { list.RemoveAt(i); return; }
+            if (ReferenceEquals(span[j], node)) { list.RemoveAt(j); return; }
+        }
     }
 
     internal void SetSceneRecursive(Scene? scene)

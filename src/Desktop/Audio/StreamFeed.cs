@@ -21,9 +21,10 @@ sealed unsafe class StreamFeed : IDisposable
     bool playing, started;
     float volume = -1;
 
-    public StreamFeed(float[] samples)
+    /// <param name="source">The loop it plays, which keeps its place when the stream is unloaded and made again.</param>
+    public StreamFeed(LoopReader source)
     {
-        source = new LoopReader(WavFile.ToPcm16(samples));
+        this.source = source;
         callback = (buffer, frames) => Fill(new Span<short>(buffer, (int)frames));
         stream = Raylib.LoadAudioStream(Synth.Rate, 16, 1);
         Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(callback));

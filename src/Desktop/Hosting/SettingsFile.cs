@@ -4,13 +4,15 @@ using System.Text.Json.Nodes;
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Hosting;
 
 /// <summary>
 /// The small settings file "Settings.json" beside the progress file: the privacy-policy address, the sound
-/// settings, whether the light casts shadows ("shadows": false for a slow machine) and whether the first start's
+/// settings, whether the light casts shadows ("shadows": false for a slow machine), how large the 3D view is drawn
+/// ("quality"), whether the first start's
 /// card of keys was closed ("keysCardSeen"), and the access settings (<see cref="AccessSettings"/>: text size, colour
 /// aid, reduced motion, keys). A missing file is written
 /// with the defaults so a player can find and edit it; the command line wins over it. It
@@ -25,6 +27,12 @@ public static class SettingsFile
 
     public static bool ShadowsOn(IReadOnlyDictionary<string, string> settings) =>
         !settings.TryGetValue(ShadowsSetting, out var value) || value != "false";
+
+    /// <summary>"auto", "sharp" or "fast" in the settings: how large the 3D view is drawn; missing means auto.</summary>
+    public const string QualitySetting = "quality";
+
+    public static ViewQuality Quality(IReadOnlyDictionary<string, string> settings) =>
+        settings.GetValueOrDefault(QualitySetting) switch { "sharp" => ViewQuality.Sharp, "fast" => ViewQuality.Fast, _ => ViewQuality.Auto };
 
     /// <summary>"true" or "false": whether a windowed session is recorded into the replays folder; missing means on.</summary>
     public const string RecordReplaysSetting = "recordReplays";
@@ -68,8 +76,16 @@ public static class SettingsFile
         }
         ReadPrivacyUrl(root, settings, log);
         ReadShadows(root, settings, log);
+        ReadQuality(root, settings, log);
         ReadKeysCardSeen(root, settings, log);
         ReadRecordReplays(root, settings, log);
+    }
+
+    static void ReadQuality(JsonObject root, Dictionary<string, string> settings, Action<string> log)
+    {
+        if (!root.TryGetPropertyValue(QualitySetting, out var quality)) return;
+        if (quality is JsonValue text && text.TryGetValue(out string? value) && value is "auto" or "sharp" or "fast") settings[QualitySetting] = value;
+        else log($"Settings: {QualitySetting} is not \"auto\", \"sharp\" or \"fast\"; using auto");
     }
 
     static void ReadRecordReplays(JsonObject root, Dictionary<string, string> settings, Action<string> log)
@@ -145,7 +161,7 @@ public static class SettingsFile
 
     static void WriteDefault(ISaveStore store, Action<string> log)
     {
-        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true };
+        var defaults = new JsonObject { [PrivacyKey] = ButtonHandler.DefaultPrivacyUrl, [ShadowsSetting] = true, [QualitySetting] = "auto" };
         SoundSettings.Default.WriteInto(defaults);
         (AccessSettings.Default with { Keys = new KeyBindings().All() }).WriteInto(defaults);
         Write(store, defaults, log);

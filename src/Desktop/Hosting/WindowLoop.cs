@@ -78,6 +78,8 @@ static class WindowLoop
                 if (pause.Paused) pacing.Waited();
                 if (pause.Asleep)
                 {
+                    // The sound hears of the pause too, and lets its device rest.
+                    sound.Update(0f);
                     GameWindow.Sleep();
                     continue;
                 }
@@ -99,6 +101,9 @@ static class WindowLoop
                 sound.Update(frame);
                 if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
+                // The view's size follows the frame's whole work, the present included (where a software
+                // rasteriser finishes the window), but not the wait for the next frame.
+                if (!pause.Paused) renderer.Worked(clock.Elapsed.TotalSeconds);
                 if (host.Goals.Reached(engine.Time.time)) break;
                 // While the game stands still EndDrawing has waited for an event: draw the next frame at once.
                 finger.WaitUntil(pause.Paused ? 0 : pacing.NextFrameDue(), windowKeys.Collect);

@@ -12,13 +12,21 @@ sealed class WindowRenderer : IDisposable
     public WindowRenderer(DesktopHost host)
     {
         this.host = host;
-        renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(host.Engine.Services.Settings));
+        var settings = host.Engine.Services.Settings;
+        renderer = new FrameRenderer(host.Setup.Error, SettingsFile.ShadowsOn(settings), SettingsFile.Quality(settings), host.Engine.Services.Log.Log);
         host.Engine.Render = renderer.Draw;
         host.Engine.SceneLoaded += renderer.OnSceneLoaded;
         host.Engine.SceneLoaded += SceneLoadTidy.After;
         host.Renderer = renderer;
         host.Engine.Services.Access.Changed += FollowAccess;
         FollowAccess();
+    }
+
+    /// <summary>What the frame's work cost, in seconds: sizes the next frame's 3D view against the frame rate's budget.</summary>
+    public void Worked(double seconds)
+    {
+        int rate = host.Engine.Services.TargetFrameRate;
+        renderer.Worked(seconds, 1.0 / (rate > 0 ? rate : 60), Raylib.GetTime());
     }
 
     void FollowAccess() => renderer.TextScale = host.Engine.Services.Access.TextScale;

@@ -21,10 +21,17 @@ public sealed class FrameRenderer : IDisposable
     bool shadowsOn;
     readonly TextWriter warnings;
     readonly ViewTarget target;
+    readonly ViewScale scale;
+    readonly ViewSizeNote sizeNote = new();
+    readonly Action<string>? log;
 
     /// <param name="shadows">Whether the key light casts shadows (the player's "shadows" setting).</param>
-    public FrameRenderer(TextWriter warnings, bool shadows = true)
+    /// <param name="quality">How the 3D view's size is chosen (the player's "quality" setting).</param>
+    /// <param name="log">Where a changed size of the 3D view is written.</param>
+    public FrameRenderer(TextWriter warnings, bool shadows = true, ViewQuality quality = ViewQuality.Auto, Action<string>? log = null)
     {
+        scale = new ViewScale(quality);
+        this.log = log;
         // The view is mirrored in z, which turns every triangle's winding: draw both sides (the 3D pass leaves out
         // the inner faces of closed shapes itself).
         Rlgl.DisableBackfaceCulling();
@@ -73,12 +80,28 @@ public sealed class FrameRenderer : IDisposable
         else
         {
             scene.Prepare(s, camera, shadowsOn ? shadows : null);
-            target.Begin();
+            var (w, h) = ViewSize;
+            target.Begin(w, h);
             Raylib.ClearBackground(Colours.ToRaylib(camera.Background));
             scene.DrawView(s, camera);
             target.End();
         }
         ui.Draw(s, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The size the 3D view is drawn at in the window as it is now.</summary>
+    public (int Width, int Height) ViewSize => scale.Size(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+
+    /// <summary>
+    /// What the frame just drawn cost (its work before it was presented) against the budget of a frame, in seconds:
+    /// the next frame's view is sized from it. <paramref name="now"/> is the window's clock, for the log line's pace.
+    /// </summary>
+    public void Worked(double cost, double budget, double now)
+    {
+        int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
+        scale.Add(cost, budget, screenW, screenH);
+        var (w, h) = scale.Size(screenW, screenH);
+        if (log != null && sizeNote.Next(w, h, now) is { } line) log(line);
     }
 
     /// <summary>
@@ -106,10 +129,13 @@ public sealed class FrameRenderer : IDisposable
         return camera != null && camera.IsAttached && camera.Enabled && camera.Node.ActiveInHierarchy ? camera : null;
     }
 
-    /// <summary>A new scene: drop batches and text of the old one and free GPU copies nothing uses.</summary>
-    public void OnSceneLoaded(Scene _)
+    /// <summary>
+    /// A new scene: drop batches and text of the old one, free GPU copies nothing uses and upload what the new one
+    /// will draw.
+    /// </summary>
+    public void OnSceneLoaded(Scene s)
     {
-        scene.OnSceneLoaded();
+        scene.OnSceneLoaded(s);
         ui.OnSceneLoaded();
         gpu.ReleaseUnused();
     }

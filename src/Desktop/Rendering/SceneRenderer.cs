@@ -19,6 +19,7 @@ sealed class SceneRenderer : IDisposable
     // The opaque draws of renderers that cast shadows, seen from the light.
     readonly DrawList casters = new() { ReuseInstancedCopies = true, TracksStillness = true };
     readonly ShadowPlan shadowPlan = new();
+    readonly LightBox lightBox = new();
     // None when the driver would not take the light's depth programs (or the lit ones): no shadows then.
     readonly LitShaders? depthShaders;
     readonly ParticleRenderer particles;
@@ -62,12 +63,18 @@ sealed class SceneRenderer : IDisposable
     /// <summary>3D draw calls of the last frame.</summary>
     public int DrawCalls => draws.DrawCalls;
 
-    /// <summary>Drops what the previous scene left in the batches.</summary>
-    public void OnSceneLoaded()
+    /// <summary>
+    /// Drops what the previous scene left in the batches and uploads what the new one holds, hidden parts included
+    /// (the level end's bills and stars), so no later frame pays for an upload when they first show.
+    /// </summary>
+    public void OnSceneLoaded(Scene scene)
     {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Upload(roots[i]);
         draws.Forget();
         casters.Forget();
         shadowPlan.Forget();
+        lightBox.Forget();
     }
 
     /// <summary>
@@ -80,7 +87,9 @@ sealed class SceneRenderer : IDisposable
         collectCasters = shadow != null;
         if (shadow != null)
         {
-            var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), camera);
+            var (fitCentre, fitHalf) = ShadowMap.Seen(camera);
+            var (centre, half) = lightBox.Next(fitCentre, fitHalf);
+            var (view, projection) = ShadowMap.LightMatrices(LightDirection(scene), centre, half);
             Matrix4x4.Invert(view, out var lightWorld);
             // Mirrored for the list's distances, which grow away from the light as the camera's do.
             casters.Begin(view * Matrix4x4.CreateScale(1, 1, -1), lightWorld.Translation, 0.1f, view, new ViewVolume(view * projection));
@@ -193,6 +202,24 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(screen.Projection);
         Rlgl.SetMatrixModelView(screen.ModelView);
         Rlgl.DisableDepthTest();
+    }
+
+    void Upload(SceneNode node)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer r && r.MaterialCount > 0 && r.Mesh.Indices.Length > 0)
+            {
+                var gpuMesh = gpu.Mesh(r.Mesh);
+                if (r.Skin is { } skin) gpuMesh.SkinnedChunks(r.Mesh, skin);
+                else foreach (var sub in r.Mesh.Submeshes) gpuMesh.Chunk(r.Mesh, sub.Start, sub.Count);
+                for (int m = 0; m < r.MaterialCount; m++) gpu.TextureId(r.GetDrawMaterial(m).MainTexture);
+            }
+            else if (components[i] is SpriteRenderer sprite) gpu.TextureId(sprite.Sprite);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Upload(children[i]);
     }
 
     void Collect(SceneNode node)

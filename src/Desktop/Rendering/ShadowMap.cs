@@ -36,9 +36,8 @@ sealed class ShadowMap : IDisposable
     public readonly record struct Reading(DepthTarget Still, Matrix4x4 StillViewProjection, DepthTarget? Moving, Matrix4x4 MovingViewProjection);
 
     /// <summary>The light's view and projection in System.Numerics' row-vector form, for OpenGL's conventions.</summary>
-    public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 direction, Camera camera)
+    public static (Matrix4x4 View, Matrix4x4 Projection) LightMatrices(Vector3 direction, Vector3 centre, float half)
     {
-        var (centre, half) = Seen(camera);
         var d = Vector3.Normalize(direction);
         var up = MathF.Abs(d.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(centre - d * Reach * 0.5f, centre, up);
@@ -75,7 +74,7 @@ sealed class ShadowMap : IDisposable
     }
 
     /// <summary>The middle and half size of the floor area under the camera's four view corners.</summary>
-    static (Vector3 Centre, float Half) Seen(Camera camera)
+    public static (Vector3 Centre, float Half) Seen(Camera camera)
     {
         var eye = camera.Node.Position;
         var rotation = camera.Node.Rotation;

@@ -4,20 +4,14 @@ using Raylib_cs;
 namespace PrintShop.Desktop.Rendering;
 
 /// <summary>
-/// Where the 3D view is drawn: a texture of the window's size, capped at <see cref="MaxPixels"/>, then put over the
-/// window through an edge-smoothing filter (stretched with bilinear filtering when capped). The software
-/// rasteriser pays four times the fill for multisampling, while the filter is one pass; the cap keeps a large
-/// window's fill at a phone window's. The overlay is drawn on top at the window's full size, untouched by both.
+/// Where the 3D view is drawn: a texture of the size <see cref="ViewScale"/> picks (the window's own or less), then
+/// put over the window through an edge-smoothing filter (stretched with bilinear filtering when smaller). The
+/// software rasteriser pays four times the fill for multisampling, while the filter is one pass. The overlay is drawn
+/// on top at the window's full size, untouched by both. A new size takes a new texture, drawn in full before it is
+/// shown, so the frame after a change is whole at its new size.
 /// </summary>
 sealed class ViewTarget : IDisposable
 {
-    /// <summary>
-    /// About 410 x 730 for a tall window: under a phone-sized window's fill, whatever the window's size, so a large
-    /// window's level end stays within a frame; stretched with bilinear filtering and smoothed first, the view
-    /// stays soft rather than blocky, and the overlay's text is drawn over it sharp.
-    /// </summary>
-    public const int MaxPixels = 300_000;
-
     // None when the driver would not take the filter: the view is then put over the window as it is.
     readonly Shader? smoothing;
     readonly int texelLoc;
@@ -37,25 +31,15 @@ sealed class ViewTarget : IDisposable
         texelLoc = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>The size the 3D view is drawn at for a window of this size.</summary>
-    public static (int Width, int Height) InternalSize(int width, int height)
-    {
-        long pixels = (long)width * height;
-        if (pixels <= MaxPixels) return (width, height);
-        double scale = Math.Sqrt(MaxPixels / (double)pixels);
-        return (Math.Max(1, (int)Math.Round(width * scale)), Math.Max(1, (int)Math.Round(height * scale)));
-    }
-
-    /// <summary>Binds the texture; drawing goes there until <see cref="End"/>.</summary>
-    public void Begin()
+    /// <summary>Binds a texture of this size; drawing goes there until <see cref="End"/>.</summary>
+    public void Begin(int w, int h)
     {
         int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
-        var (w, h) = InternalSize(screenW, screenH);
         if (!loaded || texture.Texture.Width != w || texture.Texture.Height != h)
         {
             Unload();
             texture = Load(w, h);
-            // A capped view is smoothed at its own size, then only stretched: the filter's fetches stay at the cap.
+            // A smaller view is smoothed at its own size, then only stretched: the filter's fetches stay at its size.
             if (smoothing != null && (w != screenW || h != screenH)) smoothed = Load(w, h);
             loaded = true;
         }
@@ -72,13 +56,13 @@ sealed class ViewTarget : IDisposable
             Put(t, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             return;
         }
-        bool capped = smoothed.Id != 0;
-        if (capped) Raylib.BeginTextureMode(smoothed);
+        bool smaller = smoothed.Id != 0;
+        if (smaller) Raylib.BeginTextureMode(smoothed);
         Raylib.SetShaderValue(filter, texelLoc, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(filter);
-        Put(t, capped ? t.Width : Raylib.GetScreenWidth(), capped ? t.Height : Raylib.GetScreenHeight());
+        Put(t, smaller ? t.Width : Raylib.GetScreenWidth(), smaller ? t.Height : Raylib.GetScreenHeight());
         Raylib.EndShaderMode();
-        if (!capped) return;
+        if (!smaller) return;
         Raylib.EndTextureMode();
         Put(smoothed.Texture, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

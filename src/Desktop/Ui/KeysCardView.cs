@@ -12,10 +12,6 @@ sealed class KeysCardView
     public const string Title = "Play by keys too", Foot = "Enter, Esc or a click to play";
 
     static readonly Color Dim = new(8, 8, 20, 150);
-    static readonly Color Card = new(26, 26, 40, 242);
-    static readonly Color Text = new(245, 245, 250, 255);
-    static readonly Color Soft = new(178, 182, 204, 255);
-    static readonly Color Key = new(255, 204, 46, 255);
 
     readonly KeysCard card;
     readonly Font font;
@@ -51,33 +47,18 @@ sealed class KeysCardView
         float h = units * s;
         var box = new Rectangle((width - w) / 2, MathF.Max(8, (height - h) / 2), w, h);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
-        Raylib.DrawRectangleRounded(box, 0.06f, 8, Card);
-        Centred(Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, w - Pad * s, Text);
+        Raylib.DrawRectangleRounded(box, 0.06f, 8, MenuColours.Card);
+        FittedText.Centred(font, Title, box.X + w / 2, box.Y + Pad * s, TitleSize * s, w - Pad * s, MenuColours.Text);
 
         float y = box.Y + (Pad + TitleSize + 24) * s;
         float keysX = box.X + Pad * s, doesX = box.X + w * 0.4f, doesRoom = box.X + w - Pad * s * 0.5f - doesX;
         float keysRoom = doesX - keysX - 8 * s;
         foreach (var (keys, does) in help)
         {
-            Left(keys, keysX, y, KeyText * s, keysRoom, Key);
-            Left(does, doesX, y, KeyText * s, doesRoom, Soft);
+            FittedText.Left(font, keys, keysX, y, KeyText * s, keysRoom, MenuColours.Key);
+            FittedText.Left(font, does, doesX, y, KeyText * s, doesRoom, MenuColours.Soft);
             y += KeyLine * s;
         }
-        Centred(Foot, box.X + w / 2, y + 20 * s, FootSize * s, w - Pad * s, Text);
-    }
-
-    /// <summary>A line too long for its room shrinks rather than run over.</summary>
-    void Left(string text, float x, float top, float size, float room, Color colour)
-    {
-        float wide = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (wide > room) size *= room / wide;
-        Raylib.DrawTextEx(font, text, new Vector2(x, top), size, 0, colour);
-    }
-
-    void Centred(string text, float centreX, float top, float size, float room, Color colour)
-    {
-        float w = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (w > room) { size *= room / w; w = room; }
-        Raylib.DrawTextEx(font, text, new Vector2(centreX - w / 2, top), size, 0, colour);
+        FittedText.Centred(font, Foot, box.X + w / 2, y + 20 * s, FootSize * s, w - Pad * s, MenuColours.Text);
     }
 }

@@ -13,12 +13,6 @@ sealed class OptionsView
     public const string Title = "Options", Foot = "Arrows: choose, change  Enter: pick  Esc: back";
 
     static readonly Color Dim = new(8, 8, 20, 175);
-    static readonly Color Card = new(26, 26, 40, 242);
-    static readonly Color Item = new(58, 60, 84, 255);
-    static readonly Color Chosen = new(61, 128, 245, 255);
-    static readonly Color Text = new(245, 245, 250, 255);
-    static readonly Color Soft = new(178, 182, 204, 255);
-    static readonly Color Key = new(255, 204, 46, 255);
     static readonly Color Track = new(20, 20, 30, 255);
 
     readonly OptionsScreen screen;
@@ -80,32 +74,32 @@ sealed class OptionsView
     {
         Lay(width, height);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
-        Raylib.DrawRectangleRounded(layout.Card, 0.04f, 8, Card);
-        Fit(Title, layout.Title, layout.TitleText, Text, centred: true);
+        Raylib.DrawRectangleRounded(layout.Card, 0.04f, 8, MenuColours.Card);
+        Fit(Title, layout.Title, layout.TitleText, MenuColours.Text, centred: true);
         for (int i = 0; i < layout.Rows.Length; i++)
         {
             int index = layout.First + i;
             var row = screen.Rows[index];
             var box = layout.Rows[i];
-            Raylib.DrawRectangleRounded(box, 0.35f, 8, index == screen.Selected ? Chosen : Item);
+            Raylib.DrawRectangleRounded(box, 0.35f, 8, index == screen.Selected ? MenuColours.Chosen : MenuColours.Item);
             float pad = box.Height * 0.3f;
             var value = new Rectangle(box.X + box.Width * 0.5f, box.Y, box.Width * 0.5f - pad, box.Height);
             // A short value ("on") leaves its room to the name, so a long name keeps the size of the others.
             float nameRoom = box.Width * 0.5f - pad * 1.5f;
             if (row.Fill == null)
                 nameRoom = MathF.Max(nameRoom, box.Width - pad * 3 - MathF.Min(value.Width, Raylib.MeasureTextEx(font, row.Value(), layout.RowTextSize, 0).X));
-            Fit(row.Name, new Rectangle(box.X + pad, box.Y, nameRoom, box.Height), layout.RowTextSize, Text);
+            Fit(row.Name, new Rectangle(box.X + pad, box.Y, nameRoom, box.Height), layout.RowTextSize, MenuColours.Text);
             if (row.Fill != null)
             {
                 var track = SliderBox(box);
                 Raylib.DrawRectangleRec(track, Track);
-                Raylib.DrawRectangleRec(new Rectangle(track.X, track.Y, track.Width * row.Fill(), track.Height), Key);
+                Raylib.DrawRectangleRec(new Rectangle(track.X, track.Y, track.Width * row.Fill(), track.Height), MenuColours.Key);
                 value = new Rectangle(track.X + track.Width + pad * 0.5f, box.Y, box.X + box.Width - pad - track.X - track.Width - pad * 0.5f, box.Height);
             }
-            Fit(row.Value(), value, layout.RowTextSize, Key, right: true);
+            Fit(row.Value(), value, layout.RowTextSize, MenuColours.Key, right: true);
         }
-        if (screen.Line is { } line) Fit(line, layout.Line, layout.LineTextSize, Key, centred: true);
-        Fit(Foot, layout.Foot, layout.LineTextSize, Soft, centred: true);
+        if (screen.Line is { } line) Fit(line, layout.Line, layout.LineTextSize, MenuColours.Key, centred: true);
+        Fit(Foot, layout.Foot, layout.LineTextSize, MenuColours.Soft, centred: true);
     }
 
     /// <summary>Draws the text in the box, vertically centred; a box too narrow shrinks it rather than cut it off.</summary>

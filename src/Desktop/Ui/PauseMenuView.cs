@@ -14,12 +14,6 @@ sealed class PauseMenuView
     const float ItemHeight = 58, ItemGap = 12, KeyLine = 27, Pad = 26, TitleSize = 46, ItemText = 30, KeyText = 19;
 
     static readonly Color Dim = new(8, 8, 20, 175);
-    static readonly Color Card = new(26, 26, 40, 240);
-    static readonly Color Item = new(58, 60, 84, 255);
-    static readonly Color Chosen = new(61, 128, 245, 255);
-    static readonly Color Text = new(245, 245, 250, 255);
-    static readonly Color Soft = new(178, 182, 204, 255);
-    static readonly Color Key = new(255, 204, 46, 255);
 
     readonly PauseMenu menu;
     readonly Font font;
@@ -72,14 +66,14 @@ sealed class PauseMenuView
     {
         var (card, s, t, keyLines) = Layout(width, height);
         Raylib.DrawRectangle(0, 0, width, height, Dim);
-        Raylib.DrawRectangleRounded(card, 0.06f, 8, Card);
-        Centred("Paused", card.X + card.Width / 2, card.Y + Pad * s * t, TitleSize * s * t, card.Width - Pad * s, Text);
+        Raylib.DrawRectangleRounded(card, 0.06f, 8, MenuColours.Card);
+        FittedText.Centred(font, "Paused", card.X + card.Width / 2, card.Y + Pad * s * t, TitleSize * s * t, card.Width - Pad * s, MenuColours.Text);
 
         for (int i = 0; i < menu.Items.Count; i++)
         {
             var box = ItemBox(card, s, t, i);
-            Raylib.DrawRectangleRounded(box, 0.4f, 8, i == menu.Selected ? Chosen : Item);
-            Centred(menu.Items[i].Label(), box.X + box.Width / 2, box.Y + (box.Height - ItemText * s * t) / 2, ItemText * s * t, box.Width - Pad * s, Text);
+            Raylib.DrawRectangleRounded(box, 0.4f, 8, i == menu.Selected ? MenuColours.Chosen : MenuColours.Item);
+            FittedText.Centred(font, menu.Items[i].Label(), box.X + box.Width / 2, box.Y + (box.Height - ItemText * s * t) / 2, ItemText * s * t, box.Width - Pad * s, MenuColours.Text);
         }
         if (keyLines == 0) return;
 
@@ -88,23 +82,9 @@ sealed class PauseMenuView
         foreach (var (keys, does) in KeyboardFeed.Help(bindings))
         {
             // A narrow window shrinks a long line rather than cut it off.
-            Left(keys, keysX, y, KeyText * s * t, keysRoom, Key);
-            Left(does, doesX, y, KeyText * s * t, doesRoom, Soft);
+            FittedText.Left(font, keys, keysX, y, KeyText * s * t, keysRoom, MenuColours.Key);
+            FittedText.Left(font, does, doesX, y, KeyText * s * t, doesRoom, MenuColours.Soft);
             y += KeyLine * s * t;
         }
-    }
-
-    void Left(string text, float x, float top, float size, float room, Color colour)
-    {
-        float wide = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (wide > room) size *= room / wide;
-        Raylib.DrawTextEx(font, text, new Vector2(x, top), size, 0, colour);
-    }
-
-    void Centred(string text, float centreX, float top, float size, float room, Color colour)
-    {
-        float w = Raylib.MeasureTextEx(font, text, size, 0).X;
-        if (w > room) { size *= room / w; w = room; }
-        Raylib.DrawTextEx(font, text, new Vector2(centreX - w / 2, top), size, 0, colour);
     }
 }

@@ -308,12 +308,17 @@ public class MainUpdatedScript : LevelController
     {
         RoundUpNearlyPerfect();
         Node.GetRequired<EndScript>().EndGame(percent, amountReceivedForCompleting);
+        var designs = Node.GetRequired<LevelDesign>();
+        Shop?.HangPrint(GalleryEntry.Of(this, designs.LastDesign, shownFace, designs.GetShirtColor()));
         storeLayout.SetActive(true);
         DoNotShowJacket();
         MoveFinalImageToOutfit();
         Animate(person, "Success", 0.2f);
         ParkTableShirt();
     }
+
+    /// <summary>The face the customer last showed, for the gallery.</summary>
+    int shownFace;
 
     public void SetEmojiFace(int stars)
     {
@@ -323,6 +328,7 @@ public class MainUpdatedScript : LevelController
         for (int i = 0; i < bubble.ChildCount - 1; i++) bubble.GetChild(i).SetActive(false);
         int face = stars == 3 ? Random.Range(0, 2) : stars == 2 ? Random.Range(2, 4) : Random.Range(4, 6);
         SpeechBubbleSlots.Faces.Of(bubble).GetChild(face).SetActive(true);
+        shownFace = face;
     }
 
     /// <summary>The printed stencils swap to their worn forms, cut to the front of the garment, and go onto the customer's chest.</summary>

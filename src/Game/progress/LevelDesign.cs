@@ -79,9 +79,16 @@ public class LevelDesign : Behaviour
     }
 
     /// <summary>A new top-level copy of design N (the catalogue's numbered operations, one for each N).</summary>
-    public SceneNode GetLevel(int n) => Instantiate(designTemplates[n]);
+    public SceneNode GetLevel(int n)
+    {
+        LastDesign = n;
+        return Instantiate(designTemplates[n]);
+    }
 
-    public SceneNode GetRandomDesign() => Instantiate(designTemplates[Random.Range(0, designTemplates.Count)]);
+    public SceneNode GetRandomDesign() => GetLevel(Random.Range(0, designTemplates.Count));
+
+    /// <summary>The catalogue entry of the last design copied: what the gallery draws a print of.</summary>
+    public int LastDesign { get; private set; } = -1;
 
     public Colour GetShirtColor() => shirtColor;
     public Texture? GetShirtTexture() => shirtTexture;

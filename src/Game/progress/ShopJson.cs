@@ -42,21 +42,26 @@ public static class ShopJson
     {
         w.WriteStartObject();
         w.WriteNumber("level", print.Level);
+        w.WriteNumber("design", print.Design);
         w.WriteNumber("percent", print.Percent);
         w.WriteNumber("stars", print.Stars);
+        w.WriteNumber("face", print.Face);
         w.WriteString("garment", print.Garment);
         w.WriteStartArray("stencils");
         foreach (var s in print.Stencils)
         {
             w.WriteStartArray();
-            w.WriteNumberValue(Math.Round(s.X, 3));
-            w.WriteNumberValue(Math.Round(s.Z, 3));
+            w.WriteNumberValue(Rounded(s.X));
+            w.WriteNumberValue(Rounded(s.Z));
             w.WriteStringValue(s.Colour);
             w.WriteEndArray();
         }
         w.WriteEndArray();
         w.WriteEndObject();
     }
+
+    /// <summary>Three places are a thousandth of a stencil's width; a rounded -0 is written as 0.</summary>
+    static double Rounded(float v) => Math.Round(v, 3) is var r && r == 0 ? 0 : r;
 
     /// <summary>Reads a shop file; anything not of this form (a wrong type, a torn file, trailing text) makes it unreadable.</summary>
     public static bool TryDecode(ReadOnlySpan<byte> bytes, out ShopRecord record)
@@ -141,7 +146,7 @@ public static class ShopJson
         if (r.TokenType != JsonTokenType.StartArray) return false;
         while (r.Read() && r.TokenType == JsonTokenType.StartObject)
         {
-            int level = 0, percent = 0, stars = 0;
+            int level = 0, design = -1, percent = 0, stars = 0, face = 0;
             string garment = "FFFFFF";
             var stencils = new List<GalleryStencil>();
             while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
@@ -151,15 +156,17 @@ public static class ShopJson
                 switch (name)
                 {
                     case "level" when r.TryGetInt32(out level): break;
+                    case "design" when r.TryGetInt32(out design): break;
                     case "percent" when r.TryGetInt32(out percent): break;
                     case "stars" when r.TryGetInt32(out stars): break;
+                    case "face" when r.TryGetInt32(out face): break;
                     case "garment" when r.TokenType == JsonTokenType.String && IsColour(r.GetString()): garment = r.GetString()!; break;
                     case "stencils" when ReadStencils(ref r, stencils): break;
                     default: return false;
                 }
             }
             if (r.TokenType != JsonTokenType.EndObject) return false;
-            gallery.Add(new GalleryPrint(level, percent, stars, garment, stencils));
+            gallery.Add(new GalleryPrint(level, design, Math.Clamp(percent, 0, 100), Math.Clamp(stars, 0, 3), Math.Clamp(face, 0, 5), garment, stencils));
         }
         return r.TokenType == JsonTokenType.EndArray;
     }

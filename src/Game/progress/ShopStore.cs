@@ -28,17 +28,22 @@ public sealed class ShopStore
 
     public ShopRecord Record { get; private set; } = new();
 
+    /// <summary>False while a shop file that could not be read (nor kept aside) stands: it is never written over.</summary>
+    bool writable = true;
+
     public bool Owns(string id) => Record.owned.Contains(id);
 
     /// <summary>Reads the shop file, keeps an unreadable one aside, and settles a purchase a kill cut short.</summary>
     public void Load()
     {
         Record = new ShopRecord();
+        writable = true;
         if (!saves.Exists(RecordName)) return;
         var bytes = saves.Read(RecordName);
         if (bytes == null)
         {
             log($"Shop file {RecordName} could not be read ({saves.LastError ?? "no reason given"}); left it as it is, and purchases will not be saved this run");
+            writable = false;
             return;
         }
         if (bytes.Length <= ISaveStore.MaxRecordBytes && ShopJson.TryDecode(bytes, out var loaded))
@@ -48,6 +53,7 @@ public sealed class ShopStore
             return;
         }
         var keptAs = saves.KeepAside(RecordName);
+        writable = keptAs != null;
         log(keptAs != null
             ? $"Shop file {RecordName} could not be read; kept it as {keptAs} and started an empty shop"
             : $"Shop file {RecordName} could not be read and could not be kept aside ({saves.LastError ?? "no reason given"}); started an empty shop, and purchases will not be saved this run");
@@ -68,7 +74,7 @@ public sealed class ShopStore
     public bool Buy(string id, int price)
     {
         int before = progress.GetCurrency();
-        if (Owns(id) || price <= 0 || price > before) return false;
+        if (Owns(id) || price <= 0 || price > before || !writable) return false;
         int after = before - price;
         Record.owned.Add(id);
         Record.pending = new PendingPurchase(id, before, after);
@@ -98,11 +104,14 @@ public sealed class ShopStore
         Record.pending = null;
     }
 
-    /// <summary>A new print for the wall; the oldest beyond <see cref="GallerySize"/> comes down.</summary>
+    /// <summary>
+    /// A new print for the wall; the oldest beyond <see cref="GallerySize"/> comes down. Saved as purchases are, with
+    /// nothing said: a print that could not be saved only hangs for this run.
+    /// </summary>
     public void AddPrint(GalleryPrint print)
     {
         Record.gallery.Add(print);
         while (Record.gallery.Count > GallerySize) Record.gallery.RemoveAt(0);
-        saves.Write(RecordName, ShopJson.Encode(Record));
+        if (writable) saves.Write(RecordName, ShopJson.Encode(Record));
     }
 }

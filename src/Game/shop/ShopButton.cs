@@ -7,4 +7,5 @@ public enum ShopButton
     Buy,
     Cancel,
     Print,
+    ClosePrint,
 }

@@ -4,6 +4,7 @@ using PrintShop.Core;
 using PrintShop.Core.Platform;
 using PrintShop.Core.Rendering;
 using PrintShop.Core.Tasks;
+using PrintShop.Core.UI;
 using PrintShop.Game.Presentation;
 using PrintShop.Game.Progress;
 
@@ -32,6 +33,7 @@ public sealed class ShopScript : Behaviour
     ShopStore? store;
     LoadSave? progress;
     CanvasScript? overlay;
+    GalleryWall? gallery;
     SceneNode? panel;
     BuyDialog? dialog;
     int chosen = -1;
@@ -64,10 +66,23 @@ public sealed class ShopScript : Behaviour
             }
         // Said only when there is something to show, so a shop never used leaves the log as it was.
         if (shown > 0) Log.Log("Shop shows " + shown + " decorations");
+        gallery = Node.GetInChildren<GalleryWall>();
+        gallery?.Show(store.Record.gallery);
         Node.Parent?.GetBehaviour<StoreLayoutScript>()?.UseShopViewHandler(SetOpen);
     }
 
     SceneNode? Decoration(ShopItem item) => Node.Find(item.Id);
+
+    /// <summary>A finished print goes up on the wall and into the shop file; the oldest beyond eight comes down.</summary>
+    public void HangPrint(GalleryPrint print)
+    {
+        if (store == null) return;
+        store.AddPrint(print);
+        gallery?.Show(store.Record.gallery);
+    }
+
+    /// <summary>The prints on the wall, newest first, and the one shown large; null without a gallery.</summary>
+    public GalleryWall? Gallery => gallery;
 
     void SetOpen(bool shown)
     {
@@ -76,6 +91,7 @@ public sealed class ShopScript : Behaviour
         if (panel == null) MakeTags();
         if (shown) ShowPreviews();
         else HidePreviews();
+        gallery?.SetOpen(shown);
     }
 
     /// <summary>One tag per decoration, then the question card after them so it is drawn and hit over them.</summary>
@@ -90,7 +106,13 @@ public sealed class ShopScript : Behaviour
             panel.AddChild(tag.Node);
             tags.Add(tag);
         }
+        gallery?.MakeButtons(panel, overlay.Node.GetInChildren<UiCanvas>()!, Enlarge, shown =>
+        {
+            // The large print stands alone: the prices step back while it is up.
+            foreach (var tag in onSale) tag.Node.SetActive(!shown);
+        });
         dialog = new BuyDialog(panel, Buy, CloseDialog);
+        gallery?.MakeLargeView(panel);
     }
 
     void ShowPreviews()
@@ -125,37 +147,60 @@ public sealed class ShopScript : Behaviour
     {
         if (!open || Scene.MainCamera is not { } camera) return;
         foreach (var tag in onSale) tag.Place(camera);
+        gallery?.Place(camera);
     }
 
     void Refresh()
     {
         int wallet = progress!.GetCurrency();
         for (int i = 0; i < onSale.Count; i++) onSale[i].Paint(wallet, i == chosen);
+        gallery?.Paint(chosen - onSale.Count);
     }
 
-    // ---- keys: Tab and the arrows choose, Enter asks and then buys, Esc closes the question ----
+    /// <summary>What the keys step through: the prices, then the prints on the wall.</summary>
+    int Choices => onSale.Count + (gallery?.Count ?? 0);
 
-    /// <summary>Chooses the next (or previous) item on sale.</summary>
+    void Enlarge(int slot)
+    {
+        if (!open || dialog!.Shown) return;
+        chosen = onSale.Count + slot;
+        Refresh();
+        gallery!.ShowLarge(slot);
+    }
+
+    // ---- keys: Tab and the arrows choose a price or a print, Enter asks and then buys (or shows the print large),
+    // Esc closes the question or the print ----
+
+    /// <summary>Chooses the next (or previous) item on sale or print on the wall.</summary>
     public void Choose(int step)
     {
-        if (!open || onSale.Count == 0 || dialog!.Shown) return;
-        chosen = chosen < 0 ? (step > 0 ? 0 : onSale.Count - 1) : (chosen + step + onSale.Count) % onSale.Count;
+        int n = Choices;
+        if (!open || n == 0 || dialog!.Shown || gallery is { LargeShown: true }) return;
+        chosen = chosen < 0 ? (step > 0 ? 0 : n - 1) : (chosen + step + n) % n;
         Refresh();
     }
 
-    /// <summary>Enter: buys what the question is about, or asks about the chosen item.</summary>
+    /// <summary>Enter: buys what the question is about, asks about the chosen item, or shows or closes the chosen print.</summary>
     public void Confirm()
     {
         if (!open) return;
-        if (dialog!.Shown) dialog.Accept();
+        if (gallery is { LargeShown: true }) gallery.CloseLarge();
+        else if (dialog!.Shown) dialog.Accept();
+        else if (chosen >= onSale.Count) Enlarge(chosen - onSale.Count);
         else if (chosen >= 0) Ask(onSale[chosen].Item);
         else Choose(1);
     }
 
-    /// <summary>Esc: closes the question; false when none is open (Esc then leaves the shop).</summary>
+    /// <summary>Esc: closes the print or the question; false when neither is open (Esc then leaves the shop).</summary>
     public bool Back()
     {
-        if (!open || !dialog!.Shown) return false;
+        if (!open) return false;
+        if (gallery is { LargeShown: true })
+        {
+            gallery.CloseLarge();
+            return true;
+        }
+        if (!dialog!.Shown) return false;
         CloseDialog();
         return true;
     }
@@ -165,7 +210,7 @@ public sealed class ShopScript : Behaviour
     void Ask(ShopItem item)
     {
         int index = onSale.FindIndex(t => t.Item == item);
-        if (!open || index < 0) return;
+        if (!open || index < 0 || gallery is { LargeShown: true }) return;
         chosen = index;
         Refresh();
         int wallet = progress!.GetCurrency();

@@ -81,4 +81,52 @@ public class RigidbodyTests
         Assert.Equal(speed, free.Velocity.X, 1e-4f);
         Assert.True(dragged.Velocity.X < speed * 0.8f);
     }
+
+    /// <summary>
+    /// Seeded runs are compared byte for byte, so the step must keep its sums exactly as the plain formula has them,
+    /// pushed or not, whatever the mass, and when the drag changes between steps.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0.6f, 0.4f, true)]
+    [InlineData(2.5f, 4f, 0.2f, false)]
+    [InlineData(float.PositiveInfinity, 0f, 0.05f, true)]
+    public void Every_step_comes_out_bit_for_bit_as_the_plain_formula(float mass, float drag, float angularDrag, bool gravity)
+    {
+        const float dt = 0.02f;
+        var node = fx.Node("body", new(1, 2, 3));
+        var body = node.AddComponent(new Rigidbody
+        {
+            Mass = mass, Drag = drag, AngularDrag = angularDrag, UseGravity = gravity,
+            Velocity = new(-0f, 0.5f, 0f), AngularVelocity = new(-0f, 3f, 9f),
+        });
+        Vector3 p = node.Position, v = body.Velocity, w = body.AngularVelocity;
+        var q = node.Rotation;
+        for (int step = 0; step < 40; step++)
+        {
+            var force = step % 7 == 0 ? new Vector3(3, -1, 2) : Vector3.Zero;
+            var torque = step % 11 == 0 ? new Vector3(0, 0, -5) : Vector3.Zero;
+            if (force != Vector3.Zero) body.AddForce(force);
+            if (torque != Vector3.Zero) body.AddTorque(torque);
+            if (step == 20) body.Drag = drag + 1;
+            fx.Engine.Physics.Step(fx.Scene, dt);
+
+            v = v + (force / mass + (gravity ? PhysicsWorld.Gravity : Vector3.Zero)) * dt;
+            v *= 1f / (1f + body.Drag * dt);
+            w = w + torque / (mass * body.InertiaPerMass) * dt;
+            w *= 1f / (1f + angularDrag * dt);
+            if (w.Length() > body.MaxAngularVelocity) w = Vector3.Normalize(w) * body.MaxAngularVelocity;
+            p += v * dt;
+            float angle = w.Length() * dt;
+            if (angle > 0) q = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * q);
+
+            Assert.Equal(Bits(v), Bits(body.Velocity));
+            Assert.Equal(Bits(w), Bits(body.AngularVelocity));
+            Assert.Equal(Bits(p), Bits(node.Position));
+            Assert.Equal(Bits(new Vector3(q.X, q.Y, q.Z)), Bits(new Vector3(node.Rotation.X, node.Rotation.Y, node.Rotation.Z)));
+            Assert.Equal(BitConverter.SingleToInt32Bits(q.W), BitConverter.SingleToInt32Bits(node.Rotation.W));
+        }
+    }
+
+    static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 }

@@ -5,7 +5,7 @@ namespace PrintShop.Desktop.Tests.Audio;
 /// <summary>Each stream reads its own loop, however many audio objects a process holds (no device is needed to read).</summary>
 public class StreamFeedTests
 {
-    static float[] Level(float value) => Enumerable.Repeat(value, 64).ToArray();
+    static LoopReader Level(float value) => new(WavFile.ToPcm16(Enumerable.Repeat(value, 64).ToArray()));
 
     static short First(StreamFeed feed)
     {

@@ -1,6 +1,7 @@
 using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Game.Level;
 
 namespace PrintShop.Desktop.Tests.Hosting;
@@ -59,6 +60,21 @@ public class SettingsFileTests
         Assert.Equal(on, SettingsFile.ShadowsOn(SettingsFile.Load(new FileSaveStore(folder), null, log.Add)));
         Assert.Equal(logLines, log.Count);
         if (text == null) Assert.Contains("\"shadows\": true", File.ReadAllText(Path.Combine(folder, SettingsFile.FileName)));
+    }
+
+    [Theory]
+    [InlineData(null, ViewQuality.Auto, 0)]
+    [InlineData("{\"quality\":\"sharp\"}", ViewQuality.Sharp, 0)]
+    [InlineData("{\"quality\":\"fast\"}", ViewQuality.Fast, 0)]
+    [InlineData("{\"quality\":\"auto\"}", ViewQuality.Auto, 0)]
+    [InlineData("{\"quality\":\"ultra\"}", ViewQuality.Auto, 1)]
+    [InlineData("{\"quality\":1}", ViewQuality.Auto, 1)]
+    public void The_view_quality_is_auto_unless_the_file_names_sharp_or_fast_and_a_bad_value_is_logged(string? text, ViewQuality quality, int logLines)
+    {
+        if (text != null) WriteFile(text);
+        Assert.Equal(quality, SettingsFile.Quality(SettingsFile.Load(new FileSaveStore(folder), null, log.Add)));
+        Assert.Equal(logLines, log.Count);
+        if (text == null) Assert.Contains("\"quality\": \"auto\"", File.ReadAllText(Path.Combine(folder, SettingsFile.FileName)));
     }
 
     [Theory]

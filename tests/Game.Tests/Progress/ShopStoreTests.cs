@@ -107,13 +107,45 @@ public class ShopStoreTests
         var saves = new MemorySaveStore();
         var (store, _, _) = Open(saves);
         for (int level = 1; level <= 10; level++)
-            store.AddPrint(new GalleryPrint(level, 90 + level % 10, 3, "FF8800", new[] { new GalleryStencil(0.25f, -1.5f, "112233") }));
+            store.AddPrint(new GalleryPrint(level, level + 2, 90 + level % 10, 3, level % 2, "FF8800", new[] { new GalleryStencil(0.25f, -1.5f, "112233") }));
 
         Assert.True(ShopJson.TryDecode(saves.Records[ShopStore.RecordName], out var read));
         Assert.Equal(Enumerable.Range(3, 8), read.gallery.Select(p => p.Level));
         var last = read.gallery[^1];
-        Assert.Equal((10, 90, "FF8800"), (last.Level, last.Percent, last.Garment));
+        Assert.Equal((10, 12, 90, 0, "FF8800"), (last.Level, last.Design, last.Percent, last.Face, last.Garment));
         Assert.Equal(new GalleryStencil(0.25f, -1.5f, "112233"), Assert.Single(last.Stencils));
+    }
+
+    [Fact]
+    public void A_shop_file_that_could_not_be_read_is_never_written_over_by_a_print_or_a_purchase()
+    {
+        var saves = new UnreadableShopStore();
+        saves.Records[LoadSave.RecordName] = Progress(900);
+        saves.Records[ShopStore.RecordName] = Encoding.UTF8.GetBytes("{\"owned\":[\"cat\"],\"gallery\":[]}");
+        var (store, progress, log) = Open(saves);
+
+        store.AddPrint(new GalleryPrint(5, 5, 80, 2, 2, "FFFFFF", []));
+        Assert.False(store.Buy("rug", 720));
+
+        Assert.Equal("{\"owned\":[\"cat\"],\"gallery\":[]}", Encoding.UTF8.GetString(saves.Records[ShopStore.RecordName]));
+        Assert.Equal(900, progress.GetCurrency());
+        // The print still hangs for this run.
+        Assert.Single(store.Record.gallery);
+        Assert.Contains("could not be read", Assert.Single(log));
+    }
+
+    /// <summary>A store whose shop file is there but cannot be read (a permission, a disk error).</summary>
+    sealed class UnreadableShopStore : ISaveStore
+    {
+        public Dictionary<string, byte[]> Records { get; } = new();
+        public bool Exists(string identifier) => Records.ContainsKey(identifier);
+        public byte[]? Read(string identifier) => identifier == ShopStore.RecordName ? null : Records.GetValueOrDefault(identifier);
+        public bool Write(string identifier, byte[] data)
+        {
+            Records[identifier] = data;
+            return true;
+        }
+        public string? KeepAside(string identifier) => null;
     }
 
     /// <summary>A store that keeps the progress file but refuses the shop file.</summary>

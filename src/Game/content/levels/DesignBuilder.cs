@@ -44,16 +44,32 @@ public static class DesignBuilder
         DesignSlots.Garment.Place(root, BuildGarment(pattern, plan.Garment));
 
         int n = plan.Stencils.Count;
-        var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
-        // A picture whose largest stencil would not fit its strip slot is drawn smaller, about the print area's centre.
-        float largest = world.Max(parts => Extent(parts));
-        float fit = MathF.Min(1f, LocalExtent * MaxScale(n) / largest);
-        if (fit < 1f)
-            world = world.Select(parts => parts.Select(p => p.Select(v => pattern.PrintCentre + (v - pattern.PrintCentre) * fit).ToArray()).ToArray()).ToArray();
-
+        var world = GarmentParts(plan);
         for (int i = 0; i < n; i++)
             DesignSlots.Stencil(i).Place(root, BuildStencil(plan, number, i, world[i]));
         return root;
+    }
+
+    /// <summary>
+    /// Each stencil's outline parts on the garment (world x, z, the garment's middle at the origin). A picture whose
+    /// largest stencil would not fit its strip slot is drawn smaller, about the print area's centre.
+    /// </summary>
+    public static Vector2[][][] GarmentParts(DesignPlan plan)
+    {
+        var pattern = GarmentPattern.For(plan.Garment);
+        var world = plan.Stencils.Select(s => s.Parts.Select(p => p.Select(pattern.ToWorld).ToArray()).ToArray()).ToArray();
+        float largest = world.Max(parts => Extent(parts));
+        float fit = MathF.Min(1f, LocalExtent * MaxScale(plan.Stencils.Count) / largest);
+        if (fit < 1f)
+            world = world.Select(parts => parts.Select(p => p.Select(v => pattern.PrintCentre + (v - pattern.PrintCentre) * fit).ToArray()).ToArray()).ToArray();
+        return world;
+    }
+
+    /// <summary>The middle of a stencil's parts: where its node stands on the garment.</summary>
+    public static Vector2 Centre(Vector2[][] parts)
+    {
+        var (min, max) = Bounds(parts);
+        return (min + max) / 2;
     }
 
     static SceneNode BuildGarment(GarmentPattern pattern, GarmentKind kind)

@@ -169,7 +169,7 @@ static class OverlayContent
     {
         "Print Shop keeps, on this computer,",
         "the level you reached, your wallet,",
-        "the decorations you bought",
+        "your decorations, your last 8 prints",
         "and your sound, music and picture",
         "settings: nothing else.",
         "",

@@ -6,7 +6,7 @@ using PrintShop.Game.Shop;
 
 namespace PrintShop.Game.Content.Shop;
 
-/// <summary>The shop room's decorations, one child per catalogue item named by its key, with the shop's script.</summary>
+/// <summary>The shop room's decorations, one child per catalogue item named by its key, the gallery of prints, and the shop's script.</summary>
 public static class ShopContent
 {
     static readonly Lazy<SceneNode> bill = new(Bill);
@@ -22,6 +22,9 @@ public static class ShopContent
             d.SetActive(false);
             node.AddChild(d);
         }
+        var gallery = new SceneNode("Gallery") { LocalPosition = new Vector3(0, 0, ShopRoomContent.WallZ - 0.04f) };
+        gallery.AddComponent(new GalleryWall { drawWall = GalleryArt.Wall, drawLarge = GalleryArt.Large });
+        node.AddChild(gallery);
         return node;
     }
 
