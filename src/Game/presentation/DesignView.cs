@@ -29,7 +29,7 @@ public class DesignView : Behaviour
     Quaternion restRotation;
     Vector3 restScale;
     /// <summary>The design's renderers that cast shadows on the podium; lifted, they would drop a dark garment on the table.</summary>
-    readonly List<Renderer> shadowless = new();
+    List<Renderer> shadowless = new();
 
     /// <summary>The design is shown large now.</summary>
     public bool Open => shown != null;
@@ -81,6 +81,9 @@ public class DesignView : Behaviour
         }
         for (int i = 0; i < node.ChildCount; i++) StopShadows(node.GetChild(i));
     }
+
+    // The stand is a template cloned into every scene, on any thread: each copy keeps its own list.
+    protected override void OnCloned(CloneMap map) => shadowless = new();
 
     bool LiesOnPodium(SceneNode design) =>
         design.ActiveInHierarchy && Vector3.DistanceSquared(design.Position, Node.Position + new Vector3(0, OnPodium, 0)) < 1e-6f;

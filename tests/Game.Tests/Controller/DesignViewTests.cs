@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrintShop.Core;
+using PrintShop.Core.Rendering;
 using PrintShop.Game.Input;
 using PrintShop.Game.Presentation;
 
@@ -91,5 +92,18 @@ public class DesignViewTests
         s.Step();
         Assert.Same(stencil, s.Cycle.Held);
         Assert.Equal(at, design.Position);
+    }
+
+    [Fact]
+    public void Each_scene_s_stand_keeps_its_own_lifted_design_out_of_the_light()
+    {
+        var first = LevelSession.Open(29, width: 540, height: 960).Working();
+        var second = LevelSession.Open(29, width: 540, height: 960).Working();
+        Post(first, PlayerActionKind.ViewDesign);
+        Post(second, PlayerActionKind.ViewDesign);
+        Post(second, PlayerActionKind.ViewDesign);
+
+        // The other scene's view closing gives the first scene's lifted design back no shadow.
+        Assert.DoesNotContain(Renderers(first.Controller.stencils), r => r.CastShadows);
     }
 }
