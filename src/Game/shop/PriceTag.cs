@@ -25,11 +25,15 @@ sealed class PriceTag
 
     public static string Label(ShopItem item) => "$" + item.Price.ToString(CultureInfo.InvariantCulture);
 
-    public void Place(Camera camera)
+    /// <summary>Where the item's tag point falls on the screen: where the tag would stand with nothing in its way.</summary>
+    public Vector2 Wanted(Camera camera)
     {
         var s = camera.WorldToScreenPoint(point.Position);
-        Node.Position = new Vector3(s.X, s.Y, 0);
+        return new Vector2(s.X, s.Y);
     }
+
+    /// <summary>Draws the tag centred at <paramref name="at"/>; its tap area goes with it.</summary>
+    public void MoveTo(Vector2 at) => Node.Position = new Vector3(at.X, at.Y, 0);
 
     public void Paint(int wallet, bool chosen)
     {

@@ -25,6 +25,8 @@ public sealed class ShopScript : Behaviour
 
     const int MostBills = 24;
     static readonly Vector2 TagSize = new(84, 36);
+    /// <summary>Reference pixels kept between neighbouring tags and between a tag and the room's edge.</summary>
+    const float TagGap = 4;
 
     // Fresh lists per clone (made in Awake): a clone shares the fields it copies.
     List<PriceTag> tags = new();
@@ -35,6 +37,11 @@ public sealed class ShopScript : Behaviour
     CanvasScript? overlay;
     GalleryWall? gallery;
     SceneNode? panel;
+    UiCanvas? canvas;
+    /// <summary>What the tags keep clear of: the panel's own pieces (its notice and BACK) and the wallet.</summary>
+    List<SceneNode> clearOf = new();
+    Vector2[] wanted = [];
+    Vector2[] halves = [];
     BuyDialog? dialog;
     int chosen = -1;
     bool open;
@@ -43,6 +50,7 @@ public sealed class ShopScript : Behaviour
     {
         tags = new List<PriceTag>();
         onSale = new List<PriceTag>();
+        clearOf = new List<SceneNode>();
     }
 
     /// <summary>The shop file's record, once handed the progress store.</summary>
@@ -98,6 +106,9 @@ public sealed class ShopScript : Behaviour
     void MakeTags()
     {
         panel = OverlaySlots.ComingSoon.Of(overlay!.Node);
+        canvas = overlay.Node.GetInChildren<UiCanvas>();
+        clearOf.AddRange(panel.Children);
+        clearOf.Add(OverlaySlots.MoneyHeader.Of(overlay.Node));
         foreach (var item in ShopCatalogue.Items)
         {
             if (Decoration(item) is not { } d) continue;
@@ -106,6 +117,8 @@ public sealed class ShopScript : Behaviour
             panel.AddChild(tag.Node);
             tags.Add(tag);
         }
+        wanted = new Vector2[tags.Count];
+        halves = new Vector2[tags.Count];
         gallery?.MakeButtons(panel, overlay.Node.GetInChildren<UiCanvas>()!, Enlarge, shown =>
         {
             // The large print stands alone: the prices step back while it is up.
@@ -146,8 +159,47 @@ public sealed class ShopScript : Behaviour
     protected override void Update()
     {
         if (!open || Scene.MainCamera is not { } camera) return;
-        foreach (var tag in onSale) tag.Place(camera);
+        PlaceTags(camera);
         gallery?.Place(camera);
+    }
+
+    /// <summary>Each tag as near its item as it can stand without covering another tag, BACK, the wallet or the
+    /// notice, and inside the window.</summary>
+    void PlaceTags(Camera camera)
+    {
+        if (canvas == null) return;
+        int n = onSale.Count;
+        for (int i = 0; i < n; i++)
+        {
+            wanted[i] = onSale[i].Wanted(camera);
+            halves[i] = canvas.ScreenBox(onSale[i].Node, onSale[i].Node.GetRequired<UiRect>()).Half;
+        }
+        var (low, high) = Room();
+        float gap = TagGap * canvas.ScaleFactor;
+        TagLayout.Spread(wanted.AsSpan(0, n), halves.AsSpan(0, n), low + new Vector2(gap), high - new Vector2(gap), gap);
+        for (int i = 0; i < n; i++) onSale[i].MoveTo(wanted[i]);
+    }
+
+    /// <summary>The window less the bands the top pieces (BACK, the wallet) and the bottom ones (the notice) take.</summary>
+    (Vector2 Low, Vector2 High) Room()
+    {
+        var screen = Services.Screen;
+        var low = Vector2.Zero;
+        var high = new Vector2(screen.Width, screen.Height);
+        foreach (var piece in clearOf) Shrink(piece, screen.Height / 2f, ref low, ref high);
+        return (low, high);
+    }
+
+    void Shrink(SceneNode piece, float middle, ref Vector2 low, ref Vector2 high)
+    {
+        if (!piece.ActiveInHierarchy) return;
+        if (piece.GetBehaviour<UiRect>() is { } rect)
+        {
+            var (c, h) = canvas!.ScreenBox(piece, rect);
+            if (c.Y > middle) high.Y = Math.Min(high.Y, c.Y - h.Y);
+            else low.Y = Math.Max(low.Y, c.Y + h.Y);
+        }
+        for (int i = 0; i < piece.ChildCount; i++) Shrink(piece.GetChild(i), middle, ref low, ref high);
     }
 
     void Refresh()
