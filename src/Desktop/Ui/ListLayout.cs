@@ -21,40 +21,78 @@ public sealed class ListLayout
     public int First { get; private set; }
     public Rectangle Line { get; private set; }
     public Rectangle Foot { get; private set; }
+    /// <summary>Rows hidden above or below those shown: the list scrolls.</summary>
+    public bool MoreAbove => First > 0;
+    public bool MoreBelow => First + Rows.Length < count;
+
+    int count, room, lines;
+    float rowH, gap, listTop, offset;
+    // A row kept under the pointer gives up one place, so the others can slide by less than a whole row.
+    bool kept;
+    (int, int, float, int, int) laidFor;
 
     /// <param name="lines">Lines of text under the rows (the message, the foot), each a box of its own.</param>
     public void Update(int width, int height, float textScale, int rowCount, int selected, int lines = 2)
     {
         float s = Math.Clamp(MathF.Min(width / 540f, height / 960f), 0.5f, 2f);
         float t = Math.Clamp(textScale, 1f, 2f);
+        if (laidFor != (width, height, t, rowCount, lines)) kept = false;
+        laidFor = (width, height, t, rowCount, lines);
         float w = MathF.Min(width - 2 * Margin, 500 * s * MathF.Max(1f, t * 0.8f));
         float pad = Pad * s;
         // Text never grows past what a row of the window's height can hold.
         TitleText = MathF.Min(TitleSize * s * t, height / 9f);
         RowTextSize = MathF.Min(RowText * s * t, height / 14f);
         LineTextSize = MathF.Min(LineText * s * t, height / 16f);
-        float rowH = RowTextSize * 1.75f, gap = RowGap * s, lineH = LineTextSize * 1.3f;
+        rowH = RowTextSize * 1.75f;
+        gap = RowGap * s;
+        float lineH = LineTextSize * 1.3f;
         float fixedH = pad * 2 + TitleText * 1.3f + gap + lines * lineH + gap;
-        float room = MathF.Min(height - 2 * Margin, 960 * s * 1.2f) - fixedH;
-        int shown = Math.Clamp((int)((room + gap) / (rowH + gap)), 1, Math.Max(1, rowCount));
-        float h = fixedH + shown * (rowH + gap);
+        float space = MathF.Min(height - 2 * Margin, 960 * s * 1.2f) - fixedH;
+        room = Math.Clamp((int)((space + gap) / (rowH + gap)), 1, Math.Max(1, rowCount));
+        count = rowCount;
+        this.lines = lines;
+        float h = fixedH + room * (rowH + gap);
         var card = new Rectangle((width - w) / 2, MathF.Max(Margin, (height - h) / 2), w, h);
         Card = card;
+        Title = new Rectangle(card.X + pad, card.Y + pad, w - 2 * pad, TitleText * 1.3f);
+        listTop = Title.Y + Title.Height + gap;
+        int shown = Shown;
         // The selected row stays in view: the list scrolls by as little as it must.
         if (selected < First) First = selected;
         if (selected >= First + shown) First = selected - shown + 1;
-        First = Math.Clamp(First, 0, Math.Max(0, rowCount - shown));
-        float y = card.Y + pad;
-        Title = new Rectangle(card.X + pad, y, w - 2 * pad, TitleText * 1.3f);
-        y += Title.Height + gap;
-        Rows = new Rectangle[Math.Min(shown, rowCount)];
+        Place();
+    }
+
+    int Shown => kept ? room - 1 : room;
+
+    /// <summary>
+    /// Scrolls so the row's middle comes to the height y, as near as the list allows. Text that grew under a click
+    /// so keeps the clicked row under the pointer, and the next click at the same spot hits it again.
+    /// </summary>
+    public void Keep(int row, float y)
+    {
+        if (room < 2) return;
+        kept = true;
+        float pitch = rowH + gap;
+        int shown = Shown;
+        int slot = Math.Clamp((int)MathF.Floor((y - rowH / 2 - listTop) / pitch), 0, shown - 1);
+        First = Math.Clamp(row - slot, 0, Math.Max(0, count - shown));
+        offset = Math.Clamp(y - rowH / 2 - listTop - (row - First) * pitch, 0, pitch);
+        Place();
+    }
+
+    void Place()
+    {
+        int shown = Shown;
+        First = Math.Clamp(First, 0, Math.Max(0, count - shown));
+        float x = Title.X, w = Title.Width, y = listTop + (kept ? offset : 0);
+        Rows = new Rectangle[Math.Min(shown, count)];
         for (int i = 0; i < Rows.Length; i++)
-        {
-            Rows[i] = new Rectangle(card.X + pad, y, w - 2 * pad, rowH);
-            y += rowH + gap;
-        }
-        Line = new Rectangle(card.X + pad, y, w - 2 * pad, lineH);
-        Foot = new Rectangle(card.X + pad, y + lineH, w - 2 * pad, lineH * (lines - 1));
+            Rows[i] = new Rectangle(x, y + i * (rowH + gap), w, rowH);
+        float lineH = LineTextSize * 1.3f, below = listTop + room * (rowH + gap);
+        Line = new Rectangle(x, below, w, lineH);
+        Foot = new Rectangle(x, below + lineH, w, lineH * (lines - 1));
     }
 
     /// <summary>The row under a point, by its index in the whole list; -1 for none.</summary>

@@ -21,6 +21,7 @@ sealed class OptionsView
     readonly ListLayout layout = new();
     Vector2 last;
     int armed = -1, dragging = -1, openings = -1;
+    float laidScale = float.NaN;
 
     public OptionsView(OptionsScreen screen, AccessOptions access, Font font)
     {
@@ -29,7 +30,20 @@ sealed class OptionsView
         this.font = font;
     }
 
-    void Lay(int width, int height) => layout.Update(width, height, access.TextScale, screen.Rows.Count, screen.Selected);
+    void Lay(int width, int height)
+    {
+        // Text that changes size keeps the selected row where it was on screen rather than push it along.
+        float? at = access.TextScale != laidScale ? SelectedMiddle() : null;
+        laidScale = access.TextScale;
+        layout.Update(width, height, access.TextScale, screen.Rows.Count, screen.Selected);
+        if (at is { } y) layout.Keep(screen.Selected, y);
+    }
+
+    float? SelectedMiddle()
+    {
+        int i = screen.Selected - layout.First;
+        return i >= 0 && i < layout.Rows.Length ? layout.Rows[i].Y + layout.Rows[i].Height / 2 : null;
+    }
 
     public void HandleMouse(int width, int height, bool pressed, bool down, float wheel)
     {
@@ -57,8 +71,18 @@ sealed class OptionsView
         }
         if (pressed) armed = over;
         if (down || armed < 0) return;
-        if (armed == over) screen.ChooseSelected();
+        if (armed == over) Choose(width, height, over, mouse.Y);
         armed = -1;
+    }
+
+    /// <summary>A click that changes the text size keeps its row under the pointer, so the next click hits it again.</summary>
+    void Choose(int width, int height, int row, float y)
+    {
+        float before = access.TextScale;
+        screen.ChooseSelected();
+        if (access.TextScale == before) return;
+        Lay(width, height);
+        layout.Keep(row, y);
     }
 
     Rectangle SliderBox(Rectangle row) => new(row.X + row.Width * 0.5f, row.Y + row.Height * 0.38f, row.Width * 0.3f, row.Height * 0.24f);
@@ -98,8 +122,29 @@ sealed class OptionsView
             }
             Fit(row.Value(), value, layout.RowTextSize, MenuColours.Key, right: true);
         }
+        Cues();
         if (screen.Line is { } line) Fit(line, layout.Line, layout.LineTextSize, MenuColours.Key, centred: true);
         Fit(Foot, layout.Foot, layout.LineTextSize, MenuColours.Soft, centred: true);
+    }
+
+    /// <summary>Small arrows in the card's edge, beside the first and last rows shown, where more rows are hidden.</summary>
+    void Cues()
+    {
+        if (layout.Rows.Length == 0) return;
+        var top = layout.Rows[0];
+        var bottom = layout.Rows[^1];
+        float edge = layout.Card.X + layout.Card.Width - (top.X + top.Width);
+        float x = top.X + top.Width + edge / 2, r = MathF.Min(edge * 0.3f, top.Height * 0.25f);
+        if (layout.MoreAbove)
+        {
+            float y = top.Y + top.Height / 2;
+            Raylib.DrawTriangle(new Vector2(x, y - r), new Vector2(x - r, y + r * 0.7f), new Vector2(x + r, y + r * 0.7f), MenuColours.Key);
+        }
+        if (layout.MoreBelow)
+        {
+            float y = bottom.Y + bottom.Height / 2;
+            Raylib.DrawTriangle(new Vector2(x, y + r), new Vector2(x + r, y - r * 0.7f), new Vector2(x - r, y - r * 0.7f), MenuColours.Key);
+        }
     }
 
     /// <summary>Draws the text in the box, vertically centred; a box too narrow shrinks it rather than cut it off.</summary>
