@@ -20,37 +20,16 @@ static class ReloadsCommand
         bool faults = args.Flag("--faults");
         args.CheckAllRead();
 
-        var folder = Directory.CreateTempSubdirectory("printshop-reloads-").FullName;
         var bot = new ReloadBot(seed, count, faults);
-        int code;
-        try
+        var options = new Options
         {
-            var options = new Options
-            {
-                Scene = PrintShopGame.GameScene,
-                Seed = seed,
-                Autoplay = AutoplayStyle.Perfect,
-                Levels = count,
-                Headless = !window,
-                DataDir = folder,
-            };
-            // The game's log stays out of the way; the figures are what this command prints.
-            var setup = new HostSetup(TextWriter.Null, error, Environment.GetEnvironmentVariable, PrintShopGame.Scenes,
-                PrintShopGame.GameScene, (_, _) => bot)
-            {
-                HostReady = host => bot.Host = host,
-            };
-            code = DesktopHost.Run(options, setup);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        if (code != DesktopHost.Done)
-        {
-            error.WriteLine($"PrintShop.Stress: the game stopped with exit code {code}");
-            return 1;
-        }
+            Scene = PrintShopGame.GameScene,
+            Seed = seed,
+            Autoplay = AutoplayStyle.Perfect,
+            Levels = count,
+            Headless = !window,
+        };
+        if (!BotSession.Run("reloads", options, bot, host => bot.Host = host, error)) return 1;
 
         foreach (var f in bot.Figures) output.WriteLine(f);
         foreach (var line in bot.FaultReports) output.WriteLine(line);

@@ -23,40 +23,20 @@ static class WindowMemoryCommand
         args.CheckAllRead();
         if (settle >= minutes) throw new UsageException("--settle must be less than --minutes");
 
-        var folder = Directory.CreateTempSubdirectory("printshop-windowmemory-").FullName;
         var watch = new MemoryWatch(AutoplayBots.Create(AutoplayStyle.Sloppy, seed)!, s =>
         {
             output.WriteLine(s);
             output.Flush();
         }, collect);
-        int code;
-        try
+        var options = new Options
         {
-            var options = new Options
-            {
-                Scene = PrintShopGame.GameScene,
-                Seed = seed,
-                Autoplay = AutoplayStyle.Sloppy,
-                // A little past the last minute, so its reading is taken with the window still open.
-                ExitAfter = minutes * 60.0 + 2,
-                DataDir = folder,
-            };
-            var setup = new HostSetup(TextWriter.Null, error, Environment.GetEnvironmentVariable, PrintShopGame.Scenes,
-                PrintShopGame.GameScene, (_, _) => watch)
-            {
-                HostReady = host => watch.Host = host,
-            };
-            code = DesktopHost.Run(options, setup);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        if (code != DesktopHost.Done)
-        {
-            error.WriteLine($"PrintShop.Stress: the game stopped with exit code {code}");
-            return 1;
-        }
+            Scene = PrintShopGame.GameScene,
+            Seed = seed,
+            Autoplay = AutoplayStyle.Sloppy,
+            // A little past the last minute, so its reading is taken with the window still open.
+            ExitAfter = minutes * 60.0 + 2,
+        };
+        if (!BotSession.Run("windowmemory", options, watch, host => watch.Host = host, error)) return 1;
 
         var from = watch.Samples.FirstOrDefault(s => s.Minute >= settle);
         var last = watch.Samples[^1];
