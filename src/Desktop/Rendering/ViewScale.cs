@@ -3,8 +3,8 @@ namespace PrintShop.Desktop.Rendering;
 /// <summary>
 /// Dynamic resolution: the share of the window's pixels the 3D view is drawn at, from all of them down to the floor
 /// (<see cref="FloorShare"/> of them, or <see cref="FloorPixels"/> when that is fewer), following what each frame's
-/// work cost against the frame's budget. Two late frames out of three step it down at once (two steps when the
-/// second is very late; one slow frame alone, a scene load, does not); it steps back up only after a second of
+/// work cost against the frame's budget. Two late frames out of three step it down at once, by one step, or when
+/// very late by as many as the lateness asks (one slow frame alone, a scene load, does not); it steps back up only after a second of
 /// frames with room to spare, and a step up that runs late again soon after makes the next wait for room twice as
 /// long, so a size on the edge is not tried over and over. Between the two marks it holds. No clock inside: the
 /// costs are handed in.
@@ -14,10 +14,10 @@ public sealed class ViewScale
     /// <summary>The floor's share of the window's pixels.</summary>
     public const double FloorShare = 0.25;
     /// <summary>
-    /// The floor in pixels for a large window: what a software rasteriser fills within a frame (about 410 x 730 for
-    /// a tall window), so a large window on a slow machine is drawn no slower than a phone-sized one.
+    /// The floor in pixels for a large window (about 290 x 516 for a tall one): a software rasteriser on four cores
+    /// holds a pour within its frame there, with the stretch to the window's full size on top.
     /// </summary>
-    public const int FloorPixels = 300_000;
+    public const int FloorPixels = 150_000;
     /// <summary>A frame whose work takes more than this share of its budget runs late.</summary>
     public const double LateMark = 0.85;
     /// <summary>A frame whose work takes less than this share of its budget has room for more pixels.</summary>
@@ -75,7 +75,7 @@ public sealed class ViewScale
         if (late)
         {
             roomRun = 0;
-            if (lastLate || beforeLate) StepDown(cost > 1.5 * budget ? 2 : 1, lowest);
+            if (lastLate || beforeLate) StepDown(cost > 1.5 * budget ? Math.Max(2, StepsToFit(cost, budget)) : 1, lowest);
             else Remember(late);
             return;
         }
@@ -84,6 +84,12 @@ public sealed class ViewScale
         if (sinceChange > Probation) steppedUp = false;
         if (roomRun >= roomWait && step > 0) StepUp();
     }
+
+    // As many steps as would bring this cost under the late mark if it followed the pixels: a frame far over its
+    // budget (a large window on a slow machine) gets there in a few changes instead of a second of late frames. A
+    // frame only a little late steps once, so a size on the edge is left by one step.
+    static int StepsToFit(double cost, double budget) =>
+        Math.Max(1, (int)Math.Ceiling(Math.Log(LateMark * budget / cost) / Math.Log(StepShare)));
 
     void Remember(bool late)
     {

@@ -68,8 +68,15 @@ sealed class ViewTarget : IDisposable
     }
 
     // Render textures are upside down to raylib's 2D drawing.
-    static void Put(Texture2D t, int width, int height) =>
+    // The view is opaque: drawn without blending, the software rasteriser need not read back what lies below.
+    static void Put(Texture2D t, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     static RenderTexture2D Load(int width, int height)
     {

@@ -48,6 +48,21 @@ public class ViewScaleTests
     }
 
     [Fact]
+    public void A_large_window_far_over_its_budget_reaches_its_floor_within_a_few_frames()
+    {
+        // A 1080 x 1920 window on a slow machine: the first frames at full size cost several budgets each.
+        var scale = new ViewScale();
+        int frames = 0;
+        while (scale.Share(1080, 1920) > ViewScale.Floor(1080, 1920) && frames < 100)
+        {
+            double cost = 4 * Budget * scale.Share(1080, 1920) + Budget;
+            scale.Add(cost, Budget, 1080, 1920);
+            frames++;
+        }
+        Assert.True(frames <= 12, $"{frames} frames to the floor");
+    }
+
+    [Fact]
     public void Room_to_spare_steps_up_one_step_a_second_and_frames_between_the_marks_hold_the_size()
     {
         var scale = new ViewScale();
@@ -99,10 +114,10 @@ public class ViewScaleTests
 
     [Theory]
     [InlineData(540, 960, 270, 480)]
-    [InlineData(1920, 1080, 730, 411)]
+    [InlineData(1920, 1080, 516, 290)]
     [InlineData(135, 240, 68, 120)]
     // A large window's floor is the pixels a software rasteriser fills in a frame, not a quarter of its own.
-    [InlineData(1080, 1920, 411, 730)]
+    [InlineData(1080, 1920, 290, 516)]
     public void The_view_keeps_the_windows_aspect_and_its_floor_is_a_quarter_of_its_pixels_or_fewer_for_a_large_one(
         int width, int height, int floorWidth, int floorHeight)
     {

@@ -15,7 +15,7 @@ internal static class PaintBallTemplate
         material.SetColor(Material.EmissionColorName, new Colour(0.81f, 0.81f, 0.81f, 0.72f));
         var node = new SceneNode("Paint Ball");
         // The trail floats above the screen, so a shadow would only give its height away.
-        node.AddComponent(new Renderer(new MeshBuilder().Sphere(Radius, 12, 8).Build("Paint Ball"), material) { CastShadows = false });
+        node.AddComponent(new Renderer(new MeshBuilder().Sphere(Radius, 8, 6).Build("Paint Ball"), material) { CastShadows = false });
         return node;
     }
 }
