@@ -100,13 +100,18 @@ static class WindowLoop
                 ok &= screenshot.TakeIfDue(engine.Time.time);
                 sound.Update(frame);
                 if (!pause.Paused) stats.Add(frame, clock.Elapsed.TotalSeconds);
+                double work = clock.Elapsed.TotalSeconds;
+                // The frame waits for its beat before it is shown rather than after: frames whose work differs are
+                // still shown at even steps. While the game stands still there is no beat: EndDrawing waits for an
+                // event, and the next frame is drawn at once.
+                if (!pause.Paused) finger.WaitUntil(pacing.NextFrameDue(), windowKeys.Collect);
+                long presenting = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                finger.TakeRead(windowKeys.Collect);
                 // The view's size follows the frame's whole work, the present included (where a software
-                // rasteriser finishes the window), but not the wait for the next frame.
-                if (!pause.Paused) renderer.Worked(clock.Elapsed.TotalSeconds);
+                // rasteriser finishes the window), but not the wait for the beat.
+                if (!pause.Paused) renderer.Worked(work + Stopwatch.GetElapsedTime(presenting).TotalSeconds);
                 if (host.Goals.Reached(engine.Time.time)) break;
-                // While the game stands still EndDrawing has waited for an event: draw the next frame at once.
-                finger.WaitUntil(pause.Paused ? 0 : pacing.NextFrameDue(), windowKeys.Collect);
             }
             uploads = renderer.Uploads;
         }

@@ -16,23 +16,28 @@ public sealed class ClickWatch : IDisposable
     public bool IsDown => raw?.IsDown ?? Raylib.IsMouseButtonDown(MouseButton.Left);
 
     /// <summary>
+    /// Takes what the last read of the input brought: EndDrawing reads it once. <paramref name="afterRead"/> takes
+    /// the key presses, which the next read forgets.
+    /// </summary>
+    public void TakeRead(Action? afterRead = null)
+    {
+        Note();
+        afterRead?.Invoke();
+    }
+
+    /// <summary>
     /// Polls input until the window library's clock reaches <paramref name="end"/>. Each poll forgets the last one's
-    /// key presses, so <paramref name="afterEachPoll"/> is called after every poll (and once for EndDrawing's) to
-    /// take them.
+    /// key presses, so <paramref name="afterEachPoll"/> is called after every poll to take them.
     /// </summary>
     public void WaitUntil(double end, Action? afterEachPoll = null)
     {
-        // EndDrawing has just read the input once.
-        Note();
-        afterEachPoll?.Invoke();
         for (double now = Raylib.GetTime(); now < end; now = Raylib.GetTime())
         {
             // A sleep overshoots by a fraction of a millisecond: the last stretch is waited out awake.
             if (end - now > 0.002) Thread.Sleep(1);
             else Thread.SpinWait(200);
             Raylib.PollInputEvents();
-            Note();
-            afterEachPoll?.Invoke();
+            TakeRead(afterEachPoll);
         }
     }
 

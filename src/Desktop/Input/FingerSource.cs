@@ -68,5 +68,8 @@ sealed class FingerSource : IDisposable
     /// </summary>
     public void WaitUntil(double end, Action? afterEachPoll = null) => clicks.WaitUntil(end, afterEachPoll);
 
+    /// <summary>Takes what EndDrawing's read of the input brought.</summary>
+    public void TakeRead(Action? afterRead = null) => clicks.TakeRead(afterRead);
+
     public void Dispose() => clicks.Dispose();
 }
