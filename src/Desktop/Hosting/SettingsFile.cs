@@ -31,6 +31,9 @@ public static class SettingsFile
     /// <summary>"auto", "sharp" or "fast" in the settings: how large the 3D view is drawn; missing means auto.</summary>
     public const string QualitySetting = "quality";
 
+    /// <summary>The quality as Settings.json holds it and the options screen shows it.</summary>
+    public static string QualityName(ViewQuality quality) => quality.ToString().ToLowerInvariant();
+
     public static ViewQuality Quality(IReadOnlyDictionary<string, string> settings) =>
         settings.GetValueOrDefault(QualitySetting) switch { "sharp" => ViewQuality.Sharp, "fast" => ViewQuality.Fast, _ => ViewQuality.Auto };
 
@@ -200,6 +203,10 @@ public static class SettingsFile
 
     /// <summary>Remembers whether the light casts shadows, keeping whatever else the file holds.</summary>
     public static void SaveShadows(ISaveStore store, bool on, Action<string> log) => Change(store, s => s[ShadowsSetting] = on, log);
+
+    /// <summary>Remembers how the 3D view's size is chosen, keeping whatever else the file holds.</summary>
+    public static void SaveQuality(ISaveStore store, ViewQuality quality, Action<string> log) =>
+        Change(store, s => s[QualitySetting] = QualityName(quality), log);
 
     /// <summary>Puts the sound settings into the file, keeping whatever else it holds.</summary>
     public static void SaveSound(ISaveStore store, SoundSettings sound, Action<string> log) => Change(store, sound.WriteInto, log);

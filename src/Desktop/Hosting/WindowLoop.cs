@@ -38,6 +38,7 @@ static class WindowLoop
             var saves = services.Saves;
             var options = new OptionsScreen(window, host.Audio, services.Access, host.Bindings,
                 (() => renderer.ShadowsOn, on => { renderer.ShadowsOn = on; SettingsFile.SaveShadows(saves, on, services.Log.Log); }),
+                (() => renderer.Quality, q => { renderer.Quality = q; SettingsFile.SaveQuality(saves, q, services.Log.Log); }),
                 () => ResetProgress(host));
             var optionsView = new OptionsView(options, services.Access, renderer.Font);
             // The gear on the counter view asks for the options screen.

@@ -35,6 +35,7 @@ sealed class WindowRenderer : IDisposable
     public Font Font => renderer.Font;
 
     public bool ShadowsOn { get => renderer.ShadowsOn; set => renderer.ShadowsOn = value; }
+    public ViewQuality Quality { get => renderer.Quality; set => renderer.Quality = value; }
 
     public void Dispose()
     {

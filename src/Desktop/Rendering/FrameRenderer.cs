@@ -21,7 +21,7 @@ public sealed class FrameRenderer : IDisposable
     bool shadowsOn;
     readonly TextWriter warnings;
     readonly ViewTarget target;
-    readonly ViewScale scale;
+    ViewScale scale;
     readonly ViewSizeNote sizeNote = new();
     readonly Action<string>? log;
 
@@ -65,6 +65,13 @@ public sealed class FrameRenderer : IDisposable
             warnings.WriteLine(ShadowMap.Refused);
             return null;
         }
+    }
+
+    /// <summary>How the 3D view's size is chosen; the options screen changes it while the game runs.</summary>
+    public ViewQuality Quality
+    {
+        get => scale.Quality;
+        set { if (value != scale.Quality) scale = new ViewScale(value); }
     }
 
     /// <summary>The overlay's font, for what the window draws over the game (the pause menu).</summary>

@@ -46,6 +46,8 @@ public sealed class ViewScale
         step = quality == ViewQuality.Fast ? Bottom : 0;
     }
 
+    public ViewQuality Quality => quality;
+
     /// <summary>Frames with room the view now needs before it steps up.</summary>
     public int RoomWait => roomWait;
 

@@ -2,12 +2,13 @@ using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PrintShop.Desktop.Ui;
 
 /// <summary>
-/// The options screen's state: its rows (sound, music, shadows, fullscreen, text size, colour aid, reduced motion,
+/// The options screen's state: its rows (sound, music, shadows, the 3D view's quality, fullscreen, text size, colour aid, reduced motion,
 /// each key, the keys as shipped, resetting the progress), the one selected, and the line under them that says what
 /// the last choice did. Each change takes effect at once; the owners of the values save them. A key row waits for
 /// the next key press and gives it to its action; resetting the progress asks twice.
@@ -27,9 +28,10 @@ public sealed class OptionsScreen
     int slot;
 
     /// <param name="shadows">Whether the light casts shadows now, and how to change it.</param>
+    /// <param name="quality">How the 3D view's size is chosen now, and how to change it.</param>
     /// <param name="resetProgress">Resets the progress and says how (where the old record went).</param>
     public OptionsScreen(IWindowControls window, DesktopAudio audio, AccessOptions access, KeyBindings bindings,
-        (Func<bool> Get, Action<bool> Set) shadows, Func<string> resetProgress)
+        (Func<bool> Get, Action<bool> Set) shadows, (Func<ViewQuality> Get, Action<ViewQuality> Set) quality, Func<string> resetProgress)
     {
         this.audio = audio;
         this.access = access;
@@ -40,6 +42,7 @@ public sealed class OptionsScreen
         rows.Add(Toggle("Sound", () => audio.Settings.SoundOn, on => audio.Change(audio.Settings with { SoundOn = on })));
         rows.Add(Toggle("Music", () => audio.Settings.MusicOn, on => audio.Change(audio.Settings with { MusicOn = on })));
         rows.Add(Toggle("Shadows", shadows.Get, shadows.Set));
+        rows.Add(new OptionRow("3D view", () => SettingsFile.QualityName(quality.Get()), by => quality.Set(Next(quality.Get(), by)), () => quality.Set(Next(quality.Get(), 1))));
         rows.Add(Toggle("Fullscreen", () => window.Fullscreen, _ => window.ToggleFullscreen()));
         rows.Add(new OptionRow("Text size", () => $"{TextPercent} %", by => SetText(TextPercent + by * TextStep),
             () => SetText(TextPercent >= AccessSettings.LargestText ? AccessSettings.SmallestText : TextPercent + TextStep)));
@@ -134,6 +137,8 @@ public sealed class OptionsScreen
 
     static OptionRow Toggle(string name, Func<bool> get, Action<bool> set) =>
         new(name, () => get() ? "on" : "off", _ => set(!get()), () => set(!get()));
+
+    static ViewQuality Next(ViewQuality quality, int by) => (ViewQuality)(((int)quality + by + 3) % 3);
 
     void SetText(int percent) => access.TextScale = Math.Clamp(percent, AccessSettings.SmallestText, AccessSettings.LargestText) / 100f;
 

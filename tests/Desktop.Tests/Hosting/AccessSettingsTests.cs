@@ -54,13 +54,15 @@ public sealed class AccessSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Shadows_and_the_sound_turned_off_on_the_screen_stay_off_after_a_restart()
+    public void Shadows_the_quality_and_the_sound_set_on_the_screen_stay_after_a_restart()
     {
         Start();
         SettingsFile.SaveShadows(new FileSaveStore(folder), false, log.Add);
+        SettingsFile.SaveQuality(new FileSaveStore(folder), PrintShop.Desktop.Rendering.ViewQuality.Fast, log.Add);
         SettingsFile.SaveSound(new FileSaveStore(folder), new PrintShop.Desktop.Audio.SoundSettings(SoundOn: false, MusicVolume: 0.3f), log.Add);
         var store = new FileSaveStore(folder);
         Assert.False(SettingsFile.ShadowsOn(SettingsFile.Load(store, null, log.Add)));
+        Assert.Equal(PrintShop.Desktop.Rendering.ViewQuality.Fast, SettingsFile.Quality(SettingsFile.Load(store, null, log.Add)));
         Assert.Equal(new PrintShop.Desktop.Audio.SoundSettings(SoundOn: false, MusicVolume: 0.3f), SettingsFile.LoadSound(store, log.Add));
         // The other settings are kept beside them.
         Assert.Equal(KeyboardKey.D, Start().Keys.KeysOf(KeyBindings.IndexOf("decline"))[0]);

@@ -2,6 +2,7 @@ using PrintShop.Core.Hosting;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Desktop.Ui;
 using PrintShop.Game;
 using PrintShop.Game.Level;
@@ -50,7 +51,7 @@ public class KeyboardFeedTests
         public Rig()
         {
             Audio = new DesktopAudio(SoundSettings.Default, _ => { }, Host.Engine.Services.Log);
-            Options = new OptionsScreen(Window, Audio, Host.Engine.Services.Access, Bindings, (() => true, _ => { }), () => "reset");
+            Options = new OptionsScreen(Window, Audio, Host.Engine.Services.Access, Bindings, (() => true, _ => { }), (() => ViewQuality.Auto, _ => { }), () => "reset");
             Menu = new PauseMenu(Window, Host.Engine.Services.Audio);
             Card = new KeysCard(() => CardClosings++);
             Feed = new KeyboardFeed(Keys, Bindings, new ScreenStack(Host.Engine, Window, Menu, Card, Options), InUse);

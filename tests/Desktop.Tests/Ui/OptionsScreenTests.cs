@@ -2,6 +2,7 @@ using PrintShop.Core.Platform;
 using PrintShop.Desktop.Audio;
 using PrintShop.Desktop.Hosting;
 using PrintShop.Desktop.Input;
+using PrintShop.Desktop.Rendering;
 using PrintShop.Desktop.Ui;
 
 namespace PrintShop.Desktop.Tests.Ui;
@@ -20,12 +21,13 @@ public class OptionsScreenTests
     readonly DesktopAudio audio;
     readonly OptionsScreen screen;
     bool shadows = true;
+    ViewQuality quality = ViewQuality.Auto;
     int resets;
 
     public OptionsScreenTests()
     {
         audio = new DesktopAudio(SoundSettings.Default, saved.Add, new DebugLog());
-        screen = new OptionsScreen(new StandInWindow(), audio, access, new KeyBindings(), (() => shadows, on => shadows = on),
+        screen = new OptionsScreen(new StandInWindow(), audio, access, new KeyBindings(), (() => shadows, on => shadows = on), (() => quality, q => quality = q),
             () => $"reset {++resets}");
         screen.Open();
     }
@@ -72,6 +74,21 @@ public class OptionsScreenTests
         Assert.Equal(volume, audio.Settings.SoundVolume, 3);
         Assert.Equal(shadowsAfter, shadows);
         Assert.Equal(volume != 0.8f, saved.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("E", ViewQuality.Sharp)]
+    [InlineData("E E", ViewQuality.Fast)]
+    [InlineData("E E E", ViewQuality.Auto)]
+    [InlineData("L", ViewQuality.Fast)]
+    [InlineData("R R L", ViewQuality.Sharp)]
+    public void The_3D_view_row_goes_round_auto_sharp_and_fast(string presses, ViewQuality after)
+    {
+        Choose("3D view");
+        foreach (var p in presses.Split(' '))
+            if (p == "E") screen.ChooseSelected(); else screen.Adjust(p == "R" ? 1 : -1);
+        Assert.Equal(after, quality);
+        Assert.Equal(SettingsFile.QualityName(after), screen.Rows[screen.Selected].Value());
     }
 
     [Fact]
