@@ -22,6 +22,7 @@ sealed class DrawList
     int blendedCount;
     float[] sortKeys = new float[64];
     Matrix4x4[] packed = new Matrix4x4[64];
+    readonly BoundDraws bound = new();
     Matrix4x4 cameraView;
     // Draws wholly outside it are left out; none for a list that keeps every draw.
     ViewVolume? volume;
@@ -119,12 +120,14 @@ sealed class DrawList
     public void Flush(LitShaders shaders)
     {
         DrawCalls = 0;
+        bound.Begin();
         // Nearest first: the software rasteriser tests depth before shading, so what lies behind costs little.
         usedSolid.Sort(NearestFirst);
         for (int i = 0; i < usedSolid.Count; i++) DrawSolid(usedSolid[i], shaders);
         // See-through shapes show their far side through the near one.
         SetCulling(NoCulling);
         if (usedSeeThrough.Count > 0) FlushSeeThrough(shaders);
+        bound.End();
         Discard();
     }
 
@@ -132,9 +135,11 @@ sealed class DrawList
     public void FlushSolid(LitShaders shaders, bool settled)
     {
         DrawCalls = 0;
+        bound.Begin();
         usedSolid.Sort(NearestFirst);
         for (int i = 0; i < usedSolid.Count; i++)
             if (usedSolid[i].Settled == settled) DrawSolid(usedSolid[i], shaders);
+        bound.End();
         SetCulling(NoCulling);
     }
 
@@ -252,7 +257,13 @@ sealed class DrawList
         if (palette != null) shader.SetBones(palette, palette.Length);
         DrawCalls++;
         // A skinned draw's bones carry it all the way to the world.
-        Raylib.DrawMesh(b.Chunk.Plain, shader.Material, palette != null ? Matrix4x4.Identity : Matrix4x4.Transpose(b.Models[k]));
+        var model = palette != null ? Matrix4x4.Identity : b.Models[k];
+        if (!shader.IsRaylibs) bound.Draw(shader, b.Chunk.Plain, model);
+        else
+        {
+            bound.End();
+            Raylib.DrawMesh(b.Chunk.Plain, shader.Material, Matrix4x4.Transpose(model));
+        }
     }
 
     void DrawInstanced(DrawBatch b, LitShader shader)
@@ -270,6 +281,7 @@ sealed class DrawList
         }
         shader.SetLook(b.Look);
         DrawCalls++;
+        bound.End();
         Raylib.DrawMeshInstanced(b.Chunk.Instanced, shader.Material, packed, b.Count);
     }
 }

@@ -61,6 +61,8 @@ sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    /// <summary>raylib's own shader, which takes its colour from the material: drawn the way raylib draws.</summary>
+    public bool IsRaylibs => plain;
     public Material Material;
 
     public void SetLight(Vector3 direction, Vector3 colour, Vector3 ambientColour, Vector3 eye)
