@@ -9,7 +9,7 @@ namespace PrintShop.Desktop.Rendering;
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, movingVP, movingOn, bones;
+    readonly int lightDir, lightColor, ambient, viewPos, emission, glossiness, unlit, tint, lightVP, shadowOn, movingVP, bones;
     readonly bool plain;
     MaterialLook current;
     bool hasCurrent, shadowsBound;
@@ -37,7 +37,7 @@ sealed unsafe class LitShader : IDisposable
         // raylib's shader has none of the slots below, and its slot table is shared: leave it as it is.
         if (plain)
         {
-            lightDir = lightColor = ambient = viewPos = emission = glossiness = unlit = tint = lightVP = shadowOn = movingVP = movingOn = bones = -1;
+            lightDir = lightColor = ambient = viewPos = emission = glossiness = unlit = tint = lightVP = shadowOn = movingVP = bones = -1;
             return;
         }
         if (kind == ShaderKind.Instanced)
@@ -53,7 +53,6 @@ sealed unsafe class LitShader : IDisposable
         lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         movingVP = Raylib.GetShaderLocation(Shader, "movingVP");
-        movingOn = Raylib.GetShaderLocation(Shader, "movingOn");
         bones = kind == ShaderKind.Skinned ? Raylib.GetShaderLocation(Shader, "bones") : -1;
         // raylib binds each material map that has a texture to its own unit: the shadow maps ride in the second and third.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -87,7 +86,6 @@ sealed unsafe class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Normal].Texture = Depth(r.Moving);
         if (!shadowsBound) return;
         Raylib.SetShaderValueMatrix(Shader, lightVP, Matrix4x4.Transpose(r.StillViewProjection));
-        Raylib.SetShaderValue(Shader, movingOn, r.Moving != null ? 1f : 0f, ShaderUniformDataType.Float);
         if (r.Moving != null) Raylib.SetShaderValueMatrix(Shader, movingVP, Matrix4x4.Transpose(r.MovingViewProjection));
     }
 

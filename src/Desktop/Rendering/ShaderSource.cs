@@ -101,6 +101,12 @@ static class ShaderSource
         }
         """;
 
+    /// <summary>
+    /// A lit fragment program that also reads the map of what moves. Programs without it are used while nothing
+    /// moves: the software rasteriser runs every line of a program for every fragment, branch or not.
+    /// </summary>
+    public static string ReadingMoving(string fragment) => fragment.Replace("#version 330\n", "#version 330\n#define MOVING\n");
+
     /// <summary>For draws with a texture that has see-through texels: those are dropped, so they write no depth.</summary>
     public const string FragmentCutout = "#version 330\n#define TEXTURED\n#define CUTOUT\n" + FragmentBody;
 
@@ -192,7 +198,6 @@ static class ShaderSource
         uniform float shadowOn;
         uniform sampler2D movingMap;
         uniform mat4 movingVP;
-        uniform float movingOn;
         out vec4 finalColor;
 
         // How much of the key light one map lets through to this point: the depth seen from the light compared at
@@ -215,13 +220,17 @@ static class ShaderSource
             return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
         }
 
-        // The map of what stands still, and the small one around what moves, when anything does.
+        // The map of what stands still, and the small one around what moves, in the programs for when anything does.
         float LightReaching(vec3 n, vec3 l)
         {
             float facing = max(dot(n, l), 0.0);
             vec3 p = fragPosition + n * 0.03;
             float lit = Reaching(shadowMap, lightVP, p, facing);
-            return movingOn > 0.5 ? min(lit, Reaching(movingMap, movingVP, p, facing)) : lit;
+        #ifdef MOVING
+            return min(lit, Reaching(movingMap, movingVP, p, facing));
+        #else
+            return lit;
+        #endif
         }
 
         void main()
