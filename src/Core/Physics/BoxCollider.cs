@@ -14,7 +14,8 @@ public sealed class BoxCollider : Component
 
     public Vector3 Size { get; set; } = Vector3.One;
     public Vector3 Center { get; set; }
-    public bool IsTrigger { get; set; }
+    /// <summary>Fixed when the box is made: the scene lists its triggers and its solids apart.</summary>
+    public bool IsTrigger { get; init; }
 
     /// <summary>How many trigger pairs this collider is in now; the physics step skips the lookups when none.</summary>
     internal int pairsInside;

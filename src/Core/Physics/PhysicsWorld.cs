@@ -95,7 +95,8 @@ public sealed class PhysicsWorld
 
             node.Position += v * dt;
             float angle = spin * dt;
-            if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * node.Rotation;
+            // The axis is w over its length, which is the spin just measured: the same division Normalize makes.
+            if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(w / spin, angle) * node.Rotation;
             b.Velocity = v;
             b.AngularVelocity = w;
             // Solid boxes do not move while bodies are integrated, so their bounds are worked out once a step.
@@ -135,11 +136,11 @@ public sealed class PhysicsWorld
         var allMin = new Vector3(float.PositiveInfinity);
         var allMax = new Vector3(float.NegativeInfinity);
         anySolidMoves = false;
-        var cols = scene.LiveColliders.Items;
+        var cols = scene.Solids;
         for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
-            if (!c.IsLive || c.IsTrigger || c.OnABody) continue;
+            if (!c.IsLive) continue;
             var solid = new Solid { Collider = c, Moves = UnderABody(c.Node) };
             if (!solid.Moves)
             {
@@ -239,14 +240,15 @@ public sealed class PhysicsWorld
 
     void UpdateTriggers(Scene scene)
     {
-        // Boxes on hidden nodes are in no pair (hiding releases them), so only the live list needs walking, in
-        // the scene's order. A report may show or hide boxes: then both walks find their places again.
+        // Boxes on hidden nodes are in no pair (hiding releases them), so only the live ones need walking, in
+        // the scene's order. A report may show or hide boxes: then the walk over the live list finds its place again.
         var live = scene.LiveColliders;
         var cols = live.Items;
-        for (int t = 0; t < cols.Count; t++)
+        var triggers = scene.Triggers;
+        for (int t = 0; t < triggers.Count; t++)
         {
-            var trigger = cols[t];
-            if (!trigger.IsTrigger) continue;
+            var trigger = triggers[t];
+            if (!trigger.activeListed) continue;
             bool triggerLive = trigger.IsLive;
             if (!triggerLive && trigger.pairsInside == 0) continue;
             var (looseMin, looseMax) = triggerLive ? trigger.LooseBounds() : default;
@@ -263,7 +265,7 @@ public sealed class PhysicsWorld
                 int version = live.Version;
                 if (overlap && !was) { Enter(pair); ReportEnter(trigger, other); }
                 else if (!overlap && was) { Leave(pair); ReportExit(trigger, other); }
-                if (live.Version != version) { o = live.IndexOf(other); t = live.IndexOf(trigger); }
+                if (live.Version != version) o = live.IndexOf(other);
             }
         }
     }

@@ -77,9 +77,11 @@ static class MeshClipper
                 float covered = 0;
                 foreach (var piece in pieces)
                 {
+                    int e = UntouchedEdges(piece, flat[a], flat[b], flat[c]);
+                    if (e < 0) continue;
                     polygon.Clear();
                     polygon.Add(CornerOf(mesh, flat, a)); polygon.Add(CornerOf(mesh, flat, b)); polygon.Add(CornerOf(mesh, flat, c));
-                    for (int e = 0; e < piece.Length && polygon.Count >= 3; e++)
+                    for (; e < piece.Length && polygon.Count >= 3; e++)
                     {
                         ClipAgainst(polygon, scratch, piece[e], piece[(e + 1) % piece.Length]);
                         (polygon, scratch) = (scratch, polygon);
@@ -118,6 +120,24 @@ static class MeshClipper
         if (positions.Count > ushort.MaxValue) throw new InvalidOperationException($"Clipped mesh '{mesh.Name}' has too many vertices");
         return new Mesh(mesh.Name + " clipped", positions.ToArray(), normals.ToArray(), uvs.ToArray(),
             indices.Select(i => (ushort)i).ToArray(), submeshes);
+    }
+
+    /// <summary>
+    /// How many of the outline's edges, from the first, leave the triangle whole (all three corners inside them), so
+    /// that clipping may start after them; -1 when an edge before any cut has all three corners outside, which leaves
+    /// nothing. The same tests the clipping makes, without building a polygon: most triangles lie far from most
+    /// outlines, and one edge rules them out.
+    /// </summary>
+    static int UntouchedEdges(Vector2[] outline, Vector2 p, Vector2 q, Vector2 r)
+    {
+        for (int e = 0; e < outline.Length; e++)
+        {
+            Vector2 a = outline[e], b = outline[(e + 1) % outline.Length];
+            bool pIn = Side(a, b, p) >= -Tolerance, qIn = Side(a, b, q) >= -Tolerance, rIn = Side(a, b, r) >= -Tolerance;
+            if (pIn && qIn && rIn) continue;
+            return pIn || qIn || rIn ? e : -1;
+        }
+        return outline.Length;
     }
 
     /// <summary>The area of a flat polygon in the mesh's own space.</summary>

@@ -36,6 +36,11 @@ public sealed class Scene
     // What the physics step walks: bodies and boxes on active nodes, and the bodies given a force since the last step.
     internal ActiveComponents<Rigidbody> AwakeBodies { get; } = new();
     internal ActiveComponents<BoxCollider> LiveColliders { get; } = new();
+    // Two fixed kinds of box in the order they joined, so a step need not pick them out from among the bodies' own
+    // boxes: triggers, and solids (a box on a node without a body, which bodies rest on). A node never loses a
+    // component, so a box once on a body stays there.
+    internal List<BoxCollider> Triggers { get; } = new();
+    internal List<BoxCollider> Solids { get; } = new();
     internal List<Rigidbody> PushedBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
@@ -116,10 +121,15 @@ public sealed class Scene
                 col.sceneOrder = Colliders.Count;
                 Colliders.Add(col);
                 LiveColliders.Set(col, col.Node.ActiveInHierarchy);
+                if (col.IsTrigger) Triggers.Add(col);
+                else if (!col.OnABody) Solids.Add(col);
                 break;
             case Rigidbody rb:
                 rb.sceneOrder = Bodies.Count;
                 Bodies.Add(rb);
+                // A body added beside boxes already listed makes them the body's own.
+                for (int i = Solids.Count - 1; i >= 0; i--)
+                    if (Solids[i].Node == rb.Node) Solids.RemoveAt(i);
                 AwakeBodies.Set(rb, rb.Node.ActiveInHierarchy);
                 if (rb.HasPending) Pushed(rb);
                 break;

@@ -72,7 +72,18 @@ public sealed class SceneNode
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; PositionVersion++; MarkDirty(); }
+    }
+
+    /// <summary>Counts writes of the local position, so what places a node can tell whether anyone moved it since.</summary>
+    internal uint PositionVersion { get; private set; }
+
+    /// <summary>Counts changes in the tree below this node, at any depth: children joining or leaving, components added.</summary>
+    internal uint TreeVersion { get; private set; }
+
+    void TreeChanged()
+    {
+        for (var n = this; n != null; n = n.parent) n.TreeVersion++;
     }
 
     public Quaternion LocalRotation
@@ -165,10 +176,10 @@ public sealed class SceneNode
         bool wasActive = ActiveInHierarchy;
         var oldScene = Scene;
 
-        if (parent != null) RemoveExact(parent.children, this);
+        if (parent != null) { RemoveExact(parent.children, this); parent.TreeChanged(); }
         else oldScene?.RemoveRoot(this);
         parent = newParent;
-        if (newParent != null) newParent.children.Add(this);
+        if (newParent != null) { newParent.children.Add(this); newParent.TreeChanged(); }
         RefreshActive();
 
         if (newParent == null)
@@ -223,6 +234,7 @@ public sealed class SceneNode
         bool wasActive = child.activeInHierarchy;
         child.parent = this;
         children.Add(child);
+        TreeChanged();
         child.RefreshActive();
         child.MarkDirty();
         if (Scene != null && child.Scene != Scene) Scene.Adopt(child);
@@ -237,6 +249,7 @@ public sealed class SceneNode
         if (component.IsAttached) throw new InvalidOperationException("Component already attached");
         component.Attach(this);
         components.Add(component);
+        TreeChanged();
         Scene?.RegisterComponent(component, this);
         return component;
     }

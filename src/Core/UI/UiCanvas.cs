@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PrintShop.Core.Platform;
 
 namespace PrintShop.Core.UI;
@@ -24,22 +25,60 @@ public sealed class UiCanvas : Behaviour
         float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
         ScaleFactor = Math.Min(w / ReferenceWidth, h / ReferenceHeight);
         Place(Node, new Vector3(w / 2f, h / 2f, 0), world: true);
-        LayoutChildren(Node, w, h);
+        if (placements == null || laidTree != Node.TreeVersion) Gather();
+        bool resized = (laidW, laidH, laidScale) != (w, h, ScaleFactor);
+        (laidW, laidH, laidScale) = (w, h, ScaleFactor);
+        var all = CollectionsMarshal.AsSpan(placements);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var p = ref all[i];
+            // Placed as it stands already, unless the screen, its box or its position changed since.
+            if (!resized && p.NodeVersion == p.Node.PositionVersion && p.RectVersion == p.Rect.Version) continue;
+            if (p.Rect.Anchor is Vector2 a)
+            {
+                var at = p.Top
+                    ? new Vector3(a.X * w + p.Rect.Offset.X * ScaleFactor, a.Y * h + p.Rect.Offset.Y * ScaleFactor, p.Node.LocalPosition.Z)
+                    : new Vector3(p.Rect.Offset.X * ScaleFactor, p.Rect.Offset.Y * ScaleFactor, p.Node.LocalPosition.Z);
+                Place(p.Node, at);
+            }
+            (p.NodeVersion, p.RectVersion) = (p.Node.PositionVersion, p.Rect.Version);
+        }
     }
 
-    void LayoutChildren(SceneNode node, float w, float h)
+    /// <summary>An element under the canvas with its box, as last placed.</summary>
+    struct Placement
+    {
+        public SceneNode Node;
+        public UiRect Rect;
+        // A child of the canvas itself is placed by its anchor; one further down by its offset from its parent.
+        public bool Top;
+        public uint NodeVersion, RectVersion;
+    }
+
+    // Every element under the canvas, gathered again when its tree changes; a clone gathers its own.
+    List<Placement>? placements;
+    uint laidTree;
+    float laidW, laidH, laidScale;
+
+    void Gather()
+    {
+        placements = new List<Placement>();
+        Gather(Node);
+        laidTree = Node.TreeVersion;
+        laidW = float.NaN;
+    }
+
+    void Gather(SceneNode node)
     {
         for (int i = 0; i < node.ChildCount; i++)
         {
             var c = node.GetChild(i);
-            var rect = c.GetBehaviour<UiRect>();
-            if (rect?.Anchor is Vector2 a && node == Node)
-                Place(c, new Vector3(a.X * w + rect.Offset.X * ScaleFactor, a.Y * h + rect.Offset.Y * ScaleFactor, c.LocalPosition.Z));
-            else if (rect?.Anchor is Vector2 && node != Node)
-                Place(c, new Vector3(rect.Offset.X * ScaleFactor, rect.Offset.Y * ScaleFactor, c.LocalPosition.Z));
-            LayoutChildren(c, w, h);
+            if (c.GetBehaviour<UiRect>() is { } rect) placements!.Add(new Placement { Node = c, Rect = rect, Top = node == Node });
+            Gather(c);
         }
     }
+
+    protected internal override void OnCloned(CloneMap map) => placements = null;
 
     /// <summary>Moves an element only when the layout changed, so a steady overlay keeps its world matrices.</summary>
     static void Place(SceneNode node, Vector3 at, bool world = false)

@@ -11,8 +11,24 @@ public sealed class UiRect : Component
     public UiRect() { }
     public UiRect(Vector2 size) { Size = size; }
 
+    Vector2? anchor;
+    Vector2 offset;
+
     public Vector2 Size { get; set; } = new(100, 100);
+
     /// <summary>Fraction of the screen from its centre (-0.5 left/bottom edge, 0.5 right/top edge).</summary>
-    public Vector2? Anchor { get; set; }
-    public Vector2 Offset { get; set; }
+    public Vector2? Anchor
+    {
+        get => anchor;
+        set { anchor = value; Version++; }
+    }
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; Version++; }
+    }
+
+    /// <summary>Counts changes of what the canvas places the element by, so a steady element is not placed again.</summary>
+    internal uint Version { get; private set; }
 }

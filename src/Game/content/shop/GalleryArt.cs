@@ -85,8 +85,8 @@ static class GalleryArt
 
     static void Frame(ColourBatch batch, Vector2 at, Vector2 half, float border)
     {
-        batch.For(Wood).Box(new Vector3(half.X * 2, half.Y * 2, 0.05f), Matrix4x4.CreateTranslation(at.X, at.Y, -0.025f));
-        batch.For(Mat).Box(new Vector3((half.X - border) * 2, (half.Y - border) * 2, 0.01f), Matrix4x4.CreateTranslation(at.X, at.Y, -0.055f));
+        batch.Add(Wood, b => b.Box(new Vector3(half.X * 2, half.Y * 2, 0.05f), Matrix4x4.CreateTranslation(at.X, at.Y, -0.025f)));
+        batch.Add(Mat, b => b.Box(new Vector3((half.X - border) * 2, (half.Y - border) * 2, 0.01f), Matrix4x4.CreateTranslation(at.X, at.Y, -0.055f)));
     }
 
     /// <summary>The garment and its stencils, the garment's middle at <paramref name="at"/>, each stencil a little in front of the one before.</summary>
@@ -95,15 +95,16 @@ static class GalleryArt
         if (print.Design < 0 || print.Design >= DesignTable.All.Count) return;
         var plan = DesignTable.All[print.Design];
         var pattern = GarmentPattern.For(plan.Garment);
-        batch.For(Parse(print.Garment)).Extrude(pattern.Outline.Select(v => at + v * scale).ToArray(), 0.004f, Upright(-0.06f));
+        batch.Add(Parse(print.Garment), b => b.Extrude(pattern.Outline.Select(v => at + v * scale).ToArray(), 0.004f, Upright(-0.06f)));
         var parts = DesignBuilder.GarmentParts(plan);
         for (int i = 0; i < print.Stencils.Count && i < parts.Length; i++)
         {
             var s = print.Stencils[i];
             var shift = new Vector2(s.X, s.Z) - DesignBuilder.Centre(parts[i]);
-            var shapes = batch.For(Parse(s.Colour));
+            var upright = Upright(-0.065f - 0.002f * i);
+            var colour = Parse(s.Colour);
             foreach (var part in parts[i])
-                shapes.Extrude(part.Select(v => at + (v + shift) * scale).ToArray(), 0.003f, Upright(-0.065f - 0.002f * i));
+                batch.Add(colour, b => b.Extrude(part.Select(v => at + (v + shift) * scale).ToArray(), 0.003f, upright));
         }
     }
 
@@ -112,7 +113,7 @@ static class GalleryArt
         for (int k = 0; k < 3; k++)
         {
             var centre = new Vector2(at.X + (k - 1) * gap, at.Y);
-            batch.For(k < stars ? StarGold : StarDim).Extrude(PropShapes.StarOutline(centre, size, size * 0.45f, 5), 0.015f, Upright(-0.01f));
+            batch.Add(k < stars ? StarGold : StarDim, b => b.Extrude(PropShapes.StarOutline(centre, size, size * 0.45f, 5), 0.015f, Upright(-0.01f)));
         }
     }
 
