@@ -80,25 +80,27 @@ public sealed class PhysicsWorld
             var node = b.Node;
             if (!b.Enabled || b.IsKinematic || !node.ActiveInHierarchy) { b.pendingForce = b.pendingTorque = Vector3.Zero; continue; }
             // Most steps nothing pushes a body. A zero over a positive mass, and that times a positive finite step,
-            // is the same zero, so the divisions are left out and every sum comes out bit for bit as before.
+            // is the same zero, so the divisions are left out and every sum comes out bit for bit as before. The
+            // vectors are held whole (the fourth lane unused): three-float vectors kept over a call are spilled in two
+            // narrow stores and read back in one wide load, a stall on every body.
             float mass = b.Mass, inertia = mass * b.InertiaPerMass;
             var force = b.pendingForce == Vector3.Zero && mass > 0 ? b.pendingForce : b.pendingForce / mass;
-            var v = b.Velocity + (force + (b.UseGravity ? Gravity : Vector3.Zero)) * dt;
+            var v = b.Velocity.AsVector128Unsafe() + (force + (b.UseGravity ? Gravity : Vector3.Zero)).AsVector128Unsafe() * dt;
             v *= b.DragFactor(dt);
             bool plainStep = dt > 0 && dt < float.PositiveInfinity;
             var torque = b.pendingTorque == Vector3.Zero && inertia > 0 && plainStep ? b.pendingTorque : b.pendingTorque / inertia * dt;
-            var w = b.AngularVelocity + torque;
+            var w = b.AngularVelocity.AsVector128Unsafe() + torque.AsVector128Unsafe();
             w *= b.AngularDragFactor(dt);
-            float spin = w.Length();
-            if (spin > b.MaxAngularVelocity) { w = Vector3.Normalize(w) * b.MaxAngularVelocity; spin = w.Length(); }
+            float spin = w.AsVector3().Length();
+            if (spin > b.MaxAngularVelocity) { w = Vector3.Normalize(w.AsVector3()).AsVector128Unsafe() * b.MaxAngularVelocity; spin = w.AsVector3().Length(); }
             b.pendingForce = b.pendingTorque = Vector3.Zero;
+            b.Velocity = v.AsVector3();
+            b.AngularVelocity = w.AsVector3();
 
-            node.Position += v * dt;
+            node.Position += (v * dt).AsVector3();
             float angle = spin * dt;
             // The axis is w over its length, which is the spin just measured: the same division Normalize makes.
-            if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle(w / spin, angle) * node.Rotation;
-            b.Velocity = v;
-            b.AngularVelocity = w;
+            if (angle > 0) node.Rotation = Quaternion.CreateFromAxisAngle((w / spin).AsVector3(), angle) * node.Rotation;
             // Solid boxes do not move while bodies are integrated, so their bounds are worked out once a step.
             if (!solidsGathered) { GatherSolids(scene); solidsGathered = true; }
             RestOnSolids(b);

@@ -76,10 +76,21 @@ public sealed class ParticleEffect : Component
         }
         if (!active || !IsPlaying) return;
         emitDebt += EmissionRate * dt;
+        if (emitDebt >= 1f && alive < pool.Length) Emit();
+        if (emitDebt > 1f) emitDebt = 1f;
+    }
+
+    /// <summary>
+    /// Emits the particles owed, from where the node is now: worked out only on a frame that emits, with the node's
+    /// rotation (a product up its chain of parents) taken once for its three directions.
+    /// </summary>
+    void Emit()
+    {
         var origin = Node.Position;
-        var forward = Node.Forward;
-        var right = Node.Right;
-        var up = Node.Up;
+        var rotation = Node.Rotation;
+        var forward = Quat.Forward(rotation);
+        var right = Quat.Right(rotation);
+        var up = Quat.Up(rotation);
         float spread = MathF.Tan(Spread * MathF.PI / 180f);
         while (emitDebt >= 1f && alive < pool.Length)
         {
@@ -95,7 +106,6 @@ public sealed class ParticleEffect : Component
                 Color = StartColor,
             };
         }
-        if (emitDebt > 1f) emitDebt = 1f;
     }
 
     /// <summary>Drawn size of a particle at its age.</summary>
