@@ -36,8 +36,12 @@ public sealed class SceneNode
     public SceneNode GetChild(int index) => children[index];
     public IReadOnlyList<SceneNode> Children => children;
     public IReadOnlyList<Component> Components => components;
-    /// <summary>The number of components, read without a call through the list's interface.</summary>
-    internal int ComponentCount => components.Count;
+    /// <summary>
+    /// The number of components, kept on the node itself: the physics step checks it for every body every step,
+    /// and the list's own count lies in another object.
+    /// </summary>
+    internal int ComponentCount => componentCount;
+    int componentCount;
 
     public SceneNode Root
     {
@@ -249,6 +253,7 @@ public sealed class SceneNode
         if (component.IsAttached) throw new InvalidOperationException("Component already attached");
         component.Attach(this);
         components.Add(component);
+        componentCount++;
         TreeChanged();
         Scene?.RegisterComponent(component, this);
         return component;
@@ -341,6 +346,7 @@ public sealed class SceneNode
             if (c is Behaviour b) { b.awoken = false; b.started = false; }
             c.Attach(n);
             n.components.Add(c);
+            n.componentCount++;
             map.Add(src.components[i], c);
         }
         for (int i = 0; i < src.children.Count; i++) n.children.Add(CopyTree(src.children[i], n, map));
