@@ -100,7 +100,7 @@ public sealed class PhysicsWorld
             node.Position += (v * dt).AsVector3();
             float angle = spin * dt;
             // The axis is w over its length, which is the spin just measured: the same division Normalize makes.
-            if (angle > 0) node.Rotation = Turn((w / spin).AsVector3(), angle) * node.Rotation;
+            if (angle > 0) node.Rotation = Quat.AxisAngle((w / spin).AsVector3(), angle) * node.Rotation;
             // Solid boxes do not move while bodies are integrated, so their bounds are worked out once a step.
             if (!solidsGathered) { GatherSolids(scene); solidsGathered = true; }
             RestOnSolids(b);
@@ -113,19 +113,6 @@ public sealed class PhysicsWorld
             pushed[i].pushedListed = false;
         }
         pushed.Clear();
-    }
-
-    /// <summary>
-    /// The turn by an angle about a unit axis, as Quaternion.CreateFromAxisAngle makes it. Below 2^-12 a half angle's
-    /// sine and cosine in single precision are the half angle itself and one (the library gives exactly these there,
-    /// checked for every such float), so the call into the library is left out for the slow spin of a body at rest.
-    /// </summary>
-    static Quaternion Turn(Vector3 axis, float angle)
-    {
-        float half = angle * 0.5f;
-        if (half < 1f / 4096f) return new Quaternion(axis * half, 1f);
-        var (sin, cos) = MathF.SinCos(half);
-        return new Quaternion(axis * sin, cos);
     }
 
     /// <summary>A solid box a body can rest on, with its world bounds unless a body above it in the tree moves it.</summary>

@@ -9,12 +9,23 @@ public static class Quat
     const float Deg = MathF.PI / 180f;
 
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg);
+        AxisAngle(Vector3.UnitY, y * Deg) * AxisAngle(Vector3.UnitX, x * Deg) * AxisAngle(Vector3.UnitZ, z * Deg);
 
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg);
+        AxisAngle(Vector3.Normalize(axis), degrees * Deg);
+
+    /// <summary>
+    /// Quaternion.CreateFromAxisAngle bit for bit. Below 2^-12 a half angle's sine and cosine in single precision
+    /// are the half angle itself and one, which the library gives exactly there, so the call into it is left out:
+    /// the zero angles of most Euler turns, the slow spin of a body at rest.
+    /// </summary>
+    public static Quaternion AxisAngle(Vector3 axis, float radians)
+    {
+        float half = radians * 0.5f;
+        if (MathF.Abs(half) < 1f / 4096f) return new Quaternion(axis * half, 1f);
+        var (sin, cos) = MathF.SinCos(half);
+        return new Quaternion(axis * sin, cos);
+    }
 
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)

@@ -6,8 +6,9 @@ using PrintShop.Core.Tests.Support;
 namespace PrintShop.Core.Tests.Physics;
 
 /// <summary>
-/// A body turning slowly skips the library's sine and cosine, taking them as the half angle and one; these check
-/// that the library agrees on this platform and that the turn comes out bit for bit as the library's would.
+/// A small turn skips the library's sine and cosine, taking them as the half angle and one; these check that the
+/// library agrees on this platform and that turns, a slowly spinning body's among them, come out bit for bit as the
+/// library's would.
 /// </summary>
 public class SlowSpinTests
 {
@@ -16,13 +17,25 @@ public class SlowSpinTests
     {
         uint limit = BitConverter.SingleToUInt32Bits(1f / 4096f);
         for (uint bits = 0; bits < limit; bits += 997)
-        {
-            float x = BitConverter.UInt32BitsToSingle(bits);
-            var (sin, cos) = MathF.SinCos(x);
-            Assert.Equal(bits, BitConverter.SingleToUInt32Bits(sin));
-            Assert.Equal(1f, cos);
-        }
+            foreach (uint signed in new[] { bits, bits | 0x8000_0000u })
+            {
+                var (sin, cos) = MathF.SinCos(BitConverter.UInt32BitsToSingle(signed));
+                Assert.Equal(signed, BitConverter.SingleToUInt32Bits(sin));
+                Assert.Equal(1f, cos);
+            }
     }
+
+    [Fact]
+    public void A_turn_about_an_axis_is_the_librarys_bit_for_bit()
+    {
+        var axis = Vector3.Normalize(new Vector3(-1, 2, 3));
+        // Zeroes of both signs, tiny turns, both sides of a half angle of 2^-12, and turns the library works out.
+        foreach (float radians in new[] { 0f, -0f, 1e-30f, -3e-4f, 4.8827e-4f, 4.8829e-4f, -4.8829e-4f, 0.7f, -2.5f })
+            Assert.Equal(Bits(Quaternion.CreateFromAxisAngle(axis, radians)), Bits(Quat.AxisAngle(axis, radians)));
+    }
+
+    static (uint, uint, uint, uint) Bits(Quaternion q) =>
+        (BitConverter.SingleToUInt32Bits(q.X), BitConverter.SingleToUInt32Bits(q.Y), BitConverter.SingleToUInt32Bits(q.Z), BitConverter.SingleToUInt32Bits(q.W));
 
     [Theory]
     [InlineData(0.01f)]
