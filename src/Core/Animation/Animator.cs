@@ -38,7 +38,8 @@ public sealed class Animator : Component
     {
         states = new Dictionary<string, AnimationClip>(states);
         // Each copy keeps its own look-up and scratch, so clones of one template never share mutable state.
-        clipBoneMap = new Dictionary<AnimationClip, int[]>();
+        clipBoneMap = new Dictionary<AnimationClip, (int[] Map, bool PosesEveryBone)>();
+        mappedClip = null;
         clipScratch = Array.Empty<BonePose>();
         bound = false;
         clip = null;
@@ -104,15 +105,18 @@ public sealed class Animator : Component
         if (clip == null) return;
         time += dt;
         float t = clip.Loop ? time % clip.Length : Math.Min(time, clip.Length);
-        for (int i = 0; i < scratch.Length; i++) scratch[i] = BonePose.Rest;
-        SampleInto(clip, t, scratch);
+        var (map, posesEveryBone) = MapOf(clip);
+        // Bones the clip leaves out keep their rest pose; a clip that poses every bone overwrites them all anyway.
+        if (!posesEveryBone) for (int i = 0; i < scratch.Length; i++) scratch[i] = BonePose.Rest;
+        SampleInto(clip, map, t, scratch);
         if (fadeLength > 0 && fadeTime < fadeLength)
         {
             fadeTime += dt;
             float k = Math.Clamp(fadeTime / fadeLength, 0f, 1f);
             for (int i = 0; i < current.Length; i++) current[i] = BonePose.Lerp(from[i], scratch[i], k);
         }
-        else Array.Copy(scratch, current, current.Length);
+        // The pose just sampled becomes the current one; the old current array is sampled into next frame.
+        else (current, scratch) = (scratch, current);
         for (int i = 0; i < bones.Length; i++)
         {
             var n = bones[i];
@@ -124,17 +128,30 @@ public sealed class Animator : Component
         }
     }
 
-    Dictionary<AnimationClip, int[]> clipBoneMap = new();
+    // Where each bone of a clip sits among the animator's bones, and whether the clip poses every one of them;
+    // the clip playing is kept at hand, the others looked up when they start.
+    Dictionary<AnimationClip, (int[] Map, bool PosesEveryBone)> clipBoneMap = new();
+    AnimationClip? mappedClip;
+    (int[] Map, bool PosesEveryBone) mapped;
     BonePose[] clipScratch = Array.Empty<BonePose>();
 
-    void SampleInto(AnimationClip c, float t, BonePose[] target)
+    (int[] Map, bool PosesEveryBone) MapOf(AnimationClip c)
     {
-        if (!clipBoneMap.TryGetValue(c, out var map))
+        if (c == mappedClip) return mapped;
+        if (!clipBoneMap.TryGetValue(c, out var found))
         {
-            map = new int[c.Bones.Length];
+            var map = new int[c.Bones.Length];
             for (int i = 0; i < map.Length; i++) map[i] = Array.IndexOf(boneNames, c.Bones[i]);
-            clipBoneMap[c] = map;
+            var posed = new bool[boneNames.Length];
+            foreach (int b in map) posed[b] = true;
+            clipBoneMap[c] = found = (map, Array.TrueForAll(posed, p => p));
         }
+        (mappedClip, mapped) = (c, found);
+        return found;
+    }
+
+    void SampleInto(AnimationClip c, int[] map, float t, BonePose[] target)
+    {
         if (clipScratch.Length < c.Bones.Length) clipScratch = new BonePose[c.Bones.Length];
         for (int i = 0; i < c.Bones.Length; i++) clipScratch[i] = BonePose.Rest;
         c.Sample(t, clipScratch);

@@ -159,10 +159,15 @@ public sealed class SceneNode
     uint inverseVersion;
     bool hasInverse;
 
+    // A dirty node's whole subtree is dirty already: a node is only made clean after its parent. The test stands
+    // alone so that it is compiled into every setter: a body moved every step is mostly dirty from the step before.
     void MarkDirty()
     {
-        // A dirty node's whole subtree is dirty already: a node is only made clean after its parent.
-        if (worldDirty) return;
+        if (!worldDirty) MarkSubtreeDirty();
+    }
+
+    void MarkSubtreeDirty()
+    {
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

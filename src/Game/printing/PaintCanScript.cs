@@ -4,7 +4,7 @@ using PrintShop.Core.Rendering;
 namespace PrintShop.Game.Printing;
 
 /// <summary>The colour record on each paint can of the strip; the can's paint and drip show it.</summary>
-public class PaintCanScript : Behaviour
+public sealed class PaintCanScript : Behaviour
 {
     Colour color;
 

@@ -9,7 +9,7 @@ namespace PrintShop.Game.Printing;
 /// stencil never tints another cloned from the same design, whether it is permanent, its place in the design,
 /// its two sizes and the strip slot it returns to.
 /// </summary>
-public class StencilData : Behaviour
+public sealed class StencilData : Behaviour
 {
     Colour color;
     Material? createNewMat;

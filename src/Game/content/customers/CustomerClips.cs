@@ -17,6 +17,9 @@ public static class CustomerClips
 
     static readonly string[] Paths = Animated.Select(Skeleton.Path).ToArray();
 
+    // Each bone's place among the animated ones, looked up by the bone's number: a clip poses a dozen every frame.
+    static readonly int[] Slot = Enum.GetValues<Bone>().Select(b => Array.IndexOf(Animated, b)).ToArray();
+
     public const float WalkLength = 0.56f, TalkLength = 2.4f, SuccessLength = 0.9f;
 
     public static AnimationClip[] All() => new[] { Walk(), Talk(), Success() };
@@ -88,6 +91,6 @@ public static class CustomerClips
 
     static void Set(BonePose[] poses, Bone bone, Quaternion rotation, Vector3 offset = default, Vector3? scale = null)
     {
-        poses[Array.IndexOf(Animated, bone)] = new BonePose { Rotation = rotation, Offset = offset, Scale = scale ?? Vector3.One };
+        poses[Slot[(int)bone]] = new BonePose { Rotation = rotation, Offset = offset, Scale = scale ?? Vector3.One };
     }
 }
