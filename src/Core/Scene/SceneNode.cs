@@ -76,8 +76,17 @@ public sealed class SceneNode
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; PositionVersion++; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            PositionVersion++;
+            if (laidOut && Scene is { } scene) scene.LayoutChanges++;
+            MarkDirty();
+        }
     }
+
+    /// <summary>Whether an overlay places this node, so that moving it tells the scene the layout may have changed.</summary>
+    internal bool laidOut;
 
     /// <summary>Counts writes of the local position, so what places a node can tell whether anyone moved it since.</summary>
     internal uint PositionVersion { get; private set; }
