@@ -78,9 +78,10 @@ public sealed class SceneNode
         get => localPosition;
         set
         {
+            // An animated element is posed every frame, mostly where it stood: only a move counts for the layout.
+            if (laidOut && value != localPosition && Scene is { } scene) scene.LayoutChanges++;
             localPosition = value;
             PositionVersion++;
-            if (laidOut && Scene is { } scene) scene.LayoutChanges++;
             MarkDirty();
         }
     }
