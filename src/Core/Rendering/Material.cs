@@ -36,16 +36,18 @@ public sealed class Material
     /// <summary>Drawn in its colour without lighting (screens, sprites, stickers).</summary>
     public bool Unlit { get; set; }
 
+    // The emission follows its keyword and its colour alone; a pour tints hundreds of balls, so other names leave it
+    // as it is and these two set it straight.
     public void EnableKeyword(string keyword)
     {
         (keywords ??= new HashSet<string>()).Add(keyword);
-        UpdateEmission();
+        if (keyword == EmissionKeyword) emission = GetColor(EmissionColorName);
     }
 
     public void DisableKeyword(string keyword)
     {
         keywords?.Remove(keyword);
-        UpdateEmission();
+        if (keyword == EmissionKeyword) emission = Colour.Clear;
     }
 
     public bool IsKeywordEnabled(string keyword) => keywords != null && keywords.Contains(keyword);
@@ -53,7 +55,7 @@ public sealed class Material
     public void SetColor(string property, Colour c)
     {
         (colours ??= new Dictionary<string, Colour>())[property] = c;
-        UpdateEmission();
+        if (property == EmissionColorName && IsKeywordEnabled(EmissionKeyword)) emission = c;
     }
 
     public Colour GetColor(string property) => colours != null && colours.TryGetValue(property, out var c) ? c : Colour.Clear;
@@ -61,8 +63,6 @@ public sealed class Material
 
     /// <summary>Emission as drawn: the emission colour when the keyword is on, else none.</summary>
     public Colour Emission => emission;
-
-    void UpdateEmission() => emission = IsKeywordEnabled(EmissionKeyword) ? GetColor(EmissionColorName) : Colour.Clear;
 
     public override string ToString() => Name;
 }

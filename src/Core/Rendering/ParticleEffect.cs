@@ -91,7 +91,7 @@ public sealed class ParticleEffect : Component
         var forward = Quat.Forward(rotation);
         var right = Quat.Right(rotation);
         var up = Quat.Up(rotation);
-        float spread = MathF.Tan(Spread * MathF.PI / 180f);
+        float spread = SpreadTangent();
         while (emitDebt >= 1f && alive < pool.Length)
         {
             emitDebt -= 1f;
@@ -106,6 +106,17 @@ public sealed class ParticleEffect : Component
                 Color = StartColor,
             };
         }
+    }
+
+    // The cone's tangent, kept with the angle it was worked out for: a stream emits on almost every frame.
+    float tangentFor, tangent;
+    bool hasTangent;
+
+    float SpreadTangent()
+    {
+        if (!hasTangent || BitConverter.SingleToInt32Bits(Spread) != BitConverter.SingleToInt32Bits(tangentFor))
+            (tangentFor, tangent, hasTangent) = (Spread, MathF.Tan(Spread * MathF.PI / 180f), true);
+        return tangent;
     }
 
     /// <summary>Drawn size of a particle at its age.</summary>

@@ -44,6 +44,9 @@ public sealed class Scene
     internal List<Rigidbody> PushedBodies { get; } = new();
     public List<Animator> Animators { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
+    /// <summary>Counts moves of the nodes an overlay places and changes of their boxes, so a steady overlay lays out nothing.</summary>
+    internal uint LayoutChanges { get; set; }
+
     /// <summary>The overlay roots in the scene, in the order they joined it.</summary>
     public List<UiCanvas> Canvases { get; } = new();
 

@@ -76,8 +76,18 @@ public sealed class SceneNode
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; PositionVersion++; MarkDirty(); }
+        set
+        {
+            // An animated element is posed every frame, mostly where it stood: only a move counts for the layout.
+            if (laidOut && value != localPosition && Scene is { } scene) scene.LayoutChanges++;
+            localPosition = value;
+            PositionVersion++;
+            MarkDirty();
+        }
     }
+
+    /// <summary>Whether an overlay places this node, so that moving it tells the scene the layout may have changed.</summary>
+    internal bool laidOut;
 
     /// <summary>Counts writes of the local position, so what places a node can tell whether anyone moved it since.</summary>
     internal uint PositionVersion { get; private set; }

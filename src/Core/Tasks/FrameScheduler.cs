@@ -70,19 +70,37 @@ public sealed class FrameScheduler
         h.resumeAt = resumeAt;
         h.frameQueued = time.frameCount;
         afterUpdate.Add(h);
+        Waits(resumeAt);
+    }
+
+    // The earliest time a parked task may resume (stopped ones count too): before it none is due, and the walk over
+    // them, which would keep every one in its place, is left out. Hundreds of bills wait seconds at a level's end.
+    double earliest = double.PositiveInfinity;
+
+    void Waits(double resumeAt)
+    {
+        // Written so that a resume time that is not a number keeps every frame walking, as it would be resumed.
+        if (!(resumeAt >= earliest)) earliest = resumeAt;
     }
 
     /// <summary>Resumes tasks waiting for a later frame or for seconds; called after the frame's updates.</summary>
     public void RunAfterUpdate()
     {
-        (afterUpdate, afterUpdateScratch) = (afterUpdateScratch, afterUpdate);
-        int frame = time.frameCount;
         double now = time.preciseTime + 1e-7;
+        if (now < earliest) return;
+        (afterUpdate, afterUpdateScratch) = (afterUpdateScratch, afterUpdate);
+        earliest = double.PositiveInfinity;
+        int frame = time.frameCount;
         for (int i = 0; i < afterUpdateScratch.Count; i++)
         {
             var h = afterUpdateScratch[i];
             if (h.done) continue;
-            if (h.frameQueued >= frame || now < h.resumeAt) { afterUpdate.Add(h); continue; }
+            if (h.frameQueued >= frame || now < h.resumeAt)
+            {
+                afterUpdate.Add(h);
+                Waits(h.resumeAt);
+                continue;
+            }
             Step(h);
         }
         afterUpdateScratch.Clear();
@@ -105,6 +123,7 @@ public sealed class FrameScheduler
     /// <summary>Ends every task (a scene load).</summary>
     public void StopAll()
     {
+        earliest = double.PositiveInfinity;
         foreach (var list in new[] { afterUpdate, afterUpdateScratch, endOfFrame, endOfFrameNext })
         {
             foreach (var h in list) h.Stop();

@@ -27,6 +27,9 @@ public sealed class UiCanvas : Behaviour
         Place(Node, new Vector3(w / 2f, h / 2f, 0), world: true);
         if (placements == null || laidTree != Node.TreeVersion) Gather();
         bool resized = (laidW, laidH, laidScale) != (w, h, ScaleFactor);
+        var scene = Node.Scene;
+        // Nothing placed has moved, nor its box changed, nor the screen: the layout stands as it was left.
+        if (!resized && scene != null && scene.LayoutChanges == laidChanges) return;
         (laidW, laidH, laidScale) = (w, h, ScaleFactor);
         var all = CollectionsMarshal.AsSpan(placements);
         for (int i = 0; i < all.Length; i++)
@@ -43,6 +46,7 @@ public sealed class UiCanvas : Behaviour
             }
             (p.NodeVersion, p.RectVersion) = (p.Node.PositionVersion, p.Rect.Version);
         }
+        if (scene != null) laidChanges = scene.LayoutChanges;
     }
 
     /// <summary>An element under the canvas with its box, as last placed.</summary>
@@ -57,7 +61,7 @@ public sealed class UiCanvas : Behaviour
 
     // Every element under the canvas, gathered again when its tree changes; a clone gathers its own.
     List<Placement>? placements;
-    uint laidTree;
+    uint laidTree, laidChanges;
     float laidW, laidH, laidScale;
 
     void Gather()
@@ -73,7 +77,11 @@ public sealed class UiCanvas : Behaviour
         for (int i = 0; i < node.ChildCount; i++)
         {
             var c = node.GetChild(i);
-            if (c.GetBehaviour<UiRect>() is { } rect) placements!.Add(new Placement { Node = c, Rect = rect, Top = node == Node });
+            if (c.GetBehaviour<UiRect>() is { } rect)
+            {
+                placements!.Add(new Placement { Node = c, Rect = rect, Top = node == Node });
+                c.laidOut = true;
+            }
             Gather(c);
         }
     }

@@ -20,15 +20,21 @@ public sealed class UiRect : Component
     public Vector2? Anchor
     {
         get => anchor;
-        set { anchor = value; Version++; }
+        set { anchor = value; Changed(); }
     }
 
     public Vector2 Offset
     {
         get => offset;
-        set { offset = value; Version++; }
+        set { offset = value; Changed(); }
     }
 
     /// <summary>Counts changes of what the canvas places the element by, so a steady element is not placed again.</summary>
     internal uint Version { get; private set; }
+
+    void Changed()
+    {
+        Version++;
+        if (IsAttached && Node.laidOut && Node.Scene is { } scene) scene.LayoutChanges++;
+    }
 }

@@ -34,9 +34,15 @@ public sealed class ColourMark : Behaviour
 
     bool Marks => Node.GetBehaviour<PaintCanScript>() != null || Node.GetBehaviour<BoxCollider>() == null;
 
+    // Whether the node may wear a mark: one copied with it, found as it wakes, or one this behaviour made (nothing
+    // else adds one). Without, a frame with the aid off has nothing to look for.
+    bool mayHaveMark = true;
+
+    protected override void Awake() => mayHaveMark = Shown() != null;
+
     protected override void Update()
     {
-        var shown = Shown();
+        var shown = mayHaveMark ? Shown() : null;
         bool on = Services.Access.ColourAid && Marks;
         if (!on)
         {
@@ -44,7 +50,7 @@ public sealed class ColourMark : Behaviour
             return;
         }
         // A can takes its colour as it is made, before its first frame, and a reference piece is never repainted.
-        if (shown == null && Entry is { } entry) shown = Make(entry);
+        if (shown == null && Entry is { } entry) (shown, mayHaveMark) = (Make(entry), true);
         if (shown is { ActiveSelf: false }) shown.SetActive(true);
     }
 

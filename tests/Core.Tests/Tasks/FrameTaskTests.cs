@@ -48,6 +48,32 @@ public class FrameTaskTests
         Assert.Equal([$"resumed@{frame}"], fx.Events);
     }
 
+    [Fact]
+    public void Tasks_waiting_seconds_each_resume_in_their_own_frame_whatever_waits_before_or_after_them()
+    {
+        // Long waits parked first, a short one parked later, a task waiting twice, one stopped, and two due together.
+        var probe = fx.Probe();
+        IEnumerator Wait(string name, params float[] waits)
+        {
+            foreach (float w in waits)
+            {
+                yield return PrintShop.Core.Tasks.Wait.Seconds(w);
+                fx.Mark(name);
+            }
+        }
+
+        probe.StartTask(Wait("long", 1f));
+        var stopped = probe.StartTask(Wait("stopped", 0.3f));
+        probe.StartTask(Wait("twice", 0.35f, 0.2f));
+        fx.AtFrame(3, () => probe.StartTask(Wait("short", 0.15f)));
+        fx.AtFrame(3, () => probe.StartTask(Wait("with long", 0.65f)));
+        fx.AtFrame(2, () => probe.StopTask(stopped));
+        fx.Step(14);
+
+        // The two due together resume in the order they began to wait.
+        Assert.Equal(["twice@4", "short@5", "twice@6", "long@10", "with long@10"], fx.Events);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -53,8 +53,11 @@ public class CanvasLayoutTests
         var late = overlay.AddChild(Element("late", null, new Vector2(5, 5)));
         fx.Step();
 
+        // One change a frame, so that each reaches the layout on its own.
         moved.LocalPosition = new Vector3(100, 100, 4);
+        fx.Step();
         reboxed.GetRequired<UiRect>().Offset = new Vector2(-5, 0);
+        fx.Step();
         late.GetRequired<UiRect>().Anchor = new Vector2(0.5f, 0);
         fx.Step();
 

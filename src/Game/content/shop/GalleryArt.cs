@@ -96,15 +96,19 @@ static class GalleryArt
         var plan = DesignTable.All[print.Design];
         var pattern = GarmentPattern.For(plan.Garment);
         batch.Add(Parse(print.Garment), b => b.Extrude(pattern.Outline.Select(v => at + v * scale).ToArray(), 0.004f, Upright(-0.06f)));
-        var parts = DesignBuilder.GarmentParts(plan);
-        for (int i = 0; i < print.Stencils.Count && i < parts.Length; i++)
+        // Where the stencils' parts lie is worked out with the picture's triangles, once for all of them.
+        var parts = new Lazy<Vector2[][][]>(() => DesignBuilder.GarmentParts(plan));
+        for (int i = 0; i < print.Stencils.Count && i < plan.Stencils.Count; i++)
         {
             var s = print.Stencils[i];
-            var shift = new Vector2(s.X, s.Z) - DesignBuilder.Centre(parts[i]);
-            var upright = Upright(-0.065f - 0.002f * i);
-            var colour = Parse(s.Colour);
-            foreach (var part in parts[i])
-                batch.Add(colour, b => b.Extrude(part.Select(v => at + (v + shift) * scale).ToArray(), 0.003f, upright));
+            int stencil = i;
+            batch.Add(Parse(s.Colour), b =>
+            {
+                var own = parts.Value[stencil];
+                var shift = new Vector2(s.X, s.Z) - DesignBuilder.Centre(own);
+                foreach (var part in own)
+                    b.Extrude(part.Select(v => at + (v + shift) * scale).ToArray(), 0.003f, Upright(-0.065f - 0.002f * stencil));
+            });
         }
     }
 
