@@ -26,6 +26,8 @@ sealed class FaultScript
     public List<string> Seen { get; } = new();
     public bool WasMinimised { get; private set; }
     public bool ActivatedOnRestore { get; private set; }
+    /// <summary>The game was paused by a minimise, so it should have said it was active again on the restore.</summary>
+    public bool OweActivation => WasMinimised && target.PausesGame;
 
     /// <summary>One step per frame; the caller keeps its bot still until the script ends.</summary>
     public IEnumerator Steps()
@@ -50,7 +52,8 @@ sealed class FaultScript
         target.Restore();
         for (int i = 0; i < FramesApart * 3; i++) yield return null;
         ActivatedOnRestore = activations() > before;
-        Seen.Add(WasMinimised ? "minimised and restored" : "minimise asked for, but the window system kept the window shown");
+        Seen.Add(!WasMinimised ? "minimise asked for, but the window system kept the window shown"
+            : target.PausesGame ? "minimised and restored" : "minimised and restored, played on as a scripted session does");
         if (ActivatedOnRestore) Seen.Add("the app reported active again");
         if (target.Minimised) Seen.Add("still minimised after the restore");
     }

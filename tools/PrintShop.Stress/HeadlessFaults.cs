@@ -30,4 +30,5 @@ sealed class HeadlessFaults : IFaultTarget
     }
 
     public bool Minimised { get; private set; }
+    public bool PausesGame => true;
 }

@@ -8,4 +8,6 @@ interface IFaultTarget
     void Minimise();
     void Restore();
     bool Minimised { get; }
+    /// <summary>Whether a minimise pauses the game: a scripted session in a window plays on, so it is never told it is back.</summary>
+    bool PausesGame { get; }
 }

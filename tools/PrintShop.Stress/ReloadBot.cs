@@ -44,7 +44,7 @@ sealed class ReloadBot : IAutoplay
     public List<ReloadFigures> Figures { get; } = new();
     public List<string> FaultReports { get; } = new();
     public bool FaultsRecovered { get; private set; } = true;
-    /// <summary>Times the window was really minimised, and times the game then reported the app active on its return.</summary>
+    /// <summary>Times a minimise paused the game, and times the game then reported the app active on its return.</summary>
     public int Minimised { get; private set; }
     public int ActivatedOnRestore { get; private set; }
 
@@ -73,8 +73,8 @@ sealed class ReloadBot : IAutoplay
             faultSteps = null;
             FaultReports.Add($"faults before reload {Figures.Count + 1}: " + string.Join(", ", script!.Seen));
             FaultsRecovered &= script.Recovered;
-            if (script.WasMinimised) Minimised++;
-            if (script.WasMinimised && script.ActivatedOnRestore) ActivatedOnRestore++;
+            if (script.OweActivation) Minimised++;
+            if (script.OweActivation && script.ActivatedOnRestore) ActivatedOnRestore++;
         }
         float now = engine.Time.time;
         if (acceptedAt < 0)

@@ -10,4 +10,5 @@ sealed class WindowFaults : IFaultTarget
     public void Minimise() => Raylib.MinimizeWindow();
     public void Restore() => Raylib.RestoreWindow();
     public bool Minimised => Raylib.IsWindowMinimized();
+    public bool PausesGame => false;
 }
