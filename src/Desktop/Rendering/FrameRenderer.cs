@@ -52,6 +52,8 @@ public sealed class FrameRenderer : IDisposable
         get => shadowsOn;
         set
         {
+            // The map of what moves, drawn before they went off, shows where things stood then.
+            if (value && !shadowsOn) shadows?.Moving.Forget();
             shadowsOn = value;
             if (value && shadows == null && scene.CanShadow) shadows = Shadows(warnings);
         }

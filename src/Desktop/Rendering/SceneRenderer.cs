@@ -97,14 +97,17 @@ sealed class SceneRenderer : IDisposable
             lightViewProjection = view * projection;
             var steps = shadowPlan.Next(casters, lightViewProjection);
             if (steps.DrawStill) DrawCasters(shadow.Still, settled: true, view, projection);
+            var moving = shadow.Moving;
             if (steps.DrawMoving)
             {
                 var around = ShadowMap.AroundMoving(view, casters.Solid);
-                DrawCasters(shadow.Moving, settled: false, view, around);
-                movingViewProjection = view * around;
+                DrawCasters(moving.Spare, settled: false, view, around);
+                moving.Drawn(view * around, readNow: steps.DrawStill);
             }
+            else if (steps.ReadMoving) moving.Kept();
+            else moving.Forget();
             casters.Discard();
-            reading = new ShadowMap.Reading(shadow.Still, lightViewProjection, steps.ReadMoving ? shadow.Moving : null, movingViewProjection);
+            reading = new ShadowMap.Reading(shadow.Still, lightViewProjection, steps.ReadMoving ? moving.Shown : null, moving.ShownViewProjection);
         }
         else
         {
@@ -141,7 +144,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     ShadowMap.Reading? reading;
-    Matrix4x4 lightViewProjection, movingViewProjection;
+    Matrix4x4 lightViewProjection;
     bool collectCasters, collectAllDraws;
 
     /// <summary>The mesh draws the scene makes through the camera this frame, collected and not drawn.</summary>

@@ -9,7 +9,8 @@ namespace PrintShop.Desktop.Rendering;
 /// Depth of the scene seen from the key light, for soft shadows: an orthographic box along the light's direction
 /// over the part of the shop the camera sees (its view's corners on the floor, or a little way off where they look
 /// above it), drawn into depth textures before the camera's pass: one of what stands still, drawn when that
-/// changes, and a small one in a box fitted round what moves, drawn each frame it moves. A close view gets the
+/// changes, and a small one in a box fitted round what moves, drawn each frame it moves (kept twice, so the camera
+/// reads the one drawn the frame before). A close view gets the
 /// sharper shadows.
 /// </summary>
 sealed class ShadowMap : IDisposable
@@ -21,16 +22,24 @@ sealed class ShadowMap : IDisposable
     public ShadowMap()
     {
         Still = new DepthTarget(Size);
-        try { Moving = new DepthTarget(MovingSize); }
+        try
+        {
+            movingA = new DepthTarget(MovingSize);
+            movingB = new DepthTarget(MovingSize);
+        }
         catch
         {
             Still.Dispose();
+            movingA?.Dispose();
             throw;
         }
+        Moving = new MovingMaps<DepthTarget>(movingA, movingB);
     }
 
+    readonly DepthTarget movingA, movingB;
+
     public DepthTarget Still { get; }
-    public DepthTarget Moving { get; }
+    public MovingMaps<DepthTarget> Moving { get; }
 
     /// <summary>What the camera's pass reads: the still map, and the moving one where anything moves.</summary>
     public readonly record struct Reading(DepthTarget Still, Matrix4x4 StillViewProjection, DepthTarget? Moving, Matrix4x4 MovingViewProjection);
@@ -126,6 +135,7 @@ sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         Still.Dispose();
-        Moving.Dispose();
+        movingA.Dispose();
+        movingB.Dispose();
     }
 }
