@@ -147,6 +147,7 @@ public sealed class FrameRenderer : IDisposable
         scene.OnSceneLoaded(s);
         ui.OnSceneLoaded();
         gpu.ReleaseUnused();
+        scale.SceneLoaded();
     }
 
     public void Dispose()

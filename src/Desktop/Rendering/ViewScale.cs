@@ -20,8 +20,12 @@ public sealed class ViewScale
     public const int FloorPixels = 150_000;
     /// <summary>A frame whose work takes more than this share of its budget runs late.</summary>
     public const double LateMark = 0.85;
-    /// <summary>A frame whose work takes less than this share of its budget has room for more pixels.</summary>
-    public const double RoomMark = 0.55;
+    /// <summary>
+    /// A frame whose work takes less than this share of its budget has room for more pixels: a step up costs at most
+    /// a fifth more, still under the late mark. Where the frame does not follow the pixels (a small window, draws
+    /// and not fill the cost) a lower mark kept the view a step or two down for no saving at all.
+    /// </summary>
+    public const double RoomMark = 0.65;
     /// <summary>Frames with room in a row before a step up, at first.</summary>
     public const int RoomFrames = 60;
     /// <summary>The longest wait for room: a size that kept running late is tried again at most this often.</summary>
@@ -33,6 +37,8 @@ public sealed class ViewScale
     const int Probation = 2 * RoomFrames;
     // After a change the next frames are not counted: the first of them pays for the new texture.
     const int Settling = 3;
+    // Nor the first frames of a new scene: they pay for its load, first draws and the light's first maps.
+    public const int SceneFrames = 12;
     // Below any floor: where "fast" stands.
     const int Bottom = 64;
 
@@ -92,6 +98,13 @@ public sealed class ViewScale
     // frame only a little late steps once, so a size on the edge is left by one step.
     static int StepsToFit(double cost, double budget) =>
         Math.Max(1, (int)Math.Ceiling(Math.Log(LateMark * budget / cost) / Math.Log(StepShare)));
+
+    /// <summary>A new scene is shown: its first frames' costs say nothing about the size its frames can afford.</summary>
+    public void SceneLoaded()
+    {
+        sinceChange = Settling - SceneFrames;
+        lastLate = beforeLate = false;
+    }
 
     void Remember(bool late)
     {

@@ -34,6 +34,19 @@ public class ViewScaleTests
     }
 
     [Fact]
+    public void The_first_frames_of_a_new_scene_size_nothing_but_late_frames_after_them_do()
+    {
+        var scale = new ViewScale();
+        Play(scale, [Calm, Calm, Calm, Calm]);
+        scale.SceneLoaded();
+        Play(scale, Enumerable.Repeat(3 * Budget, ViewScale.SceneFrames));
+        Assert.Equal(1.0, scale.Share(W, H));
+
+        Play(scale, [Late, Late]);
+        Assert.True(scale.Share(W, H) < 1.0);
+    }
+
+    [Fact]
     public void Frames_far_over_their_budget_step_down_further_and_reach_the_floor_then_stay_there()
     {
         var slow = new ViewScale();
