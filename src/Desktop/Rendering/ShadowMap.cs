@@ -10,8 +10,7 @@ namespace PrintShop.Desktop.Rendering;
 /// over the part of the shop the camera sees (its view's corners on the floor, or a little way off where they look
 /// above it), drawn into depth textures before the camera's pass: one of what stands still, drawn when that
 /// changes, and a small one in a box fitted round what moves, drawn each frame it moves (kept twice, so the camera
-/// reads the one drawn the frame before). A close view gets the
-/// sharper shadows.
+/// reads the one drawn the frame before). A close view gets the sharper shadows.
 /// </summary>
 sealed class ShadowMap : IDisposable
 {
